@@ -1,0 +1,6 @@
+namespace Zelto.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Text)
+{
+    public override string ToString() => $"[{Level}] {Text}";
+}

@@ -1,0 +1,8 @@
+namespace Zelto.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Zelto.Engine;
+
+/// <summary>A running timed routine. A nested enumerator yielded by it runs to its end before the routine goes on.</summary>
+public sealed class Coroutine
+{
+    internal enum WaitKind
+    {
+        NextFrame,
+        EndOfFrame,
+        GameTime,
+        RealTime,
+        Condition,
+        Operation,
+        Routine,
+    }
+
+    private readonly Stack<IEnumerator> stack = new();
+
+    internal Coroutine(Component owner, IEnumerator root)
+    {
+        Owner = owner;
+        Root = root;
+        stack.Push(root);
+    }
+
+    public Component Owner { get; }
+
+    internal IEnumerator Root { get; }
+
+    public bool isDone { get; private set; }
+
+    internal WaitKind Kind;
+    internal float ResumeAt;
+    internal int YieldFrame;
+    internal Wait.ConditionWait? ConditionWait;
+    internal AsyncOperation? Operation;
+    internal Coroutine? Awaited;
+
+    internal void Stop() => isDone = true;
+
+    /// <summary>Whether the routine's wait is over in the update phase of this frame.</summary>
+    internal bool ReadyInUpdatePhase(int frame)
+    {
+        switch (Kind)
+        {
+            case WaitKind.NextFrame: return YieldFrame < frame;
+            case WaitKind.GameTime: return Time.time >= ResumeAt;
+            case WaitKind.RealTime: return Time.unscaledTime >= ResumeAt;
+            case WaitKind.Condition:
+                bool value;
+                try { value = ConditionWait!.Condition(); }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    isDone = true;
+                    return false;
+                }
+                return value == ConditionWait!.Expected;
+            case WaitKind.Operation: return Operation!.isDone;
+            case WaitKind.Routine: return Awaited!.isDone;
+            default: return false;
+        }
+    }
+
+    /// <summary>Runs until the next wait or the end. Exceptions end the routine and are logged.</summary>
+    internal void Step(int frame)
+    {
+        while (!isDone)
+        {
+            var top = stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                isDone = true;
+                return;
+            }
+            if (isDone) return;
+            if (!more)
+            {
+                stack.Pop();
+                if (stack.Count == 0) isDone = true;
+                continue;
+            }
+            if (SetWait(top.Current, frame)) return;
+        }
+    }
+
+    /// <summary>Takes what was yielded; false when a nested routine was pushed and should run on at once.</summary>
+    private bool SetWait(object? yielded, int frame)
+    {
+        YieldFrame = frame;
+        ConditionWait = null;
+        Operation = null;
+        Awaited = null;
+        switch (yielded)
+        {
+            case null:
+            case Wait.NextFrameWait:
+                Kind = WaitKind.NextFrame;
+                return true;
+            case Wait.EndOfFrameWait:
+                Kind = WaitKind.EndOfFrame;
+                return true;
+            case Wait.SecondsWait s:
+                Kind = s.RealTime ? WaitKind.RealTime : WaitKind.GameTime;
+                ResumeAt = (s.RealTime ? Time.unscaledTime : Time.time) + s.Duration;
+                return true;
+            case Wait.ConditionWait c:
+                Kind = WaitKind.Condition;
+                ConditionWait = c;
+                return true;
+            case Wait.OperationWait o:
+                Kind = WaitKind.Operation;
+                Operation = o.Operation;
+                return true;
+            case AsyncOperation op:
+                Kind = WaitKind.Operation;
+                Operation = op;
+                return true;
+            case Coroutine other:
+                Kind = WaitKind.Routine;
+                Awaited = other;
+                return true;
+            case IEnumerator nested:
+                stack.Push(nested);
+                return false;
+            default:
+                Kind = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Zelto.Engine;
+
+public enum LoadSceneMode
+{
+    /// <summary>Replaces every loaded scene; only objects marked to survive remain.</summary>
+    Single,
+
+    /// <summary>Adds the scene beside those already loaded.</summary>
+    Additive,
+}

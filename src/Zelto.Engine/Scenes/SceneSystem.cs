@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Zelto.Engine;
+
+/// <summary>The scene state of one runtime: registered builders, loaded scenes and queued operations.</summary>
+internal sealed class SceneSystem
+{
+    private readonly List<(string name, Func<Scene, IEnumerator?> build)> registry = new();
+    private readonly List<Scene> loaded = new();
+    private readonly Queue<SceneOperation> queue = new();
+    private Scene? building;
+
+    public SceneSystem()
+    {
+        Persistent = new Scene("DontDestroyOnLoad", -1) { isLoaded = true, isLive = true };
+        var start = new Scene("Untitled", -1) { isLoaded = true, isLive = true };
+        loaded.Add(start);
+        Active = start;
+    }
+
+    public Scene Persistent { get; }
+
+    public Scene Active { get; set; }
+
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    public bool IsLoading => queue.Count > 0;
+
+    public Scene? CreationScene => building ?? Active;
+
+    public int RegisteredCount => registry.Count;
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    public void Register(string name, Func<Scene, IEnumerator?> build)
+    {
+        int i = registry.FindIndex(r => r.name == name);
+        if (i >= 0) registry[i] = (name, build);
+        else registry.Add((name, build));
+    }
+
+    public int BuildIndexOf(string name) => registry.FindIndex(r => r.name == name);
+
+    public string? NameOfBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].name : null;
+
+    public SceneOperation? Load(string name, LoadSceneMode mode)
+    {
+        if (BuildIndexOf(name) < 0)
+        {
+            Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been registered.");
+            return null;
+        }
+        var op = new SceneOperation(name, mode, unload: false);
+        queue.Enqueue(op);
+        return op;
+    }
+
+    public SceneOperation? Unload(string name)
+    {
+        if (!IsLoadedOrQueued(name))
+        {
+            Debug.LogWarning($"Scene '{name}' is not loaded; nothing to unload.");
+            return null;
+        }
+        var op = new SceneOperation(name, LoadSceneMode.Additive, unload: true);
+        queue.Enqueue(op);
+        return op;
+    }
+
+    private bool IsLoadedOrQueued(string name) =>
+        loaded.Any(s => s.name == name) || queue.Any(q => !q.isUnload && q.sceneName == name);
+
+    public bool IsLoaded(string name) => loaded.Any(s => s.name == name && s.isLoaded);
+
+    public Scene? ByName(string name) => loaded.FirstOrDefault(s => s.name == name);
+
+    /// <summary>Advances the first queued operation by one step. Runs between frame phases.</summary>
+    public void Step()
+    {
+        if (queue.Count == 0) return;
+        var op = queue.Peek();
+        if (op.isUnload)
+        {
+            // Operations run in order, so a load queued before this unload has finished by now.
+            var s = ByName(op.sceneName);
+            queue.Dequeue();
+            if (s != null) RemoveScene(s);
+            op.scene = s;
+            op.Complete();
+            if (s != null) Raise(() => SceneUnloaded?.Invoke(s));
+            return;
+        }
+
+        if (!op.Started)
+        {
+            op.Started = true;
+            var scene = new Scene(op.sceneName, BuildIndexOf(op.sceneName));
+            op.scene = scene;
+            var build = registry[scene.buildIndex].build;
+            building = scene;
+            try { op.Builder = build(scene); }
+            catch (Exception e) { Debug.LogException(e); }
+            finally { building = null; }
+            op.progress = 0.05f;
+            return;
+        }
+
+        bool more = false;
+        if (op.Builder != null)
+        {
+            building = op.scene;
+            try { more = op.Builder.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                more = false;
+            }
+            finally { building = null; }
+        }
+        op.Steps++;
+        if (more)
+        {
+            op.progress = op.Builder!.Current is float f
+                ? 0.05f + 0.85f * Math.Clamp(f, 0f, 1f)
+                : op.progress + (0.9f - op.progress) * 0.25f;
+            return;
+        }
+
+        queue.Dequeue();
+        var done = op.scene!;
+        if (op.mode == LoadSceneMode.Single)
+            foreach (var s in loaded.ToArray()) RemoveScene(s);
+        loaded.Add(done);
+        done.isLoaded = true;
+        if (op.mode == LoadSceneMode.Single || !loaded.Contains(Active)) Active = done;
+        done.GoLive();
+        op.Complete();
+        Raise(() => SceneLoaded?.Invoke(done, op.mode));
+    }
+
+    private void RemoveScene(Scene s)
+    {
+        s.unloading = true;
+        foreach (var root in s.Roots.ToArray()) root.DestroyNow();
+        s.isLoaded = false;
+        s.isLive = false;
+        loaded.Remove(s);
+        if (Active == s) Active = loaded.Count > 0 ? loaded[^1] : Persistent;
+    }
+
+    private static void Raise(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    public void DestroyAll()
+    {
+        foreach (var s in loaded.ToArray()) RemoveScene(s);
+        foreach (var root in Persistent.Roots.ToArray()) root.DestroyNow();
+        queue.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zelto.Engine;
+
+/// <summary>The calendar clock. One instance serves the whole game so tests can move the date.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+
+    DateTime UtcNow { get; }
+}
