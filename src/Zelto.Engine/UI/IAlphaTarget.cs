@@ -1,0 +1,3 @@
+namespace Zelto.Engine;
+
+public interface IAlphaTarget { float alpha { get; set; } }

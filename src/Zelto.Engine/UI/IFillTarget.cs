@@ -1,0 +1,3 @@
+namespace Zelto.Engine;
+
+public interface IFillTarget { float fillAmount { get; set; } }
