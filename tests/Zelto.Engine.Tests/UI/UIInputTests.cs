@@ -81,6 +81,31 @@ public class UIInputTests
     }
 
     [Fact]
+    public void A_button_recoloured_at_rest_returns_to_its_new_colour_and_sprite_after_a_press()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestKit.Root();
+        var sprite = UITestKit.Widget<UISprite>(root.transform, "button", 0f, 0f, 200f, 100f);
+        var button = sprite.gameObject.AddComponent<UIButton>();
+        var up = Sprite.Create(new Texture2D(2, 2));
+        var down = Sprite.Create(new Texture2D(2, 2));
+        button.pressedSprite = down;
+        // Set up after the button was added, as scene code may do.
+        sprite.color = Color.green;
+        sprite.sprite = up;
+
+        UITestKit.Down(host, Vector2.Zero);
+        host.Step(10);
+        Assert.Same(down, sprite.sprite);
+        Assert.NotEqual(Color.green, sprite.color);
+        UITestKit.Up(host);
+        host.Step(10);
+
+        Assert.Same(up, sprite.sprite);
+        Assert.Equal(Color.green, sprite.color);
+    }
+
+    [Fact]
     public void Click_handlers_run_in_subscription_order_and_a_failing_one_does_not_stop_the_rest()
     {
         using var host = new HeadlessHost();
