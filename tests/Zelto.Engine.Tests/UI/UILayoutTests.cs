@@ -65,6 +65,24 @@ public class UILayoutTests
     }
 
     [Fact]
+    public void Switching_a_grid_on_after_its_entries_were_added_arranges_them()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestKit.Root();
+        var grid = new GameObject("grid", root.transform).AddComponent<UIGrid>();
+        grid.cellWidth = 50f;
+        host.Step();
+        grid.enabled = false;
+        var items = Enumerable.Range(0, 3).Select(i => UITestKit.Widget<UIWidget>(grid.transform, $"e{i}", 0f, 0f, 1f, 1f)).ToList();
+        host.Step();
+        Assert.All(items, w => Assert.Equal(0f, w.transform.localPosition.X));
+
+        grid.enabled = true;
+        host.Step();
+        Assert.Equal(new[] { 0f, 50f, 100f }, items.Select(w => w.transform.localPosition.X));
+    }
+
+    [Fact]
     public void A_table_sizes_columns_and_rows_by_its_widest_and_tallest_children()
     {
         using var host = new HeadlessHost();
