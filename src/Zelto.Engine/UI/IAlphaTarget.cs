@@ -1,3 +1,7 @@
 namespace Zelto.Engine;
 
-public interface IAlphaTarget { float alpha { get; set; } }
+/// <summary>Something whose opacity a tween can drive (widgets, panels).</summary>
+public interface IAlphaTarget
+{
+    float alpha { get; set; }
+}
