@@ -1,0 +1,3 @@
+namespace Zelto.Engine;
+
+public interface IColorTarget { Color color { get; set; } }
