@@ -23,6 +23,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FontLibrary fonts = new();
     private EngineRuntime? runtime;
     private FrameRenderer? renderer;
+    private DesktopServices? services;
     private bool windowOpen;
     private string dataDirectory = "";
 
@@ -53,7 +54,7 @@ public sealed class DesktopApp : IDisposable
         });
         renderer = new FrameRenderer(fonts);
         runtime.Render = renderer.Draw;
-        DesktopServices.Install(runtime, options, dataDirectory, renderer);
+        services = DesktopServices.Install(runtime, options, dataDirectory, renderer.Ads);
 
         if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames).Run();
 
@@ -105,6 +106,7 @@ public sealed class DesktopApp : IDisposable
             float dt = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
             var ads = renderer.Ads;
             ads.Advance(dt);
+            services!.Ads.Tick(dt);
             if (ads.IsShowing)
             {
                 if (!adWasShowing) adInput.Reset();
@@ -168,6 +170,8 @@ public sealed class DesktopApp : IDisposable
         Shutdown();
         renderer?.Dispose();
         renderer = null;
+        services?.Dispose();
+        services = null;
         fonts.Dispose();
         AudioDevice.Close();
         if (windowOpen) Raylib.CloseWindow();
