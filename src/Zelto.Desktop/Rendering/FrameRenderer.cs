@@ -20,7 +20,11 @@ public sealed class FrameRenderer : IDisposable
         Shader = new LitShader();
         Scene = new SceneRenderer(Textures, Shader);
         adsRenderer = new AdOverlayRenderer(fonts);
+        Ui = new UiRenderer(fonts, Textures);
+        Ui.InstallMeasure();
     }
+
+    public UiRenderer Ui { get; }
 
     public AdOverlay Ads { get; } = new();
 
@@ -41,6 +45,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw()
     {
         Scene.Draw(width, height);
+        Ui.Draw(width, height);
         adsRenderer.Draw(Ads, Viewport, Raylib.GetTime());
         Textures.Prune();
     }

@@ -68,9 +68,5 @@ public readonly struct ViewProjection
         Rlgl.DisableBackfaceCulling();
     }
 
-    public static void End()
-    {
-        Raylib.EndMode3D();
-        Rlgl.EnableBackfaceCulling();
-    }
+    public static void End() => Raylib.EndMode3D();
 }
