@@ -30,6 +30,16 @@ public static class KillSoak
             if (stderr.Contains("warning", StringComparison.OrdinalIgnoreCase) || stderr.Contains("error", StringComparison.OrdinalIgnoreCase))
                 report.Failures.Add($"kill {i + 1}: the game logged: {FirstLine(stderr)}");
 
+            // A temporary file left behind shows the kill landed inside a write; clear it to count each one afresh.
+            bool midWrite = false;
+            foreach (var tmp in new[] { prefsPath + ".tmp", prefsPath + ".bak.tmp" })
+            {
+                if (!File.Exists(tmp)) continue;
+                midWrite = true;
+                File.Delete(tmp);
+            }
+            if (midWrite) report.MidWriteKills++;
+
             int? frame = Inspect(prefsPath, out string problem);
             if (frame == null)
             {

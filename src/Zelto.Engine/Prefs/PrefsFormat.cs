@@ -96,8 +96,9 @@ internal static class PrefsFormat
             error = "";
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception e)
         {
+            // Whatever the parser trips over (bad syntax, invalid UTF-8, depth), the file is unusable, not fatal.
             values.Clear();
             error = e.Message;
             return false;

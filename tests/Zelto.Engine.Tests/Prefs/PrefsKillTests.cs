@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 using Zelto.PrefsChild;
 
 namespace Zelto.Engine.Tests.Prefs;
@@ -6,6 +7,13 @@ namespace Zelto.Engine.Tests.Prefs;
 /// <summary>The store seen from outside the game process: restarts, and SIGKILL at random moments.</summary>
 public class PrefsKillTests
 {
+    private readonly ITestOutputHelper output;
+
+    public PrefsKillTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
+
     /// <summary>
     /// The counter game is a project reference, so its dll, deps and runtimeconfig are copied beside this
     /// assembly in whatever configuration the tests were built; fall back to its own bin folder.
@@ -68,11 +76,13 @@ public class PrefsKillTests
     {
         using var dir = new TempDataDir();
         var report = KillSoak.Run(dir.Path, kills: 100, seed: 20260101, ChildDll());
+        output.WriteLine(report.ToString());
 
         Assert.True(report.Failures.Count == 0, report + "\n" + string.Join("\n", report.Failures.Take(10)));
         Assert.Equal(100, report.Kills);
-        // Not vacuous: most kills land while frames are being written, so the counter keeps moving on.
+        // Not vacuous: the counter keeps moving on between kills, and many kills land inside a write.
         Assert.True(report.Advances >= 20, report.ToString());
+        Assert.True(report.MidWriteKills >= 10, report.ToString());
         Assert.True(report.FinalFrame > 0, report.ToString());
     }
 }

@@ -97,24 +97,30 @@ public class PrefsWriterTests
             disk.Wait();
         };
 
-        PlayerPrefs.SetInt("n", 1);
-        host.Step();
-        Assert.True(started.Wait(Patience), "the writer never picked up the first snapshot");
-
-        // The writer is stuck inside the first write; frames must go on regardless.
-        var frames = Task.Run(() =>
+        try
         {
-            for (int i = 2; i <= 50; i++)
+            // Frames run on their own thread so that a frame stuck on the disk fails the test instead of hanging it.
+            var frames = Task.Run(() =>
             {
-                PlayerPrefs.SetInt("n", i);
+                PlayerPrefs.SetInt("n", 1);
                 host.Step();
-            }
-            PlayerPrefs.Save();
-        });
-        await frames.WaitAsync(Patience); // times out if the frames waited for the disk
-        Assert.False(host.Runtime.Prefs.WaitForWrites(TimeSpan.FromMilliseconds(50)), "the writes cannot be done while the disk is held");
+                Assert.True(started.Wait(Patience), "the writer never picked up the first snapshot");
+                // The writer is now stuck inside the first write; frames must go on regardless.
+                for (int i = 2; i <= 50; i++)
+                {
+                    PlayerPrefs.SetInt("n", i);
+                    host.Step();
+                }
+                PlayerPrefs.Save();
+            });
+            await frames.WaitAsync(Patience); // times out if a frame waited for the disk
+            Assert.False(host.Runtime.Prefs.WaitForWrites(TimeSpan.FromMilliseconds(50)), "the writes cannot be done while the disk is held");
+        }
+        finally
+        {
+            disk.Set();
+        }
 
-        disk.Set();
         Assert.True(host.Runtime.Prefs.WaitForWrites(Patience));
         Assert.Equal(50, StoredInt(dir, "n"));
         Assert.Equal(2, writer.WriteCount); // the one under way, then the newest; 48 in between were superseded
@@ -129,9 +135,15 @@ public class PrefsWriterTests
         host.Runtime.Prefs.Writer!.BeforeWrite = _ => disk.Wait();
         PlayerPrefs.SetInt("level", 12);
         var quit = Task.Run(host.Runtime.Quit);
-        await Task.WhenAny(quit, Task.Delay(200));
-        Assert.False(quit.IsCompleted, "quit returned while the write was still held");
-        disk.Set();
+        try
+        {
+            await Task.WhenAny(quit, Task.Delay(200));
+            Assert.False(quit.IsCompleted, "quit returned while the write was still held");
+        }
+        finally
+        {
+            disk.Set();
+        }
         await quit.WaitAsync(Patience);
         Assert.Equal(12, StoredInt(dir, "level"));
     }
