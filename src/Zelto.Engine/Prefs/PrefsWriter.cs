@@ -30,9 +30,6 @@ internal sealed class PrefsWriter
     /// <summary>Snapshots written to disk so far.</summary>
     public int WriteCount { get; private set; }
 
-    /// <summary>Version of the newest snapshot on disk; 0 before the first write.</summary>
-    public long WrittenVersion { get; private set; }
-
     /// <summary>Whether the most recent attempt failed (the next save retries even without a change).</summary>
     public bool LastWriteFailed
     {
@@ -128,7 +125,6 @@ internal sealed class PrefsWriter
                 {
                     if (failure != null) messages.Enqueue((LogLevel.Info, $"Preferences are written to {path} again."));
                     WriteCount++;
-                    WrittenVersion = snapshot.Version;
                 }
                 else if (error != failure)
                 {
