@@ -31,7 +31,7 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Default());
         try
         {
             Directory.CreateDirectory(dataDirectory);
