@@ -18,8 +18,12 @@ public static class ShowcaseScene
     public static readonly Vector2 EnglishLabelPosition = new(0, -330);
     public static readonly Vector2 RussianLabelPosition = new(0, -395);
 
+    /// <summary>Counted in the preference store, so a run shows that quitting writes it.</summary>
+    public const string LaunchesKey = "showcase.launches";
+
     public static void Build(Scene scene)
     {
+        PlayerPrefs.SetInt(LaunchesKey, PlayerPrefs.GetInt(LaunchesKey) + 1);
         BuildRoom();
         BuildUi();
     }
