@@ -46,9 +46,14 @@ public class MeshBuilderTests
     [InlineData(-1f, -1f, -1f)]
     public void Boxes_keep_facing_outward_under_any_scale_even_mirrored(float sx, float sy, float sz)
     {
-        var b = new MeshBuilder();
-        b.AddBox(Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(1, 2, 3), Color.white);
-        var m = b.ToMesh();
+        var place = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(1, 2, 3);
+        CheckOutward(new MeshBuilder().AddBox(place, Color.white).ToMesh());
+        CheckOutward(new MeshBuilder().AddMesh(Mesh.Get(PrimitiveType.Cube), place).ToMesh());
+        CheckOutward(new MeshBuilder { matrix = place }.AddBox(Vector3.Zero, Vector3.One, Color.white).ToMesh());
+    }
+
+    private static void CheckOutward(Mesh m)
+    {
         var center = new Vector3(1, 2, 3);
         var v = m.vertices;
         var t = m.triangles;
