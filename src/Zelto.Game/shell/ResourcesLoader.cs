@@ -1,0 +1,7 @@
+/// <summary>Loads resources by path; each returns null when there is nothing of that kind at the path.</summary>
+public static class ResourcesLoader
+{
+    public static Sprite? LoadSprite(string path) => Resources.Load<Sprite>(path);
+
+    public static GameObject? LoadTemplate(string path) => Resources.Load<GameObject>(path);
+}
