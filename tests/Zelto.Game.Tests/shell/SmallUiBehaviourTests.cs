@@ -117,6 +117,20 @@ public class SmallUiBehaviourTests
         PrefValueLabel_Type type, object? stored, float addIntValue, string expected)
     {
         using var host = new HeadlessHost();
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            ShowStored(host, type, stored, addIntValue, expected);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private static void ShowStored(HeadlessHost host, PrefValueLabel_Type type, object? stored, float addIntValue, string expected)
+    {
         switch (stored)
         {
             case int i: PlayerPrefs.SetInt("key", i); break;
