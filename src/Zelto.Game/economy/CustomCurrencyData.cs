@@ -24,6 +24,9 @@ public class CustomCurrencyData : Component
     /// <summary>Crystals paid for one rewarded video of a crystal item.</summary>
     public int videoRewardAmount = 100;
 
+    public AudioClip? getCCSound;
+    public AudioSource? aSource;
+
     public int currentValue;
     public string currentValuePrefKey = "CustomCurrencyValue";
 
@@ -39,6 +42,9 @@ public class CustomCurrencyData : Component
             }
         }
         Instance = this;
+        // The engine's sources are all non-spatial, which is what the store's sound wants.
+        aSource = AddComponent<AudioSource>();
+        aSource.playOnAwake = false;
         LoadCurrency();
     }
 
@@ -70,7 +76,22 @@ public class CustomCurrencyData : Component
         // Before the first-run grant is marked nobody hears of changes (see LoadCurrency).
         if (!PlayerPrefs.HasKey(startValueEarnPrefKey)) return;
         OnCustomCurrencyChange?.Invoke(currentValue, isAddAchievement);
+        PlaySound(getCCSound);
+    }
+
+    /// <summary>As <see cref="AddCustomCurrency"/>, with <paramref name="clip"/> in place of the usual sound for this change only.</summary>
+    public void AddCustomCurrency_ButAnotherSound(AudioClip? clip, int value, bool isAddAchievement)
+    {
+        var usual = getCCSound;
+        getCCSound = clip;
+        try { AddCustomCurrency(value, isAddAchievement); }
+        finally { getCCSound = usual; }
     }
 
     public void GetVideoReward() => AddCustomCurrency(videoRewardAmount, true);
+
+    public void PlaySound(AudioClip? clip)
+    {
+        if (clip != null && aSource != null) aSource.PlayOneShot(clip);
+    }
 }

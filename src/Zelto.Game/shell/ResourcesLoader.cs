@@ -3,5 +3,7 @@ public static class ResourcesLoader
 {
     public static Sprite? LoadSprite(string path) => Resources.Load<Sprite>(path);
 
+    public static Material? LoadMaterial(string path) => Resources.Load<Material>(path);
+
     public static GameObject? LoadTemplate(string path) => Resources.Load<GameObject>(path);
 }

@@ -18,16 +18,24 @@ public class CrystalStoreTests
         public void Dispose() => CustomCurrencyData.OnCustomCurrencyChange -= OnChange;
     }
 
+    private static readonly AudioClip Coin = Clip("coin");
+
+    private static AudioClip Clip(string name) => AudioClip.Create(name, new float[441], 1, 44100);
+
+    private static AudioClip[] Played(CustomCurrencyData store) =>
+        AudioSource.PendingOneShots.Where(s => s.source == store.aSource).Select(s => s.clip).ToArray();
+
     private static CustomCurrencyData Store(bool useStartValue = false, int startValue = 0, bool persistent = false) =>
         TestObjects.Spawn<CustomCurrencyData>(s =>
         {
             s.useStartValue = useStartValue;
             s.startValue = startValue;
             s.dntDestroyOnLoad = persistent;
+            s.getCCSound = Coin;
         });
 
     [Fact]
-    public void The_first_run_grant_is_silent_and_marked_and_later_changes_are_heard()
+    public void The_first_run_grant_is_silent_and_marked_and_later_changes_are_heard_with_the_sound()
     {
         using var host = new HeadlessHost();
         using var listener = new Listener();
@@ -38,10 +46,12 @@ public class CrystalStoreTests
         Assert.Equal(50, PlayerPrefs.GetInt(ValueKey));
         Assert.Equal(1, PlayerPrefs.GetInt(MarkerKey));
         Assert.Empty(listener.heard);
+        Assert.Empty(Played(store));
 
         store.AddCustomCurrency(10, false);
 
         Assert.Equal(new[] { (60, false) }, listener.heard);
+        Assert.Equal(new[] { Coin }, Played(store));
         Assert.Equal(60, PlayerPrefs.GetInt(ValueKey));
     }
 
@@ -59,6 +69,7 @@ public class CrystalStoreTests
         Assert.Equal(25, PlayerPrefs.GetInt(ValueKey));
         Assert.False(PlayerPrefs.HasKey(MarkerKey));
         Assert.Empty(listener.heard);
+        Assert.Empty(Played(store));
     }
 
     [Fact]
@@ -103,6 +114,21 @@ public class CrystalStoreTests
         store.GetVideoReward();
 
         Assert.Equal(new[] { (100, true) }, listener.heard);
+    }
+
+    [Fact]
+    public void Another_sound_plays_for_one_change_only()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt(MarkerKey, 1);
+        var store = Store();
+        var chime = Clip("chime");
+
+        store.AddCustomCurrency_ButAnotherSound(chime, 5, true);
+        store.AddCustomCurrency(5, true);
+
+        Assert.Equal(new[] { chime, Coin }, Played(store));
+        Assert.Same(Coin, store.getCCSound);
     }
 
     [Fact]

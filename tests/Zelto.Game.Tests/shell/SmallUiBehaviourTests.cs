@@ -267,10 +267,14 @@ public class SmallUiBehaviourTests
         var template = GameObject.CreateTemplate("chest");
         Resources.Register("Balls/ball_1", sprite);
         Resources.Register("Templates/chest", template);
+        var wallpaper = new Material("wallpaper");
+        Resources.Register("Materials/wallpaper", wallpaper);
 
         Assert.Same(sprite, ResourcesLoader.LoadSprite("Balls/ball_1"));
         Assert.Same(template, ResourcesLoader.LoadTemplate("Templates/chest"));
+        Assert.Same(wallpaper, ResourcesLoader.LoadMaterial("Materials/wallpaper"));
         Assert.Null(ResourcesLoader.LoadSprite("Templates/chest"));
         Assert.Null(ResourcesLoader.LoadTemplate("Balls/none"));
+        Assert.Null(ResourcesLoader.LoadMaterial("Balls/ball_1"));
     }
 }
