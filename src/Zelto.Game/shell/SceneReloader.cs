@@ -30,7 +30,7 @@ public class SceneReloader : Component
         if (Instance == this) Instance = null;
     }
 
-    public static bool IsLoadedScene(string sceneName) => SceneManager.IsLoaded(sceneName);
+    public bool IsLoadedScene(string sceneName) => SceneManager.IsLoaded(sceneName);
 
     /// <summary>
     /// Unloads every loaded scene of <paramref name="scenesUnLoad"/>, one after the other, then loads

@@ -82,7 +82,8 @@ public class SceneLoadingTests
         Assert.False(SceneManager.IsLoaded("game1"));
         Assert.True(SceneManager.IsLoaded("loc_b"));
         Assert.False(reloader.isDestroyed);
-        Assert.True(SceneReloader.IsLoadedScene("loc_b"));
+        Assert.True(reloader.IsLoadedScene("loc_b"));
+        Assert.False(reloader.IsLoadedScene("game1"));
     }
 
     [Fact]
