@@ -270,7 +270,8 @@ public sealed class MeshBuilder
             for (int k = 0; k <= segments; k++)
             {
                 float a = MathF.Tau * k / segments;
-                var n = new Vector3(MathF.Cos(phi) * MathF.Cos(a), MathF.Sin(phi), MathF.Cos(phi) * MathF.Sin(a));
+                var n = j == 0 ? -Vector3.UnitY : j == rings ? Vector3.UnitY
+                    : new Vector3(MathF.Cos(phi) * MathF.Cos(a), MathF.Sin(phi), MathF.Cos(phi) * MathF.Sin(a));
                 Vertex(n * 0.5f, n, new Vector2(k / (float)segments, j / (float)rings), color);
             }
         }
@@ -282,8 +283,9 @@ public sealed class MeshBuilder
                 var phi = MathF.PI * (j + 0.5f) / rings - MathF.PI / 2f;
                 var a = MathF.Tau * (k + 0.5f) / segments;
                 var outward = new Vector3(MathF.Cos(phi) * MathF.Cos(a), MathF.Sin(phi), MathF.Cos(phi) * MathF.Sin(a));
-                Tri(bl, tl, tr, outward);
-                Tri(bl, tr, br, outward);
+                // The pole rows collapse to one point: one triangle per cell there.
+                if (j < rings - 1) Tri(bl, tl, tr, outward);
+                if (j > 0) Tri(bl, tr, br, outward);
             }
     }
 

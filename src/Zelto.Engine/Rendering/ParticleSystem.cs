@@ -164,12 +164,9 @@ public sealed class ParticleSystem : Component
         if (float.IsNaN(dt) || dt <= 0f) return;
         // Long steps are cut so that births spread over the step and gravity integrates smoothly.
         dt = Math.Min(dt, 600f);
-        while (dt > 0f)
-        {
-            float step = Math.Min(dt, MaxStep);
-            Step(step);
-            dt -= step;
-        }
+        int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep - 1e-3f));
+        float step = dt / steps;
+        for (int i = 0; i < steps; i++) Step(step);
     }
 
     private void Step(float dt)
