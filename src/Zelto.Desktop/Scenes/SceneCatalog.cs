@@ -15,6 +15,7 @@ public static class SceneCatalog
         Add(ShowcaseScene.Name, ShowcaseScene.Build);
         Add(TextureProbeScene.Name, TextureProbeScene.Build);
         Add(BenchScene.Name, BenchScene.Build);
+        Add(AudioProbeScene.Name, AudioProbeScene.Build);
     }
 
     private static void Add(string name, Action<Scene> build)

@@ -213,7 +213,19 @@ public static class ShowcaseScene
         var ui = button.gameObject.AddComponent<UIButton>();
         ui.pressScale = 0.92f;
         ui.pressedColor = Color.FromHex("#E85F40");
-        ui.onClick += () => Debug.Log("Showcase: play pressed");
+        var speaker = root.AddComponent<AudioSource>();
+        speaker.playOnAwake = false;
+        var click = ShowcaseSounds.Click();
+        ui.onClick += () =>
+        {
+            speaker.PlayOneShot(click);
+            Debug.Log("Showcase: play pressed");
+        };
+
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.clip = ShowcaseSounds.Pad();
+        music.loop = true;
+        music.volume = 0.5f; // starts when the scene goes live (play on awake)
 
         var animator = root.AddComponent<ShowcaseMotion>();
         animator.bar = bar;
