@@ -46,8 +46,9 @@ public sealed class Coroutine
         switch (Kind)
         {
             case WaitKind.NextFrame: return YieldFrame < frame;
-            case WaitKind.GameTime: return Time.time >= ResumeAt;
-            case WaitKind.RealTime: return Time.unscaledTime >= ResumeAt;
+            // A timed wait always lasts into a later frame, even for zero seconds.
+            case WaitKind.GameTime: return YieldFrame < frame && Time.time >= ResumeAt;
+            case WaitKind.RealTime: return YieldFrame < frame && Time.unscaledTime >= ResumeAt;
             case WaitKind.Condition:
                 bool value;
                 try { value = ConditionWait!.Condition(); }

@@ -1,0 +1,7 @@
+namespace Zelto.Engine;
+
+/// <summary>Anything whose tint a colour or alpha tween can drive.</summary>
+public interface IColorTarget
+{
+    Color color { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Zelto.Engine;
+
+/// <summary>Opens an address in the browser or store. The host decides which addresses it accepts.</summary>
+public interface IUrlOpener
+{
+    void OpenURL(string url);
+}

@@ -1,0 +1,35 @@
+namespace Zelto.Engine;
+
+/// <summary>The language the device's user interface is set to.</summary>
+public enum SystemLanguage
+{
+    Unknown = 0,
+    English,
+    Russian,
+    Ukrainian,
+    Belarusian,
+    German,
+    French,
+    Spanish,
+    Italian,
+    Portuguese,
+    Polish,
+    Czech,
+    Dutch,
+    Swedish,
+    Norwegian,
+    Danish,
+    Finnish,
+    Turkish,
+    Greek,
+    Hungarian,
+    Romanian,
+    Arabic,
+    Hebrew,
+    Chinese,
+    Japanese,
+    Korean,
+    Vietnamese,
+    Thai,
+    Indonesian,
+}

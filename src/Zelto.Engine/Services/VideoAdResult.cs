@@ -1,0 +1,8 @@
+namespace Zelto.Engine;
+
+public enum VideoAdResult
+{
+    Failed = 0,
+    Skipped = 1,
+    Finished = 2,
+}

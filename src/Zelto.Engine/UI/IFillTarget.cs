@@ -1,0 +1,7 @@
+namespace Zelto.Engine;
+
+/// <summary>Something with a 0..1 fill a tween can drive (filled sprites, sliders).</summary>
+public interface IFillTarget
+{
+    float fillAmount { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Zelto.Engine;
+
+/// <summary>Horizontal fills a row of maxPerLine cells, then the next row below; vertical fills columns top to bottom.</summary>
+public enum UIGridArrangement
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Zelto.Engine;
+
+/// <summary>Horizontal placement of each line inside the label's rectangle.</summary>
+public enum UILabelAlignment
+{
+    Left,
+    Center,
+    Right,
+}

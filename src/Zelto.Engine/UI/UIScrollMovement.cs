@@ -1,0 +1,9 @@
+namespace Zelto.Engine;
+
+/// <summary>Axes along which a scroll view's content moves.</summary>
+public enum UIScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Unrestricted,
+}

@@ -1,0 +1,10 @@
+namespace Zelto.Engine;
+
+/// <summary>The way a slider's value grows on screen.</summary>
+public enum UISliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

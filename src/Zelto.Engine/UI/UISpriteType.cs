@@ -1,0 +1,10 @@
+namespace Zelto.Engine;
+
+/// <summary>How a sprite widget fills its rectangle.</summary>
+public enum UISpriteType
+{
+    Simple,
+    Sliced,
+    Filled,
+    Tiled,
+}

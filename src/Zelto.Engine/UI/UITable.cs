@@ -1,0 +1,103 @@
+namespace Zelto.Engine;
+
+/// <summary>
+/// Lays its children out by their own sizes (the bounds of the widgets in each child): left to right,
+/// <see cref="columns"/> to a row (0 = one row), rows downwards. A column is as wide as its widest child and
+/// a row as tall as its tallest, plus <see cref="padding"/> on each side; each child's bounds start at the top
+/// left of its cell. <see cref="pivot"/> places the whole block (0, 1 = top-left corner at the origin).
+/// Runs at first activation, when <see cref="repositionNow"/> is set, or on <see cref="Reposition"/>.
+/// </summary>
+public sealed class UITable : Component
+{
+    [NonSerialized] private readonly List<Transform> list = new();
+    [NonSerialized] private readonly List<Rect> sizes = new();
+
+    public int columns;
+
+    public Vector2 padding;
+
+    public Vector2 pivot = new(0f, 1f);
+
+    public UIGridSorting sorting = UIGridSorting.None;
+
+    public bool hideInactive = true;
+
+    public bool repositionNow;
+
+    public Comparison<Transform>? onCustomSort;
+
+    public Action? onReposition;
+
+    protected internal override void Start() => Reposition();
+
+    // Switching the layout on (again) arranges the children that came meanwhile.
+    protected internal override void OnEnable() => repositionNow = true;
+
+    protected internal override void LateUpdate()
+    {
+        if (!repositionNow) return;
+        repositionNow = false;
+        Reposition();
+    }
+
+    public List<Transform> GetChildList()
+    {
+        var result = new List<Transform>();
+        Fill(result);
+        return result;
+    }
+
+    public void Reposition()
+    {
+        repositionNow = false;
+        Fill(list);
+        int n = list.Count;
+        int cols = columns > 0 ? Math.Min(columns, Math.Max(1, n)) : Math.Max(1, n);
+        int rows = n == 0 ? 0 : (n + cols - 1) / cols;
+        var colW = new float[cols];
+        var rowH = new float[Math.Max(1, rows)];
+        sizes.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var t = list[i];
+            // Bounds in the child's parent space, relative to the child's position.
+            var b = UIBounds.TryCalculate(transform, t, out var r) ? r : new Rect(t.localPosition.X, t.localPosition.Y, 0f, 0f);
+            b.x -= t.localPosition.X;
+            b.y -= t.localPosition.Y;
+            sizes.Add(b);
+            colW[i % cols] = MathF.Max(colW[i % cols], b.width);
+            rowH[i / cols] = MathF.Max(rowH[i / cols], b.height);
+        }
+        float totalW = 0f, totalH = 0f;
+        for (int c = 0; c < cols; c++) totalW += colW[c] + padding.X * 2f;
+        for (int r = 0; r < rows; r++) totalH += rowH[r] + padding.Y * 2f;
+        float originX = -pivot.X * totalW;
+        float originY = (1f - pivot.Y) * totalH;
+        float y = originY;
+        for (int r = 0; r < rows; r++)
+        {
+            float x = originX;
+            for (int c = 0; c < cols; c++)
+            {
+                int i = r * cols + c;
+                if (i >= n) break;
+                var t = list[i];
+                var b = sizes[i];
+                float left = x + padding.X, top = y - padding.Y;
+                t.localPosition = new Vector3(left - b.xMin, top - b.yMax, t.localPosition.Z);
+                x += colW[c] + padding.X * 2f;
+            }
+            y -= rowH[r] + padding.Y * 2f;
+        }
+        onReposition?.Invoke();
+    }
+
+    private void Fill(List<Transform> into)
+    {
+        into.Clear();
+        foreach (var c in transform.Children)
+            if (!hideInactive || c.gameObject.activeSelf) into.Add(c);
+        if (sorting == UIGridSorting.Alphabetic) into.Sort(static (a, b) => string.CompareOrdinal(a.name, b.name));
+        else if (sorting == UIGridSorting.Custom && onCustomSort != null) into.Sort(onCustomSort);
+    }
+}
