@@ -89,7 +89,7 @@ internal sealed class SceneSystem
             if (s != null) RemoveScene(s);
             op.scene = s;
             op.Complete();
-            if (s != null) Raise(() => SceneUnloaded?.Invoke(s));
+            if (s != null) RaiseUnloaded(s);
             return;
         }
 
@@ -137,7 +137,7 @@ internal sealed class SceneSystem
         if (op.mode == LoadSceneMode.Single || !loaded.Contains(Active)) Active = done;
         done.GoLive();
         op.Complete();
-        Raise(() => SceneLoaded?.Invoke(done, op.mode));
+        RaiseLoaded(done, op.mode);
     }
 
     private void RemoveScene(Scene s)
@@ -150,9 +150,16 @@ internal sealed class SceneSystem
         if (Active == s) Active = loaded.Count > 0 ? loaded[^1] : Persistent;
     }
 
-    private static void Raise(Action a)
+    // No lambdas in Step: a captured local would allocate a closure on every frame, even with nothing queued.
+    private void RaiseLoaded(Scene s, LoadSceneMode mode)
     {
-        try { a(); }
+        try { SceneLoaded?.Invoke(s, mode); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    private void RaiseUnloaded(Scene s)
+    {
+        try { SceneUnloaded?.Invoke(s); }
         catch (Exception e) { Debug.LogException(e); }
     }
 

@@ -4,16 +4,21 @@ namespace Zelto.Engine;
 /// A clickable control. <see cref="onClick"/> runs on a click while <see cref="isEnabled"/>; a disabled
 /// button swallows input and shows <see cref="disabledColor"/>. The target widget (the widget on this
 /// object, else the first one below) takes the state colours and sprites; this object's scale eases to
-/// <see cref="pressScale"/> while pressed. Colours left unset are derived from the target's own colour,
-/// read at first activation (<see cref="defaultColor"/>). Transitions run in real time, so buttons
-/// respond while the game's time scale is 0.
+/// <see cref="pressScale"/> while pressed. At rest the button leaves the target alone: the colour and
+/// sprite the target shows when it leaves rest become <see cref="defaultColor"/> and
+/// <see cref="normalSprite"/> (unless those were set), so game code may recolour an idle button freely.
+/// Colours left unset are derived from the default. Transitions run in real time, so buttons respond
+/// while the game's time scale is 0.
 /// </summary>
 public sealed class UIButton : Component, IUIEventHandler
 {
     private bool enabledValue = true;
     private bool colorsCaptured;
+    private bool defaultColorSet;
+    private bool atRest = true;
     private Color defaultColorValue = Color.white;
     private Sprite? normalSpriteValue;
+    private bool normalSpriteSet;
     private bool pressed;
     private bool hovered;
     private Vector3 baseScale = Vector3.One;
@@ -57,7 +62,7 @@ public sealed class UIButton : Component, IUIEventHandler
                 pressed = false;
                 hovered = false;
             }
-            ApplyState(true);
+            if (HasOwner) ApplyState(true);
         }
     }
 
@@ -66,14 +71,16 @@ public sealed class UIButton : Component, IUIEventHandler
     {
         get
         {
-            CaptureDefaults();
+            var t = HasOwner ? target : null;
+            if (!defaultColorSet && atRest && colorT >= 1f && t != null) return t.color;
             return defaultColorValue;
         }
         set
         {
             colorsCaptured = true;
+            defaultColorSet = true;
             defaultColorValue = value;
-            ApplyState(true);
+            if (HasOwner) ApplyState(true);
         }
     }
 
@@ -84,7 +91,8 @@ public sealed class UIButton : Component, IUIEventHandler
         set
         {
             normalSpriteValue = value;
-            ApplySprite();
+            normalSpriteSet = true;
+            if (HasOwner) ApplySprite();
         }
     }
 
@@ -103,7 +111,7 @@ public sealed class UIButton : Component, IUIEventHandler
     {
         get
         {
-            var d = defaultColor;
+            var d = colorsCaptured ? defaultColorValue : defaultColor;
             if (!enabledValue) return disabledColor ?? new Color(d.r * 0.6f, d.g * 0.6f, d.b * 0.6f, d.a);
             if (pressed) return pressedColor ?? new Color(d.r * 0.85f, d.g * 0.85f, d.b * 0.85f, d.a);
             if (hovered) return hover ?? d;
@@ -133,15 +141,16 @@ public sealed class UIButton : Component, IUIEventHandler
         }
     }
 
+    private bool HasOwner => !isDestroyed;
+
     protected internal override void OnEnable()
     {
-        CaptureDefaults();
         if (!scaleCaptured)
         {
             baseScale = transform.localScale;
             scaleCaptured = true;
         }
-        ApplyState(true);
+        if (!enabledValue) ApplyState(true);
     }
 
     protected internal override void OnDisable()
@@ -150,10 +159,8 @@ public sealed class UIButton : Component, IUIEventHandler
         hovered = false;
         if (scaleCaptured && pressScale != 1f) transform.localScale = baseScale;
         scaleT = 0f;
-        var t = target;
-        if (t != null && colorsCaptured) t.color = enabledValue ? defaultColorValue : currentStateColor;
+        if (!atRest && enabledValue) ApplyState(true);
         colorT = 1f;
-        ApplySprite();
     }
 
     protected internal override void Update()
@@ -194,20 +201,17 @@ public sealed class UIButton : Component, IUIEventHandler
 
     void IUIEventHandler.OnUIClick() => Click();
 
-    private void CaptureDefaults()
-    {
-        if (colorsCaptured) return;
-        var t = target;
-        if (t == null) return;
-        defaultColorValue = t.color;
-        if (normalSpriteValue == null && t is UISprite s) normalSpriteValue = s.sprite;
-        colorsCaptured = true;
-    }
-
     private void ApplyState(bool instant)
     {
-        if (!colorsCaptured) CaptureDefaults();
         var t = target;
+        // Leaving rest: what the target shows now is its resting look (unless a transition is still running).
+        if (t != null && atRest && colorT >= 1f)
+        {
+            if (!defaultColorSet) defaultColorValue = t.color;
+            if (!normalSpriteSet && t is UISprite s) normalSpriteValue = s.sprite;
+            colorsCaptured = true;
+        }
+        atRest = enabledValue && !pressed && !hovered;
         if (t != null && colorsCaptured)
         {
             var goal = currentStateColor;

@@ -131,6 +131,7 @@ public static class UIInput
                 if (t.fingerId == source)
                 {
                     px = t.position;
+                    pointerPositionPixels = px;
                     return true;
                 }
             source = NoSource;

@@ -11,6 +11,7 @@ public static class UIRegistry
     private static readonly List<UIRoot> roots = new();
     private static readonly List<UIRoot> sortedRoots = new();
     private static readonly WidgetOrder order = new();
+    private static UIWidget[] mergeBuffer = new UIWidget[64];
 
     /// <summary>Enabled roots on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<UIRoot> Roots => roots;
@@ -28,7 +29,7 @@ public static class UIRegistry
         into.Clear();
         int index = 0;
         Walk(root.transform, 0, 1f, true, into, ref index);
-        into.Sort(order);
+        Sort(into);
     }
 
     /// <summary>The visible widgets of every root in one draw order; roots break ties by sorting order, then age.</summary>
@@ -55,7 +56,7 @@ public static class UIRegistry
         }
         int index = 0;
         foreach (var r in sortedRoots) Walk(r.transform, 0, 1f, visibleOnly, into, ref index);
-        into.Sort(order);
+        Sort(into);
     }
 
     // panelDepth is the summed depth of the enclosing panels; alpha the product of enclosing alphas.
@@ -89,6 +90,29 @@ public static class UIRegistry
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], panelDepth, childAlpha, visibleOnly, into, ref index);
+    }
+
+    // Bottom-up merge sort through a reused buffer: List.Sort with a comparer allocates on every call.
+    private static void Sort(List<UIWidget> list)
+    {
+        int n = list.Count;
+        if (n < 2) return;
+        if (mergeBuffer.Length < n) mergeBuffer = new UIWidget[Math.Max(n, mergeBuffer.Length * 2)];
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var buf = mergeBuffer.AsSpan(0, n);
+        for (int width = 1; width < n; width *= 2)
+        {
+            for (int lo = 0; lo < n; lo += 2 * width)
+            {
+                int mid = Math.Min(lo + width, n), hi = Math.Min(lo + 2 * width, n);
+                int i = lo, j = mid, k = lo;
+                while (i < mid && j < hi) buf[k++] = order.Compare(span[j], span[i]) < 0 ? span[j++] : span[i++];
+                while (i < mid) buf[k++] = span[i++];
+                while (j < hi) buf[k++] = span[j++];
+            }
+            buf.CopyTo(span);
+        }
+        buf.Clear();
     }
 
     private sealed class WidgetOrder : IComparer<UIWidget>

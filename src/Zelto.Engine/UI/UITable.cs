@@ -30,6 +30,9 @@ public sealed class UITable : Component
 
     protected internal override void Start() => Reposition();
 
+    // Switching the layout on (again) arranges the children that came meanwhile.
+    protected internal override void OnEnable() => repositionNow = true;
+
     protected internal override void LateUpdate()
     {
         if (!repositionNow) return;

@@ -89,6 +89,25 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Unloading_an_additive_scene_removes_its_objects_and_raises_the_unloaded_event()
+    {
+        using var host = new HeadlessHost();
+        RegisterScenes();
+        var unloaded = new List<string>();
+        SceneManager.sceneUnloaded += s => unloaded.Add(s.name);
+        var add = SceneManager.LoadSceneAsync("second", LoadSceneMode.Additive)!;
+        host.StepUntil(() => add.isDone, 20);
+        var keep = new GameObject("kept");
+
+        var op = SceneManager.UnloadSceneAsync("second")!;
+        Assert.True(host.StepUntil(() => op.isDone, 20));
+        Assert.Equal(new[] { "second" }, unloaded);
+        Assert.False(SceneManager.IsLoaded("second"));
+        Assert.False(Exists("second-object"));
+        Assert.False(keep.isDestroyed);
+    }
+
+    [Fact]
     public void Objects_of_a_scene_still_building_stay_asleep_until_it_is_loaded()
     {
         using var host = new HeadlessHost();
