@@ -1,10 +1,39 @@
+using Zelto.Desktop.Hosting;
+
 namespace Zelto.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitFailed = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Zelto");
-        return 0;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            Console.Error.WriteLine($"zelto: {e.Message}");
+            Console.Error.WriteLine("Try --help.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        // Checked before any raylib call: opening a window without a display kills the process.
+        if (!DisplayEnvironment.HasDisplay())
+        {
+            Console.Error.WriteLine($"zelto: {DisplayEnvironment.NoDisplayMessage}");
+            return ExitNoDisplay;
+        }
+        using var app = new DesktopApp(options);
+        return app.Run();
     }
 }

@@ -1,70 +1,134 @@
 namespace Zelto.Engine;
 
 /// <summary>
-/// The key-value store of the player's progress: 32-bit integers, floats and strings.
-/// (In-memory for now; the durable file backing comes with its own change.)
+/// The key-value store of the player's progress: 32-bit integers, floats and strings, each key holding one
+/// typed value. Used from the game's thread only. Backed by a JSON file (see <see cref="PrefsFormat"/>):
+/// loaded at creation; every change bumps a version, and a flush hands an immutable copy of the values to
+/// a background writer, which replaces the file atomically and keeps the previous one as "FILE.bak".
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, object> values = new();
+    private readonly Dictionary<string, object> values;
+    private readonly PrefsWriter? writer;
+    private long version;
+    private long handedVersion;
+    private bool disposed;
 
     /// <summary>A store backed by the given file; null keeps everything in memory.</summary>
     public PreferenceStore(string? filePath)
     {
         FilePath = filePath;
+        if (filePath == null)
+        {
+            values = new Dictionary<string, object>(StringComparer.Ordinal);
+            return;
+        }
+        string full = Path.GetFullPath(filePath);
+        var loaded = PrefsDisk.Load(full);
+        values = loaded.Values;
+        writer = new PrefsWriter(full);
+        // Values restored from the backup are written back as the main file at the first flush.
+        if (loaded.RestoredFromBackup) version = 1;
     }
 
     public string? FilePath { get; }
 
-    /// <summary>Set by any change since the last flush.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>Set by any change not yet handed to the writer.</summary>
+    public bool IsDirty => version != handedVersion;
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    internal PrefsWriter? Writer => writer;
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, out var v) && v is int i ? i : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => TryGet(key, out var v) && v is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetFloat(string key, float value) => Set(key, value);
 
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void SetString(string key, string value) => Set(key, PrefsFormat.CleanText(value ?? ""));
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => TryGet(key, out _);
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) IsDirty = true;
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Remove(PrefsFormat.CleanText(key))) version++;
     }
 
     public void DeleteAll()
     {
         if (values.Count == 0) return;
         values.Clear();
-        IsDirty = true;
+        version++;
     }
 
     /// <summary>Hands the current values to the writer if anything changed. Called at the end of every frame.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty) Save();
+        if (IsDirty) Hand();
+        writer?.DrainMessages();
     }
 
-    public void Save() => IsDirty = false;
-
-    /// <summary>Blocks until every snapshot handed to the writer is on disk.</summary>
-    public void WaitForWrites()
+    /// <summary>Hands the current values to the writer if they changed or the last write failed; does not wait.</summary>
+    public void Save()
     {
+        if (IsDirty || (writer?.LastWriteFailed ?? false)) Hand();
+        writer?.DrainMessages();
     }
 
-    public void Dispose() => WaitForWrites();
+    /// <summary>Blocks until every snapshot handed to the writer is on disk (or its write failed and was logged).</summary>
+    public void WaitForWrites() => WaitForWrites(Timeout.InfiniteTimeSpan);
+
+    /// <summary>As <see cref="WaitForWrites()"/>, giving up after <paramref name="timeout"/>; false if writes were still under way.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        bool idle = writer?.WaitIdle(timeout) ?? true;
+        writer?.DrainMessages();
+        return idle;
+    }
+
+    /// <summary>Hands any unsaved change to the writer, waits for the disk and ends the writer thread.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        FlushIfDirty();
+        WaitForWrites();
+        disposed = true;
+        writer?.Stop();
+        writer?.DrainMessages();
+    }
+
+    private void Hand()
+    {
+        handedVersion = version;
+        if (writer == null || disposed) return;
+        writer.Submit(new PrefsSnapshot(version, values.ToArray()));
+    }
+
+    private bool TryGet(string key, out object? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(PrefsFormat.CleanText(key), out value);
+    }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && Equals(old, value)) return;
+        key = PrefsFormat.CleanText(key);
+        if (values.TryGetValue(key, out var old) && SameValue(old, value)) return;
         values[key] = value;
-        IsDirty = true;
+        version++;
     }
+
+    // Floats compare by bit pattern: 0 and -0 (or two NaNs) are different values to keep.
+    private static bool SameValue(object a, object b) => (a, b) switch
+    {
+        (float x, float y) => BitConverter.SingleToUInt32Bits(x) == BitConverter.SingleToUInt32Bits(y),
+        (int x, int y) => x == y,
+        (string x, string y) => string.Equals(x, y, StringComparison.Ordinal),
+        _ => false,
+    };
 }

@@ -1,3 +1,7 @@
 namespace Zelto.Engine;
 
-public interface IColorTarget { Color color { get; set; } }
+/// <summary>Anything whose tint a colour or alpha tween can drive.</summary>
+public interface IColorTarget
+{
+    Color color { get; set; }
+}

@@ -118,6 +118,22 @@ public class TweenKindTests
     }
 
     [Fact]
+    public void Alpha_and_fill_tweens_drive_the_toolkits_sprite()
+    {
+        using var host = new HeadlessHost(frameSeconds: Frame);
+        var go = new GameObject("bar");
+        var sprite = go.AddComponent<UISprite>();
+        sprite.color = new Color(1f, 0.5f, 0f, 1f);
+        sprite.fillAmount = 0f;
+        TweenAlpha.Begin(go, 1f, 0f);
+        TweenFill.Begin(go, 1f, 1f);
+        host.Step(4);
+        Assert.Equal(0.75f, sprite.alpha, 4);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.75f), sprite.color);
+        Assert.Equal(0.25f, sprite.fillAmount, 4);
+    }
+
+    [Fact]
     public void A_colour_tween_blends_every_channel()
     {
         using var host = new HeadlessHost(frameSeconds: Frame);

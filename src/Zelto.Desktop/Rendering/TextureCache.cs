@@ -1,0 +1,103 @@
+using Raylib_cs;
+using EngineTexture = Zelto.Engine.Texture2D;
+
+namespace Zelto.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's run-time textures. A texture is (re)uploaded when its version changed, at the
+/// moment it is drawn, so a change applied during the frame shows in that frame. Rows go up in the engine's
+/// order (bottom first), which is OpenGL's, so the engine's texture coordinates are used unchanged.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D gpu;
+        public int version = int.MinValue;
+        public Zelto.Engine.FilterMode filter;
+        public Zelto.Engine.TextureWrapMode wrap;
+        public byte[] staging = [];
+        public readonly WeakReference<EngineTexture> owner;
+
+        public Entry(EngineTexture t) => owner = new WeakReference<EngineTexture>(t);
+    }
+
+    private readonly List<Entry> entries = new();
+    private int framesSincePrune;
+
+    public int UploadCount { get; private set; }
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.hostData is not Entry e)
+        {
+            e = new Entry(texture);
+            var image = Raylib.GenImageColor(texture.width, texture.height, Raylib_cs.Color.White);
+            e.gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            texture.hostData = e;
+            entries.Add(e);
+        }
+        if (e.version != texture.version)
+        {
+            Upload(texture, e);
+            e.version = texture.version;
+        }
+        else if (e.filter != texture.filterMode || e.wrap != texture.wrapMode)
+        {
+            ApplySampling(texture, e);
+        }
+        return e.gpu;
+    }
+
+    private void Upload(EngineTexture texture, Entry e)
+    {
+        var pixels = texture.Pixels;
+        if (e.staging.Length != pixels.Length * 4) e.staging = new byte[pixels.Length * 4];
+        var dst = e.staging;
+        for (int i = 0, j = 0; i < pixels.Length; i++, j += 4)
+        {
+            var c = pixels[i];
+            dst[j] = ToByte(c.r);
+            dst[j + 1] = ToByte(c.g);
+            dst[j + 2] = ToByte(c.b);
+            dst[j + 3] = ToByte(c.a);
+        }
+        Raylib.UpdateTexture(e.gpu, dst);
+        ApplySampling(texture, e);
+        UploadCount++;
+    }
+
+    private static void ApplySampling(EngineTexture texture, Entry e)
+    {
+        Raylib.SetTextureFilter(e.gpu, texture.filterMode == Zelto.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.gpu, texture.wrapMode == Zelto.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        e.filter = texture.filterMode;
+        e.wrap = texture.wrapMode;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>Frees GPU copies of textures the game no longer holds. Cheap; call once a frame.</summary>
+    public void Prune()
+    {
+        if (++framesSincePrune < 120) return;
+        framesSincePrune = 0;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(entries[i].gpu);
+            entries.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries)
+        {
+            Raylib.UnloadTexture(e.gpu);
+            if (e.owner.TryGetTarget(out var t) && t.hostData == e) t.hostData = null;
+        }
+        entries.Clear();
+    }
+}

@@ -1,0 +1,41 @@
+using Zelto.Desktop.Ads;
+using Zelto.Engine;
+
+namespace Zelto.Desktop;
+
+/// <summary>The desktop stand-ins of the platform services, put into the engine's registry.</summary>
+public sealed class DesktopServices : IDisposable
+{
+    public const string PackageIdentifier = "com.zelto.maze";
+    public static readonly TimeSpan HttpTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly HttpClientService http;
+
+    private DesktopServices(DesktopAdNetwork ads, HttpClientService http)
+    {
+        Ads = ads;
+        this.http = http;
+    }
+
+    public DesktopAdNetwork Ads { get; }
+
+    public static DesktopServices Install(EngineRuntime runtime, DesktopOptions options, string dataDirectory, AdOverlay overlay)
+    {
+        var network = new DesktopAdNetwork(overlay, options.AdFillRate, options.AdLoadSeconds);
+        var http = new HttpClientService(HttpTimeout);
+        var s = runtime.Services;
+        s.Ads = new DesktopMobileAds(network);
+        s.VideoAds = new DesktopVideoAdNetwork(network);
+        s.Analytics = new DesktopAnalytics(new AnalyticsJournal(dataDirectory));
+        s.Http = http;
+        s.UrlOpener = new DesktopUrlOpener(new LinkOpener());
+        s.Display = new DesktopDeviceDisplay();
+        s.Vibrator = new DesktopVibrator();
+        s.App = new SystemAppInfo(PackageIdentifier);
+        s.ScreenSleep = new DesktopScreenSleep();
+        Debug.Log(FormattableString.Invariant($"Ads: desktop stand-ins, fill rate {network.FillRate:0.##}, load time {network.LoadSeconds:0.##} s"));
+        return new DesktopServices(network, http);
+    }
+
+    public void Dispose() => http.Dispose();
+}

@@ -1,0 +1,69 @@
+using Zelto.Desktop.Ads;
+using Zelto.Engine;
+
+namespace Zelto.Desktop;
+
+/// <summary>
+/// The second video network on the desktop. A placement asked about starts loading; it is ready after the
+/// load time when filled, else it tries again later. A show plays the countdown video: watched to the end
+/// is finished, closed early is skipped, not ready is failed. A shown placement loads anew.
+/// </summary>
+public sealed class DesktopVideoAdNetwork : IVideoAdNetwork
+{
+    /// <summary>Seconds before a placement that got no fill asks again.</summary>
+    public const double RetrySeconds = 5.0;
+
+    private readonly DesktopAdNetwork network;
+    private readonly HashSet<string> ready = new(StringComparer.Ordinal);
+    private readonly HashSet<string> loading = new(StringComparer.Ordinal);
+
+    public DesktopVideoAdNetwork(DesktopAdNetwork network) => this.network = network;
+
+    public bool isSupported => true;
+
+    public bool isInitialized { get; private set; }
+
+    public void Initialize(string gameId, bool testMode) => isInitialized = true;
+
+    public bool IsReady(string placementId)
+    {
+        if (!isInitialized || string.IsNullOrEmpty(placementId)) return false;
+        if (ready.Contains(placementId)) return true;
+        Load(placementId, network.LoadSeconds);
+        return false;
+    }
+
+    private void Load(string placementId, double delay)
+    {
+        if (!loading.Add(placementId)) return;
+        network.Schedule(delay, () =>
+        {
+            loading.Remove(placementId);
+            if (network.DrawFill()) ready.Add(placementId);
+            else Load(placementId, RetrySeconds);
+        });
+    }
+
+    public void Show(string placementId, Action<VideoAdResult>? resultCallback)
+    {
+        if (!IsReady(placementId))
+        {
+            network.Schedule(0, () => resultCallback?.Invoke(VideoAdResult.Failed));
+            return;
+        }
+        ready.Remove(placementId);
+        network.Schedule(0, () =>
+        {
+            bool shown = network.Overlay.Show(AdOverlayKind.Rewarded, placementId, outcome =>
+            {
+                Load(placementId, network.LoadSeconds);
+                resultCallback?.Invoke(outcome == AdOverlayOutcome.Watched ? VideoAdResult.Finished : VideoAdResult.Skipped);
+            });
+            if (!shown)
+            {
+                ready.Add(placementId);
+                resultCallback?.Invoke(VideoAdResult.Failed);
+            }
+        });
+    }
+}

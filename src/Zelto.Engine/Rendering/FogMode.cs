@@ -1,0 +1,8 @@
+namespace Zelto.Engine;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

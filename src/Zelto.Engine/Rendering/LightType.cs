@@ -1,0 +1,7 @@
+namespace Zelto.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

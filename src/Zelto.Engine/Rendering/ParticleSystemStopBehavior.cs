@@ -1,0 +1,7 @@
+namespace Zelto.Engine;
+
+public enum ParticleSystemStopBehavior
+{
+    StopEmittingAndClear,
+    StopEmitting,
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Globalization;
+
+/// <summary>
+/// The overlay shown while any scene load runs: an animated "Loading" label (dots added one per
+/// <see cref="labelUpdateTime"/> real seconds), a progress bar and a percentage.
+/// </summary>
+public class LoadingScreen : Component
+{
+    public static LoadingScreen? Instance { get; private set; }
+
+    /// <summary>Survive scene loads; a later copy then removes itself.</summary>
+    public bool dontDestroy;
+
+    public GameObject? loadingScreen;
+    public UILabel? loadingLabel;
+    public string labelPerfix = "Loading";
+    public float labelUpdateTime = 1f;
+    public bool isShown;
+    public int currentPoints;
+    public int maxPoints = 3;
+    public UISprite? progressBarUI;
+    public UILabel? progressPercentLabelUI;
+
+    /// <summary>Highest progress shown so far; the bar never moves back.</summary>
+    public float oldValue;
+
+    // Every Hide moves this on; an animation step started before it finds the number changed and ends
+    // without touching the label, whichever component runs it.
+    private int labelRun;
+
+    protected override void Awake()
+    {
+        if (dontDestroy)
+        {
+            DontDestroyOnLoad(gameObject);
+            if (Instance != null && Instance != this)
+            {
+                Destroy(gameObject);
+                return;
+            }
+        }
+        Instance = this;
+        SetLabel(labelPerfix);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        bool loading = SceneManager.isLoading;
+        if (loading && !isShown) Show();
+        else if (!loading && isShown) Hide();
+    }
+
+    /// <summary>Starts the label animation on the live loading screen; false when there is none.</summary>
+    public static bool StartLabelAnimation()
+    {
+        var screen = Instance;
+        if (screen == null) return false;
+        screen.StartCoroutine(screen.LabelUpdate());
+        return true;
+    }
+
+    public void Show()
+    {
+        loadingScreen?.SetActive(true);
+        isShown = true;
+        SetLabel(labelPerfix);
+    }
+
+    public void Hide()
+    {
+        loadingScreen?.SetActive(false);
+        isShown = false;
+        SetLabel(labelPerfix);
+        currentPoints = 0;
+        labelRun++;
+    }
+
+    /// <summary>One animation step after <see cref="labelUpdateTime"/> real seconds; the step re-arms itself until <see cref="Hide"/>.</summary>
+    public IEnumerator LabelUpdate() => LabelUpdate_Cor(labelRun);
+
+    private IEnumerator LabelUpdate_Cor(int run)
+    {
+        float due = Time.unscaledTime + labelUpdateTime;
+        yield return Wait.Until(() => run != labelRun || Time.unscaledTime >= due);
+        if (run != labelRun || isDestroyed) yield break;
+        currentPoints++;
+        if (currentPoints > maxPoints)
+        {
+            currentPoints = 0;
+            SetLabel(labelPerfix);
+        }
+        else if (loadingLabel != null)
+        {
+            loadingLabel.text += ".";
+        }
+        StartCoroutine(LabelUpdate());
+    }
+
+    public void UpdateProgress(float value)
+    {
+        if (!(value > oldValue)) return;
+        if (progressBarUI != null) progressBarUI.fillAmount = value;
+        if (progressPercentLabelUI != null)
+            progressPercentLabelUI.text = ((int)(value * 100f)).ToString(CultureInfo.CurrentCulture) + "%";
+        oldValue = value;
+    }
+
+    private void SetLabel(string text)
+    {
+        if (loadingLabel != null) loadingLabel.text = text;
+    }
+}

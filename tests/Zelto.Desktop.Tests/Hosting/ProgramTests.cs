@@ -1,0 +1,45 @@
+using Zelto.Desktop.Tests.Support;
+
+namespace Zelto.Desktop.Tests.Hosting;
+
+/// <summary>The built program, run as a player would run it.</summary>
+public class ProgramTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing()
+    {
+        var r = DesktopProcess.RunDirect(["--frames", "1"], NoDisplay);
+        Assert.Equal(Program.ExitNoDisplay, r.ExitCode);
+        Assert.Contains("needs a display", r.Stderr);
+        Assert.Contains("xvfb-run", r.Stderr);
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsAndNeedsNoDisplay()
+    {
+        var r = DesktopProcess.RunDirect(["--help"], NoDisplay);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--bench", "--help" })
+            Assert.Contains(option, r.Stdout);
+    }
+
+    [Fact]
+    public void AnUnknownOptionIsAUsageError()
+    {
+        var r = DesktopProcess.RunDirect(["--frames", "2", "--colour", "blue"], NoDisplay);
+        Assert.Equal(Program.ExitUsage, r.ExitCode);
+        Assert.Contains("unknown option --colour", r.Stderr);
+    }
+
+    [WindowedFact]
+    public void AnUnknownSceneIsAUsageErrorThatNamesTheScenes()
+    {
+        var dir = Directory.CreateTempSubdirectory("zelto-test-").FullName;
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "2", "--scene", "nowhere"]);
+        Assert.Equal(Program.ExitUsage, r.ExitCode);
+        Assert.Contains("no scene named 'nowhere'", r.Stderr);
+        Assert.Contains("showcase", r.Stderr);
+    }
+}

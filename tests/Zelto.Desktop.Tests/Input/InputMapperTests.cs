@@ -1,0 +1,126 @@
+using Raylib_cs;
+using Zelto.Desktop.Input;
+using Zelto.Desktop.Tests.Support;
+
+namespace Zelto.Desktop.Tests.Input;
+
+public class InputMapperTests
+{
+    private const int ScreenHeight = 960;
+
+    private static void Frame(HeadlessHost host, InputMapper mapper)
+    {
+        mapper.Apply(host.Input, ScreenHeight);
+        host.Step();
+    }
+
+    [Fact]
+    public void MouseDragArrivesAsOneTouchThatMovesByTheDraggedDistanceAndEndsOnRelease()
+    {
+        using var host = new HeadlessHost(screenWidth: 540, screenHeight: ScreenHeight);
+        var mouse = new ScriptedPointer { MousePosition = new Vector2(100, 700) };
+        var mapper = new InputMapper(mouse);
+
+        Frame(host, mapper);
+        Assert.Empty(host.Input.Touches);
+
+        mouse.SetButton(0, true);
+        Frame(host, mapper);
+        var began = Assert.Single(host.Input.Touches);
+        Assert.Equal(TouchPhase.Began, began.phase);
+        // y counts up from the bottom of the screen.
+        Assert.Equal(new Vector2(100, ScreenHeight - 700), began.position);
+
+        var seen = new List<Touch>();
+        for (int i = 1; i <= 5; i++)
+        {
+            mouse.MousePosition = new Vector2(100 + 30 * i, 700 - 40 * i);
+            Frame(host, mapper);
+            seen.Add(Assert.Single(host.Input.Touches));
+        }
+        Assert.All(seen, t => Assert.Equal(began.fingerId, t.fingerId));
+        Assert.All(seen, t => Assert.Equal(TouchPhase.Moved, t.phase));
+        Assert.Equal(new Vector2(150, 200), seen[^1].position - began.position);
+        Assert.Equal(new Vector2(150, 200), seen.Aggregate(Vector2.Zero, (sum, t) => sum + t.deltaPosition));
+
+        // Held still: still the same touch, not a new one.
+        Frame(host, mapper);
+        Assert.Equal(TouchPhase.Stationary, Assert.Single(host.Input.Touches).phase);
+
+        mouse.SetButton(0, false);
+        Frame(host, mapper);
+        Assert.Empty(host.Input.Touches);
+        mouse.MousePosition = new Vector2(10, 10);
+        Frame(host, mapper);
+        Assert.Empty(host.Input.Touches);
+        Assert.Equal(new Vector2(10, ScreenHeight - 10), host.Input.PointerPosition);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void MouseButtonsReachTheEngineAsPointerButtons(int button)
+    {
+        using var host = new HeadlessHost();
+        var mouse = new ScriptedPointer();
+        var mapper = new InputMapper(mouse);
+        mouse.SetButton(button, true);
+        Frame(host, mapper);
+        Assert.True(host.Input.ButtonDown(button));
+        Assert.True(host.Input.ButtonHeld(button));
+        // Only the left button is a touch.
+        Assert.Equal(button == 0 ? 1 : 0, host.Input.Touches.Count);
+        mouse.SetButton(button, false);
+        Frame(host, mapper);
+        Assert.True(host.Input.ButtonUp(button));
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Up, KeyCode.UpArrow)]
+    [InlineData(KeyboardKey.Left, KeyCode.LeftArrow)]
+    [InlineData(KeyboardKey.W, KeyCode.W)]
+    [InlineData(KeyboardKey.D, KeyCode.D)]
+    [InlineData(KeyboardKey.Escape, KeyCode.Escape)]
+    [InlineData(KeyboardKey.Enter, KeyCode.Return)]
+    [InlineData(KeyboardKey.Seven, KeyCode.Alpha7)]
+    [InlineData(KeyboardKey.F11, KeyCode.F11)]
+    public void KeysReachTheEngineWithPressAndReleaseEdges(KeyboardKey key, KeyCode code)
+    {
+        using var host = new HeadlessHost();
+        var keyboard = new ScriptedPointer();
+        var mapper = new InputMapper(keyboard);
+        keyboard.SetKey(key, true);
+        Frame(host, mapper);
+        Assert.True(host.Input.KeyDown(code));
+        Frame(host, mapper);
+        Assert.False(host.Input.KeyDown(code));
+        Assert.True(host.Input.KeyHeld(code));
+        keyboard.SetKey(key, false);
+        Frame(host, mapper);
+        Assert.True(host.Input.KeyUp(code));
+        Assert.False(host.Input.KeyHeld(code));
+    }
+
+    [Fact]
+    public void EveryEngineKeyHasItsOwnRaylibKey()
+    {
+        var codes = Enum.GetValues<KeyCode>().Where(c => c != KeyCode.None).ToArray();
+        Assert.All(codes, c => Assert.NotEqual(KeyboardKey.Null, KeyMap.ToRaylib(c)));
+        Assert.Equal(codes.Length, codes.Select(KeyMap.ToRaylib).Distinct().Count());
+    }
+
+    [Fact]
+    public void LosingFocusReleasesAHeldTouch()
+    {
+        using var host = new HeadlessHost();
+        var mouse = new ScriptedPointer { MousePosition = new Vector2(50, 50) };
+        var mapper = new InputMapper(mouse);
+        mouse.SetButton(0, true);
+        Frame(host, mapper);
+        Assert.Single(host.Input.Touches);
+        mapper.ReleaseAll(host.Input);
+        host.Step();
+        Assert.Empty(host.Input.Touches);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+using Zelto.PrefsChild;
+
+namespace Zelto.Engine.Tests.Prefs;
+
+/// <summary>The store seen from outside the game process: restarts, and SIGKILL at random moments.</summary>
+public class PrefsKillTests
+{
+    private readonly ITestOutputHelper output;
+
+    public PrefsKillTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
+
+    /// <summary>
+    /// The counter game is a project reference, so its dll, deps and runtimeconfig are copied beside this
+    /// assembly in whatever configuration the tests were built; fall back to its own bin folder.
+    /// </summary>
+    private static string ChildDll()
+    {
+        string beside = typeof(FrameValues).Assembly.Location;
+        if (File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json"))) return beside;
+        var output = new DirectoryInfo(AppContext.BaseDirectory); // …/bin/CONFIG/TFM/
+        string config = output.Parent?.Name ?? "Release";
+        for (var d = output; d != null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "Zelto.sln"))) continue;
+            string candidate = Path.Combine(d.FullName, "tests", "Zelto.PrefsChild", "bin", config, output.Name, "Zelto.PrefsChild.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("The counter game (tests/Zelto.PrefsChild) is not built; build Zelto.sln first.");
+    }
+
+    private static (int exitCode, string stdout, string stderr) RunChild(params string[] args)
+    {
+        var psi = new ProcessStartInfo(KillSoak.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(ChildDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill();
+            throw new TimeoutException("the counter game did not finish");
+        }
+        return (p.ExitCode, stdout, stderr.Result);
+    }
+
+    [Fact]
+    public void Values_survive_a_new_process_and_quitting_keeps_the_last_frame()
+    {
+        using var dir = new TempDataDir();
+        var first = RunChild("run", dir.Path, "30");
+        Assert.True(first.exitCode == 0, first.stderr);
+        Assert.Equal("ready 0", first.stdout.Trim());
+
+        var second = RunChild("run", dir.Path, "12");
+        Assert.True(second.exitCode == 0, second.stderr);
+        Assert.Equal("ready 30", second.stdout.Trim());
+        Assert.Equal("", second.stderr);
+
+        Assert.Equal(42, KillSoak.Inspect(dir.PrefsFile, out string problem));
+        Assert.Equal("", problem);
+    }
+
+    [Fact]
+    public void A_game_killed_at_random_moments_always_leaves_the_values_of_one_completed_frame()
+    {
+        using var dir = new TempDataDir();
+        var report = KillSoak.Run(dir.Path, kills: 100, seed: 20260101, ChildDll());
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.Failures.Count == 0, report + "\n" + string.Join("\n", report.Failures.Take(10)));
+        Assert.Equal(100, report.Kills);
+        // Not vacuous: the counter keeps moving on between kills, and many kills land inside a write.
+        Assert.True(report.Advances >= 20, report.ToString());
+        Assert.True(report.MidWriteKills >= 10, report.ToString());
+        Assert.True(report.FinalFrame > 0, report.ToString());
+    }
+}
