@@ -50,9 +50,15 @@ public class Zelto_LocationController : Component
     }
 
     // The shared scene loader's swap: every loaded scene of the list is unloaded in order, then the chosen
-    // one is loaded additively; the routine ends when it has loaded.
+    // one is loaded additively; the routine ends when it has loaded. Without a loader in the scenes (tools,
+    // tests) the same swap runs here.
     private static IEnumerator LoadScene(string[] scenesUnLoad, string sceneLoad)
     {
+        if (SceneReloader.Instance is { } loader)
+        {
+            yield return loader.CustomZelto_LoadScene(scenesUnLoad, sceneLoad, true);
+            yield break;
+        }
         foreach (var sceneName in scenesUnLoad)
         {
             if (!SceneManager.IsLoaded(sceneName)) continue;

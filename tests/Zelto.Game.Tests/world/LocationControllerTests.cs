@@ -108,12 +108,15 @@ public class LocationControllerTests
         Assert.All(counts, n => Assert.InRange(n, 50, 110));
     }
 
-    [Fact]
-    public void Loading_a_new_location_unloads_the_previous_one_first()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_a_new_location_unloads_the_previous_one_first(bool withSceneReloader)
     {
         using var host = new HeadlessHost(seed: 7);
         string[] names = ["x", "y", "z"];
         RegisterLocations(names);
+        if (withSceneReloader) new GameObject("reloader").AddComponent<SceneReloader>();
         var (c, probe) = MakeController(names);
         c.Init();
         Assert.True(host.StepUntil(() => c.curLocation != null, 30));
@@ -134,6 +137,8 @@ public class LocationControllerTests
         Assert.True(first.isDestroyed);
         Assert.Equal([c.locationNames[c.curLocationIndex]], LoadedLocations(names));
         Assert.Equal(2, probe.ready.Count);
+        // The game scene itself stays: location loads are additive.
+        Assert.False(c.isDestroyed);
     }
 
     [Fact]
