@@ -101,6 +101,33 @@ public class LocationContentTests
         AssertNear(Vector3.Normalize(new Vector3(-1, 0, 1)), positions[0].transform.forward);
     }
 
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void The_preview_of_a_location_stands_one_shown_model_on_each_house_position_of_spot_one(string name)
+    {
+        using var host = new HeadlessHost(seed: 2);
+        LocationScenes.Register();
+        LocationPreviewScenes.Register();
+        var op = SceneManager.LoadSceneAsync(LocationPreviewScenes.Prefix + name)!;
+        Assert.True(host.StepUntil(() => op.isDone, 20));
+        Assert.True(host.StepUntil(() => GameObject.Find("PreviewHouse2") != null, 40));
+        var loc = GameObject.FindObjectOfType<Zelto_Location>()!;
+        Assert.False(loc.housesSettings[1].environmentHouses!.activeSelf);
+        var positions = loc.GetHousePositions();
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var house = GameObject.Find("PreviewHouse" + i)!;
+            var model = house.GetComponentInChildren<Zelto_HouseModel>()!;
+            Assert.True(model.houseObject!.activeInHierarchy);
+            // The model's base sits 1.5 above the position, turned as the position is.
+            AssertNear(positions[i].transform.position + new Vector3(0, 1.5f, 0), model.transform.position);
+            AssertNear(positions[i].transform.forward, model.transform.forward);
+        }
+        Assert.Equal("PreviewGameCamera", Camera.main!.name);
+        host.StepSeconds(0.6f);
+        Assert.True(GameObject.FindObjectOfType<ParticleSystem>()!.particleCount > 0);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 }

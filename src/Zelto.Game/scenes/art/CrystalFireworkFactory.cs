@@ -26,9 +26,9 @@ public static class CrystalFireworkFactory
         main.loop = false;
         main.playOnAwake = false;
         main.startLifetime = new MinMaxCurve(1.3f, 2.1f);
-        main.startSpeed = new MinMaxCurve(9f, 15f);
-        main.startSize = new MinMaxCurve(0.45f, 0.95f);
-        main.startColor = new MinMaxGradient(ArtPalette.CrystalCyan, ArtPalette.CrystalPink);
+        main.startSpeed = new MinMaxCurve(10f, 16f);
+        main.startSize = new MinMaxCurve(1.0f, 1.9f);
+        main.startColor = new MinMaxGradient(ArtPalette.CrystalCyan, ArtPalette.CrystalBlue);
         main.gravityModifier = 1f;
         main.maxParticles = 200;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
@@ -75,7 +75,7 @@ public static class CrystalFireworkFactory
                     continue;
                 }
                 // Four facets: upper left brightest, lower right darkest; a glint near the top.
-                float shade = dx <= 0 ? (dy >= 0 ? 1f : 0.82f) : (dy >= 0 ? 0.9f : 0.7f);
+                float shade = dx <= 0 ? (dy >= 0 ? 1f : 0.9f) : (dy >= 0 ? 0.95f : 0.8f);
                 if (d < 0.35f && dx < 0.1f && dy > -0.1f) shade = 1f;
                 float edge = Math.Clamp((1f - d) * 6f, 0f, 1f);
                 var c = Color.Lerp(new Color(shade, shade, shade), Color.white, d < 0.25f ? 0.6f : 0f);

@@ -29,9 +29,9 @@ public abstract class LocationBlueprint
     public const float StreetZ = -13f;
 
     /// <summary>Where the preview camera stands and what it looks at.</summary>
-    public static readonly Vector3 PreviewCameraPosition = new(4f, 17f, -52f);
+    public static readonly Vector3 PreviewCameraPosition = new(3f, 14f, -44f);
 
-    public static readonly Vector3 PreviewCameraTarget = new(0f, 6f, 0f);
+    public static readonly Vector3 PreviewCameraTarget = new(0f, 5f, 0f);
 
     public abstract string sceneName { get; }
 
@@ -43,6 +43,9 @@ public abstract class LocationBlueprint
     protected abstract Color ambientLight { get; }
 
     protected abstract Color sunColor { get; }
+
+    /// <summary>With the ambient light this keeps lit faces just under white, so colours stay saturated.</summary>
+    protected virtual float sunIntensity => 0.5f;
 
     /// <summary>Which way the sunlight travels.</summary>
     protected virtual Vector3 sunDirection => Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
@@ -62,7 +65,9 @@ public abstract class LocationBlueprint
         var styles = HouseModelCatalog.ForLocation(locationIndex);
         var style = styles[(spot * HousesPerSpot + k) % styles.Count];
         Color[] walls = [ArtPalette.WallCream, ArtPalette.WallPink, ArtPalette.WallMint, ArtPalette.WallSky, ArtPalette.WallLavender, ArtPalette.WallButter];
-        return (spot * 5 + k * 2) % 3 == 0 ? style : style with { wall = walls[(spot * 7 + k * 3) % walls.Length] };
+        // Plain pastel houses vary their walls; patterned ones (barns, lighthouses, huts) keep their colours.
+        if (style.pattern != HouseWallPattern.Plain || (spot * 5 + k * 2) % 3 == 0) return style;
+        return style with { wall = walls[(spot * 7 + k * 3) % walls.Length] };
     }
 
     /// <summary>World position of house position k of spot <paramref name="spot"/>.</summary>
@@ -86,7 +91,7 @@ public abstract class LocationBlueprint
         sun.transform.rotation = EulerMath.LookRotation(sunDirection, Vector3.UnitY);
         var light = sun.AddComponent<Light>();
         light.color = sunColor;
-        light.intensity = 1f;
+        light.intensity = sunIntensity;
 
         location.housesSettings = new Zelto_Location_HousesSpot[SpotCount];
         for (int i = 0; i < SpotCount; i++) location.housesSettings[i] = BuildSpot(root.transform, i);
@@ -132,6 +137,22 @@ public abstract class LocationBlueprint
     }
 
     // Shared layout helpers for the scenery.
+
+    /// <summary>Points along the street between neighbouring house positions (lamps and benches go there, not in front of a house).</summary>
+    protected static IEnumerable<float> Gaps()
+    {
+        for (int s = 0; s < SpotCount; s++)
+        {
+            for (int k = 0; k < HousesPerSpot - 1; k++) yield return (HousePosition(s, k).X + HousePosition(s, k + 1).X) * 0.5f;
+            if (s + 1 < SpotCount) yield return (HousePosition(s, HousesPerSpot - 1).X + HousePosition(s + 1, 0).X) * 0.5f;
+        }
+        float first = HousePosition(0, 0).X, last = HousePosition(SpotCount - 1, HousesPerSpot - 1).X;
+        for (int i = 0; i < 3; i++)
+        {
+            yield return first - HouseSpacing * (i + 0.5f);
+            yield return last + HouseSpacing * (i + 0.5f);
+        }
+    }
 
     /// <summary>The point in front of a house's door (houses are turned 45°, doors face front-right).</summary>
     protected static Vector3 DoorStep(Vector3 housePosition, float distance) =>

@@ -13,7 +13,7 @@ public sealed class ParkLocation : LocationBlueprint
 
     protected override Color skyColor => ArtPalette.SkyPark;
 
-    protected override Color ambientLight => new(0.56f, 0.58f, 0.62f);
+    protected override Color ambientLight => new(0.62f, 0.63f, 0.66f);
 
     protected override Color sunColor => ArtPalette.SunWarm;
 
@@ -38,15 +38,17 @@ public sealed class ParkLocation : LocationBlueprint
     protected override void BuildScenery(MeshBuilder b)
     {
         // Along the street: lamps and benches facing the houses.
-        for (float x = -150f; x <= 150f; x += 20f)
-            StreetPropBuilder.LampPost(b, new Vector3(x + 10f, 0f, StreetZ - 4.6f), ArtPalette.Charcoal);
-        foreach (float x in new[] { -100f, -60f, -28f, 28f, 60f, 100f })
+        foreach (float x in Gaps())
+            StreetPropBuilder.LampPost(b, new Vector3(x, 0f, StreetZ - 4.6f), ArtPalette.Charcoal);
+        foreach (float x in new[] { -105f, -62f, -30f, 30f, 62f, 105f })
             StreetPropBuilder.Bench(b, new Vector3(x, 0f, StreetZ - 5.2f), 180f, ArtPalette.WoodLight);
         StreetPropBuilder.Bin(b, new Vector3(-33f, 0f, StreetZ - 5f), ArtPalette.DoorGreen);
         StreetPropBuilder.Bin(b, new Vector3(33f, 0f, StreetZ - 5f), ArtPalette.DoorGreen);
 
         // The lawn in front: low flower beds and bushes only, so the view of the houses stays open.
         StreetPropBuilder.FlowerBed(b, new Vector3(0f, 0f, -34f), 3.2f, ArtPalette.Red, ArtPalette.Yellow, 1);
+        StreetPropBuilder.FlowerBed(b, new Vector3(-11f, 0f, -22.5f), 1.6f, ArtPalette.Yellow, ArtPalette.Pink, 6);
+        StreetPropBuilder.FlowerBed(b, new Vector3(11f, 0f, -22.5f), 1.6f, ArtPalette.Red, ArtPalette.White, 7);
         StreetPropBuilder.FlowerBed(b, new Vector3(-20f, 0f, -28f), 2.2f, ArtPalette.Pink, ArtPalette.Violet, 2);
         StreetPropBuilder.FlowerBed(b, new Vector3(20f, 0f, -28f), 2.2f, ArtPalette.Orange, ArtPalette.Pink, 3);
         StreetPropBuilder.FlowerBed(b, new Vector3(-70f, 0f, -30f), 2.6f, ArtPalette.Yellow, ArtPalette.Red, 4);
@@ -54,7 +56,7 @@ public sealed class ParkLocation : LocationBlueprint
         StreetPropBuilder.Fountain(b, new Vector3(-45f, 0f, -45f));
         for (int i = 0; i < 8; i++)
             StreetPropBuilder.Bench(b, new Vector3(-45f + MathF.Cos(i * 0.785f + 0.4f) * 9f, 0f, -45f + MathF.Sin(i * 0.785f + 0.4f) * 9f), 90f - (i * 0.785f + 0.4f) * 180f / MathF.PI, ArtPalette.Wood);
-        foreach (var (p, sd) in Scatter(new Vector2(-40f, -58f), new Vector2(40f, -22f), 13f, 500, 11f))
+        foreach (var (p, sd) in Scatter(new Vector2(-40f, -44f), new Vector2(40f, -22f), 11f, 500, 11f))
             TreeBuilder.Bush(b, p, 0.9f, sd, ArtJitter.Pick(sd, [ArtPalette.Pink, ArtPalette.Yellow, ArtPalette.White, ArtPalette.Red]));
 
         // Between and behind the houses: hedges, a fence and trees.

@@ -16,13 +16,13 @@ public sealed class SeasideLocation : LocationBlueprint
 
     protected override Color skyColor => ArtPalette.SkySeaside;
 
-    protected override Color ambientLight => new(0.6f, 0.6f, 0.62f);
+    protected override Color ambientLight => new(0.62f, 0.63f, 0.66f);
 
     protected override Color sunColor => new(1f, 0.95f, 0.85f);
 
     protected override void BuildGround(MeshBuilder b)
     {
-        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, ShoreZ), 14f, 0f, ArtPalette.Sand, Color.Lerp(ArtPalette.Sand, ArtPalette.White, 0.35f), 21);
+        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, ShoreZ), 14f, 0f, ArtPalette.Sand, Color.Lerp(ArtPalette.Sand, ArtPalette.SandWet, 0.4f), 21);
         GroundBuilder.Tiles(b, new Vector2(-420, ShoreZ - 6f), new Vector2(420, ShoreZ), 6f, 0.01f, ArtPalette.SandWet, ArtPalette.Sand, 22);
         GroundBuilder.Sea(b, -440f, 440f, ShoreZ, 440f, 5);
         // A boardwalk promenade.
@@ -39,9 +39,9 @@ public sealed class SeasideLocation : LocationBlueprint
 
     protected override void BuildScenery(MeshBuilder b)
     {
-        for (float x = -150f; x <= 150f; x += 20f)
-            StreetPropBuilder.LampPost(b, new Vector3(x + 10f, 0f, StreetZ - 4.6f), ArtPalette.White);
-        foreach (float x in new[] { -90f, -50f, 50f, 90f })
+        foreach (float x in Gaps())
+            StreetPropBuilder.LampPost(b, new Vector3(x, 0f, StreetZ - 4.6f), ArtPalette.White);
+        foreach (float x in new[] { -105f, -62f, 62f, 105f })
             StreetPropBuilder.Bench(b, new Vector3(x, 0f, StreetZ - 5.2f), 180f, ArtPalette.RoofBlue);
 
         // Palms between and behind the houses.
@@ -72,6 +72,9 @@ public sealed class SeasideLocation : LocationBlueprint
         BeachPropBuilder.Parasol(b, new Vector3(30f, 0f, -34f), ArtPalette.Blue, ArtPalette.Yellow);
         BeachPropBuilder.Lounger(b, new Vector3(34f, 0f, -33f), 200f, ArtPalette.Coral);
         BeachPropBuilder.SandCastle(b, new Vector3(-8f, 0f, -30f));
+        BeachPropBuilder.Parasol(b, new Vector3(-12f, 0f, -22.5f), ArtPalette.Teal, ArtPalette.White, 6f);
+        BeachPropBuilder.Towel(b, new Vector3(-9f, 0f, -23f), -10f, ArtPalette.Pink, ArtPalette.White);
+        BeachPropBuilder.SandCastle(b, new Vector3(12f, 0f, -22f));
         BeachPropBuilder.BeachBall(b, new Vector3(7f, 0f, -27f), ArtPalette.Red, ArtPalette.Yellow);
         BeachPropBuilder.BeachBall(b, new Vector3(60f, 0f, 22f), ArtPalette.Blue, ArtPalette.White);
         BeachPropBuilder.Lifebuoy(b, new Vector3(-40f, 1.0f, StreetZ - 5f), 0f);
@@ -92,7 +95,9 @@ public sealed class SeasideLocation : LocationBlueprint
     protected override void BuildHorizon(MeshBuilder b)
     {
         // Green islands on the sea horizon and dunes inland.
-        GroundBuilder.Hills(b, 340f, 6, ArtPalette.Hill, ArtPalette.HillFar, 17, -70f, 70f);
+        var islands = new MeshBuilder { matrix = Matrix4x4.CreateScale(1f, 0.45f, 1f) };
+        GroundBuilder.Hills(islands, 360f, 5, ArtPalette.Hill, ArtPalette.HillFar, 17, -70f, 70f);
+        b.AddMesh(islands.ToMesh(), Matrix4x4.Identity);
         GroundBuilder.Hills(b, 300f, 10, Color.Lerp(ArtPalette.Sand, ArtPalette.SandWet, 0.5f), ArtPalette.SandWet, 19, 110f, 250f);
         CloudBuilder.Sky(b, 12, 80f, 280f, 9);
     }

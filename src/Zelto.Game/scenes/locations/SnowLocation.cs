@@ -15,12 +15,14 @@ public sealed class SnowLocation : LocationBlueprint
 
     protected override Color ambientLight => new(0.6f, 0.62f, 0.68f);
 
+    protected override float sunIntensity => 0.42f;
+
     protected override Color sunColor => ArtPalette.SunCool;
 
     protected override void BuildGround(MeshBuilder b)
     {
         GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, 420), 14f, 0f, ArtPalette.Snow, ArtPalette.SnowShade, 31);
-        GroundBuilder.PathX(b, -190f, 190f, StreetZ, 7f, ArtPalette.Cobble, ArtPalette.StoneDark);
+        GroundBuilder.PathX(b, -190f, 190f, StreetZ, 7f, ArtPalette.Stone, ArtPalette.StoneDark);
         for (int s = 0; s < SpotCount; s++)
             for (int k = 0; k < HousesPerSpot; k++)
             {
@@ -32,11 +34,14 @@ public sealed class SnowLocation : LocationBlueprint
 
     protected override void BuildScenery(MeshBuilder b)
     {
-        for (float x = -150f; x <= 150f; x += 20f)
-            StreetPropBuilder.LampPost(b, new Vector3(x + 10f, 0f, StreetZ - 4.6f), ArtPalette.Charcoal);
+        foreach (float x in Gaps())
+            StreetPropBuilder.LampPost(b, new Vector3(x, 0f, StreetZ - 4.6f), ArtPalette.Charcoal);
         StreetPropBuilder.Fence(b, new Vector3(-130f, 0f, 13f), new Vector3(130f, 0f, 13f), ArtPalette.Wood);
 
         SnowPropBuilder.Snowman(b, new Vector3(-12f, 0f, -27f), 20f, 1f, ArtPalette.Red, ArtPalette.Charcoal);
+        SnowPropBuilder.Snowman(b, new Vector3(-11.5f, 0f, -21.5f), 15f, 0.75f, ArtPalette.Teal, ArtPalette.RoofPlum);
+        SnowPropBuilder.Present(b, new Vector3(11f, 0f, -21.5f), 1.0f, ArtPalette.Violet, ArtPalette.Yellow);
+        SnowPropBuilder.Present(b, new Vector3(12.4f, 0f, -22.5f), 0.7f, ArtPalette.Red, ArtPalette.White);
         SnowPropBuilder.Snowman(b, new Vector3(16f, 0f, -31f), -25f, 0.8f, ArtPalette.Blue, ArtPalette.RoofGreen);
         SnowPropBuilder.Snowman(b, new Vector3(58f, 0f, -26f), 0f, 1.2f, ArtPalette.Yellow, ArtPalette.Red);
         SnowPropBuilder.Present(b, new Vector3(-9f, 0f, -28.5f), 0.9f, ArtPalette.Red, ArtPalette.Yellow);
@@ -44,7 +49,7 @@ public sealed class SnowLocation : LocationBlueprint
         SnowPropBuilder.Sled(b, new Vector3(-30f, 0f, -35f), 30f, ArtPalette.Red);
         SnowPropBuilder.Sled(b, new Vector3(24f, 0f, -24f), -60f, ArtPalette.Blue);
         SnowPropBuilder.Signpost(b, new Vector3(34f, 0f, StreetZ - 5f), 10f);
-        foreach (var (p, sd) in Scatter(new Vector2(-40f, -58f), new Vector2(40f, -22f), 14f, 600, 11f))
+        foreach (var (p, sd) in Scatter(new Vector2(-40f, -44f), new Vector2(40f, -22f), 12f, 600, 11f))
             SnowPropBuilder.Drift(b, p, ArtJitter.Range(sd, 0.6f, 1.0f), sd);
 
         // Between the houses: small firs; behind: the forest.
