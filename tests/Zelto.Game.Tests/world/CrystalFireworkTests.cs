@@ -1,4 +1,4 @@
-using Zelto.Game.Scenes.Art;
+using Zelto.Game.scenes;
 
 namespace Zelto.Game.Tests.World;
 

@@ -1,5 +1,5 @@
 using Zelto.Game;
-using Zelto.Game.Scenes.Art;
+using Zelto.Game.scenes;
 
 namespace Zelto.Game.Tests.World;
 

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Fixed pseudo-random values for laying out scenery. The same seed gives the same scene every time, so the

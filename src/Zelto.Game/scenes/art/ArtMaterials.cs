@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The few materials the outdoor art uses. Colour lives in the vertices, so one white lit material serves

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Every colour of the outdoor art in one place: soft pastels for walls and ground, saturated partners for

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Beach things: parasols, towels, loungers, a pier, boats, buoys, lifebuoys, sand castles, balls.</summary>
 public static class BeachPropBuilder

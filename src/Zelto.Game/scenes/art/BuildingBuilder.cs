@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Background buildings: the same looks as the outside house models, merged into the scenery at a fixed

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Puffy white clouds of flattened balls.</summary>
 public static class CloudBuilder

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The crystal firework of a finished house: a burst of bright faceted crystals shot upward from the

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Ground, paths, water and far hills: the large flat pieces each location stands on.</summary>
 public static class GroundBuilder

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Builds a low-poly outside house into a mesh builder, in the model's unit frame: the pivot at the middle

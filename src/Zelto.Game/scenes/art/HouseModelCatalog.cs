@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>The house looks of each location, by location index (park, seaside, snow).</summary>
 public static class HouseModelCatalog

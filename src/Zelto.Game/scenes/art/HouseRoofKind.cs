@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 public enum HouseRoofKind
 {

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>What an outside house model looks like: colours, roof, wall pattern and the extras it carries.</summary>
 public sealed record HouseStyle

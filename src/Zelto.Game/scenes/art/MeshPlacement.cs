@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Placement matrices for building pieces (row-vector convention: scale, then turn, then move).</summary>
 public static class MeshPlacement

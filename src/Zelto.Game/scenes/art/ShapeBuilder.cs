@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Flat-shaded shapes the mesh builder has no call for: triangles and quads from corners, prisms, gables,

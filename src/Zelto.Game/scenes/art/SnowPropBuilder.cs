@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Winter things: snowmen, sleds, snow drifts, a frozen pond, ski signs, presents.</summary>
 public static class SnowPropBuilder

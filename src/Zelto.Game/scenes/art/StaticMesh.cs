@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Turns built geometry into scene objects that draw it, marked static so the host can merge them.</summary>
 public static class StaticMesh

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Street and park furniture: benches, lamp posts, flower beds, fences, bins, a fountain.</summary>
 public static class StreetPropBuilder

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Art;
+namespace Zelto.Game.scenes;
 
 /// <summary>Low-poly trees and bushes, each standing on its base point, sized by a uniform scale (1 ≈ 6 units tall).</summary>
 public static class TreeBuilder

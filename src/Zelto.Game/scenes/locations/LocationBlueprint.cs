@@ -1,6 +1,4 @@
-using Zelto.Game.Scenes.Art;
-
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The shared plan of every location scene; each location fills in its scenery and mood.

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// A camera that lets a location scene be looked at on its own (tools, screenshots). It sits on the camera's

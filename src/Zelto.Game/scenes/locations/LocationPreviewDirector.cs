@@ -1,6 +1,4 @@
-using Zelto.Game.Scenes.Art;
-
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Drives a preview of one location as the game will show it: loads the location through a location

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Tool scenes "preview_" + location name: a camera and a director that lays the location over them and
@@ -11,7 +11,6 @@ public static class LocationPreviewScenes
     public static void Register()
     {
         foreach (var name in LocationScenes.Names) SceneManager.Register(Prefix + name, s => Build(name));
-        HouseModelPreviewScene.Register();
     }
 
     private static void Build(string locationScene)

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The location scenes, registered under their names. <see cref="Names"/> is in location-index order: the

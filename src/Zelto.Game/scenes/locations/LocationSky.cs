@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// A location's sky and light mood. When the location starts it paints every live camera's clear colour

@@ -1,6 +1,4 @@
-using Zelto.Game.Scenes.Art;
-
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>A village street by a green park: lawns, round trees, benches, lamps, flower beds, a fountain.</summary>
 public sealed class ParkLocation : LocationBlueprint

@@ -1,6 +1,4 @@
-using Zelto.Game.Scenes.Art;
-
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>A seaside promenade: sand, the sea behind the houses, palms, parasols, a pier and boats.</summary>
 public sealed class SeasideLocation : LocationBlueprint

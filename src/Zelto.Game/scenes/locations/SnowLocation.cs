@@ -1,6 +1,4 @@
-using Zelto.Game.Scenes.Art;
-
-namespace Zelto.Game.Scenes.Locations;
+namespace Zelto.Game.scenes;
 
 /// <summary>A mountain village in winter: snowy ground, pines with snow caps, snowmen, rocks, a frozen pond.</summary>
 public sealed class SnowLocation : LocationBlueprint
