@@ -13,7 +13,7 @@ namespace Zelto.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    public const string DefaultScene = Zelto.Game.Scenes.GameScenes.DefaultScene;
+    public const string DefaultScene = Zelto.Game.scenes.GameScenes.DefaultScene;
 
     private readonly DesktopOptions options;
     private static readonly IPointerKeyboard Source = new RaylibPointerKeyboard();

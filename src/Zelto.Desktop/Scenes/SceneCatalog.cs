@@ -19,8 +19,6 @@ public static class SceneCatalog
         RegisterGameScenes();
         Add(ShowcaseScene.Name, ShowcaseScene.Build);
         Add(TextureProbeScene.Name, TextureProbeScene.Build);
-        Zelto.Game.Scenes.GameScenes.RegisterAll();
-        names.AddRange(Zelto.Game.Scenes.GameScenes.Names);
         Add(BenchScene.Name, BenchScene.Build);
         Add(AudioProbeScene.Name, AudioProbeScene.Build);
     }

@@ -1,16 +1,19 @@
-using Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
-namespace Zelto.Game.Scenes;
-
-/// <summary>The game's scenes by name; the host registers them all and opens <see cref="DefaultScene"/>.</summary>
+/// <summary>
+/// The game scene by name. The host finds <see cref="Register"/> with the other scene entry points and
+/// opens <see cref="DefaultScene"/>; <see cref="RegisterAll"/> also registers the locations the game
+/// scene loads (for tools and tests that start from nothing).
+/// </summary>
 public static class GameScenes
 {
     public const string DefaultScene = Game1Scene.Name;
 
-    public static IReadOnlyList<string> Names => [Game1Scene.Name];
+    public static void Register() => SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
+        Register();
+        LocationScenes.Register();
     }
 }

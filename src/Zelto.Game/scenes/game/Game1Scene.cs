@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelto.Game.Scenes.UI;
 
-namespace Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The game scene: camera with its tweens, light, the three houses, and the screens. It is built over

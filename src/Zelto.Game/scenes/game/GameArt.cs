@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The pictures and materials of the game scene that never change: floor and ceiling tiles, wallpaper

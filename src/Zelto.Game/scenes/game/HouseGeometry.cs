@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Builds the objects of one house (sizes come later, when the house is built for a level):

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
 /// <summary>The objects of one house as the builder made them, for the scene to wire up.</summary>
 public sealed class HouseParts

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Game;
+namespace Zelto.Game.scenes;
 
 /// <summary>The objects of one wall: the maze and wallpaper layers, the border frame and the furniture parent.</summary>
 public sealed class WallParts

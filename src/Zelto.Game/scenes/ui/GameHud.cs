@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The in-game interface: the level progress bar between the bubbles of this level and the next, the

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The loading overlay on a root of its own, so it can survive scene loads and draw over every other

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>A gentle breathing of the object's scale, in real time, to draw the eye to a button.</summary>
 public class PulseScale : Component

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The screen over the location before a game: money and crystal counters and the sound toggle slot on

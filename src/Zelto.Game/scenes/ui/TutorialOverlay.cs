@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The first maze's hints: one arrow per direction (Left, Right, Down, Up, in that order) that nudges

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Small builders for the screens: flat rounded panels, labels, pill buttons with a press animation.

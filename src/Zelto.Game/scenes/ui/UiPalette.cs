@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>The colours of the game's screens: pastel panels, saturated accents, one dark ink for text.</summary>
 public static class UiPalette

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.UI;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The window after the last maze of a level: a ribbon, one cheering text, the reward counting up next
