@@ -1,0 +1,8 @@
+namespace Zelto.Game.Scenes.Audio;
+
+public enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
