@@ -24,6 +24,7 @@ public sealed class DesktopApp : IDisposable
     private EngineRuntime? runtime;
     private FrameRenderer? renderer;
     private DesktopServices? services;
+    private AudioMixer? audio;
     private bool windowOpen;
     private string dataDirectory = "";
 
@@ -31,7 +32,7 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Default());
         try
         {
             Directory.CreateDirectory(dataDirectory);
@@ -43,7 +44,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         OpenWindow(options.Bench ? 1280 : options.Width, options.Bench ? 720 : options.Height);
-        AudioDevice.Open();
+        audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
         fonts.Load();
 
         runtime = new EngineRuntime(new EngineOptions
@@ -82,7 +83,8 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         bool unlimited = options.Frames != null || options.Bench;
-        Raylib.SetTargetFPS(unlimited ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
+        int fps = options.Fps ?? (unlimited ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
+        Raylib.SetTargetFPS(options.Bench ? 0 : fps);
     }
 
     private int Loop()
@@ -120,6 +122,7 @@ public sealed class DesktopApp : IDisposable
 
             Raylib.BeginDrawing();
             rt.Frame(dt);
+            audio!.Sync();
             frame++;
             bool last = options.Frames is int n && frame >= n;
             if (last && options.ScreenshotPath != null && !ScreenCapture.Save(options.ScreenshotPath))
@@ -173,6 +176,8 @@ public sealed class DesktopApp : IDisposable
         services?.Dispose();
         services = null;
         fonts.Dispose();
+        audio?.Dispose();
+        audio = null;
         AudioDevice.Close();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;

@@ -41,6 +41,18 @@ public sealed class UiRenderer
         UIRegistry.CollectWidgets(widgets);
         if (widgets.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
+        try
+        {
+            DrawWidgets();
+        }
+        finally
+        {
+            EndClip();
+        }
+    }
+
+    private void DrawWidgets()
+    {
         foreach (var w in widgets)
         {
             SetClip(w);
@@ -58,7 +70,6 @@ public sealed class UiRenderer
                 Zelto.Engine.Debug.LogException(e);
             }
         }
-        EndClip();
     }
 
     // ---- placement ----
@@ -232,8 +243,9 @@ public sealed class UiRenderer
         float half = MathF.Max(local.width, local.height);
         int steps = Math.Max(2, (int)MathF.Ceiling(amount * 48));
         var (r8, g8, b8, a8) = color.ToBytes();
+        // Quads with a doubled corner: switching rlgl to triangles would drop the texture.
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r8, g8, b8, a8);
         Vector2 Edge(float f)
         {
@@ -249,6 +261,7 @@ public sealed class UiRenderer
             var p1 = Edge(amount * (i + 1) / steps);
             Vertex(m, local, uv, c);
             Vertex(m, local, uv, p0);
+            Vertex(m, local, uv, p1);
             Vertex(m, local, uv, p1);
         }
         Rlgl.End();
