@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Zelto.Game;
+
 /// <summary>
 /// The game's own sound sources: one per game event, the chest's knocks and the location music. Other
 /// parts of the game play and stop the sources directly or through the operations here. Sources the

@@ -1,4 +1,4 @@
-using Zelto.Game.Scenes.Audio;
+using Zelto.Game.scenes;
 
 namespace Zelto.Game.Tests;
 

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>A second-order filter (the usual audio cookbook forms); the frequency may change per sample.</summary>
 public struct Biquad

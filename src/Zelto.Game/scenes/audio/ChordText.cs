@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Chord charts as text: "C/4 G/4 Am/2 G7/2" — a root (with '#' or 'b'), "m" for minor, "7" for a

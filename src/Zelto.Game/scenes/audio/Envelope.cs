@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Attack–decay–sustain–release in seconds. The gain is 0 at the start and again exactly at

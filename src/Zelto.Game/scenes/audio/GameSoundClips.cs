@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The game's own effects, one per sound source of the sound controller, plus the chest's knocks.

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>The clips of the game's own effects, one per sound source of the sound controller.</summary>
 public sealed class GameSoundSet

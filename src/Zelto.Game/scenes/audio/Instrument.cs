@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// A timbre: an oscillator (optionally doubled and detuned for width), a low-pass that follows the

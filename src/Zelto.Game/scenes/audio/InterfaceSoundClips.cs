@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The clips of the "Sounds" resource folder that the sound-effect players load at start: interface

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The music of the locations, one loop each, in location order: a cheerful park tune, a breezy seaside

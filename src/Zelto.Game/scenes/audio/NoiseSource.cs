@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// White noise from a seeded xorshift. Sound content is authored data: the same seed gives the same

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Reads melodies written as text: "E5/1 G5/0.5 r/0.5 C6/2" — a note name with octave (C4 = middle C,

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>Struck and noisy sounds written into a buffer at a time in seconds.</summary>
 public static class Percussion

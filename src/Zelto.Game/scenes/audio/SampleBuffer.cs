@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// A mono mix at <see cref="Synth.SampleRate"/>. A looping buffer is circular: whatever is written past

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Every synthesised clip, built once per process on first use (the game scene is rebuilt every level;
@@ -17,6 +17,16 @@ public static class SoundContent
 
     /// <summary>The clips of the "Sounds" folder.</summary>
     public static AudioClip[] interfaceSounds => Interface.Value;
+
+    /// <summary>
+    /// Start-up entry point of the host: registers the "Sounds" folder and builds the rest (effects and
+    /// tunes) on worker threads meanwhile, so the game scene finds them ready.
+    /// </summary>
+    public static void Register()
+    {
+        RegisterResources();
+        _ = WarmAsync();
+    }
 
     /// <summary>
     /// Puts the "Sounds" folder into the resources, each clip under its name. Resources belong to one

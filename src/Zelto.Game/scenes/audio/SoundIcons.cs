@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The sound toggle's pictures, drawn at run time: a white loudspeaker with sound waves (on) or with a

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Builds the sound objects of the game scene with their synthesised clips: the sound controller with

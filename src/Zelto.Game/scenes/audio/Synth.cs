@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>Shared constants and oscillator shapes of the sound synthesis (mono float PCM).</summary>
 public static class Synth

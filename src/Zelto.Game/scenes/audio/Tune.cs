@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Audio;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// A looping piece of whole bars. Every beat is a whole number of samples, so bar lines fall on exact
