@@ -24,6 +24,9 @@ public sealed class GameArt
     public readonly Material wallpaperColor;
     public readonly Material wallpaperPattern;
     public readonly Material wallpaperImage;
+    public readonly Material mazeMaterial;
+    public readonly Sprite[] ballSprites;
+    public readonly AudioClip rollSound;
 
     /// <summary>Plain wallpapers (pastel) and, by the same index, the bright trail colour that goes with each.</summary>
     public readonly Color[] wallColors =
@@ -37,11 +40,6 @@ public sealed class GameArt
         Color.FromHex("#FF4F79"), Color.FromHex("#22C16B"), Color.FromHex("#3D6BFF"), Color.FromHex("#FFB000"),
         Color.FromHex("#8C52FF"), Color.FromHex("#00B8C9"), Color.FromHex("#FF7A1A"),
     ];
-
-    /// <summary>Maze cells: furniture-free wall cells are a soft grey-lilac, floor is white, paint is saturated.</summary>
-    public readonly Color mazeWall = Color.FromHex("#00000000");
-    public readonly Color mazeFloor = Color.FromHex("#FFFFFFE6");
-    public readonly Color mazePainted = Color.FromHex("#FF6F91");
 
     private GameArt()
     {
@@ -80,6 +78,13 @@ public sealed class GameArt
         wallpaperColor = new Material("Wallpaper Color") { unlit = true };
         wallpaperPattern = new Material("Wallpaper Pattern") { unlit = true };
         wallpaperImage = new Material("Wallpaper Image") { unlit = true };
+        mazeMaterial = new Material("Maze") { unlit = true, transparent = true };
+        ballSprites =
+        [
+            MazeArt.Ball(Color.FromHex("#FF5D8F"), Color.FromHex("#FFE3EC")),
+            MazeArt.Ball(Color.FromHex("#3A86FF"), Color.FromHex("#DDEBFF"), withArrow: true),
+        ];
+        rollSound = MazeArt.RollSound();
     }
 
     private static Sprite Tile(string name, int size, Func<int, int, Color> pixel)

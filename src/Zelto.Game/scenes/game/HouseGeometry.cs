@@ -25,14 +25,15 @@ public static class HouseGeometry
     /// <summary>The wallpaper lies this far behind the maze; the ball rolls 0.05 in front of it.</summary>
     public const float WallpaperDepth = 0.02f;
 
-    public const float BorderDepth = 0.01f;
+    /// <summary>Thickness of the frame around each maze.</summary>
+    public const float BorderThickness = 0.12f;
 
     public const float ObjectsScaleSeconds = 0.35f;
 
     public const float TurnSeconds = 0.6f;
 
     /// <summary>Where the outside viewpoint stands relative to the house (in front of its door) and how it looks down.</summary>
-    public static readonly Vector3 OutsideOffset = new(0f, 3.5f, -23f);
+    public static readonly Vector3 OutsideOffset = new(0f, 2.5f, -16f);
 
     public const float OutsidePitch = 7f;
 
@@ -46,7 +47,9 @@ public static class HouseGeometry
         p.floor = FlatSprite(p.interior.transform, "Floor", art.floorTile, 90f, art.floorTint);
         p.roof = FlatSprite(p.interior.transform, "Roof", art.ceilingTile, -90f, art.ceilingTint);
 
-        var lamp = new GameObject("Lamp", p.interior.transform);
+        // Under the roof, turned back upright, so it hangs from the ceiling whatever the room's height.
+        var lamp = new GameObject("Lamp", p.roof.transform);
+        lamp.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
         var cord = Primitive.Create(PrimitiveType.Cylinder, "Cord", lamp.transform);
         cord.transform.localScale = new Vector3(0.05f, 0.4f, 0.05f);
         cord.transform.localPosition = new Vector3(0f, -0.4f, 0f);
@@ -117,18 +120,5 @@ public static class HouseGeometry
         r.color = tint;
         r.sortingOrder = -1;
         return r;
-    }
-
-    /// <summary>
-    /// Sizes the room for s1 × s2 cells and a height of h: floor and roof, and the camera inside. The walls
-    /// place and size themselves when they are built.
-    /// </summary>
-    public static void LayoutRoom(HouseParts p, int s1, int s2, int h)
-    {
-        p.floor.transform.localPosition = new Vector3(0f, -h * 0.5f, 0f);
-        p.floor.size = new Vector2(s1, s2);
-        p.roof.transform.localPosition = new Vector3(0f, h * 0.5f, 0f);
-        p.roof.size = new Vector2(s1, s2);
-        p.interior.transform.Find("Lamp")!.localPosition = new Vector3(0f, h * 0.5f, 0f);
     }
 }
