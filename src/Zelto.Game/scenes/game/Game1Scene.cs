@@ -56,7 +56,7 @@ public static class Game1Scene
         var painter = game.AddComponent<Zelto_LevelPainter>();
         var locations = game.AddComponent<Zelto_LocationController>();
         var rooms = game.AddComponent<Zelto_RoomController>();
-        var sounds = game.AddComponent<Zelto_SoundController>();
+        var sounds = SoundSceneFactory.CreateSoundController(game.transform);
         var tutorial = game.AddComponent<Zelto_TutorialController>();
         var skins = game.AddComponent<Zelto_BallSettings>();
         mc.levelController = lc;
@@ -73,8 +73,8 @@ public static class Game1Scene
         rooms.mc = mc;
         tutorial.mc = mc;
         locations.locationNames = LocationScenes.NamesArray();
-        // Tunes come with the sound content; without them a location simply stays quiet.
-        if (sounds.musicClips.Length > 0) locations.playMusic = sounds.PlayMusic;
+        locations.playMusic = sounds.PlayMusic;
+        SoundSceneFactory.CreateSoundPlayer(game.transform);
         GameContent.SetUpPainter(painter);
         GameContent.SetUpSkins(skins);
         GameContent.SetUpTutorial(lc, tutorial, game.transform);
@@ -130,6 +130,7 @@ public static class Game1Scene
         caption.prefKey = Zelto_MainController.CurrentLevelPrefKey;
         caption.defaultValue = "1";
         caption.prefix = texts.GetText(GameTexts.Level) + " ";
+        SoundSceneFactory.CreateSoundToggle(select.soundSlot.transform, Vector3.Zero, 84f, 4);
         money.currencyLabel = select.moneyLabel;
         var crystalCounter = select.crystalCounter.AddComponent<CustomCurrencyLabelUpdater>();
         crystalCounter.currencyLabel = select.crystalLabel;

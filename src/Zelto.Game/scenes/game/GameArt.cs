@@ -26,7 +26,6 @@ public sealed class GameArt
     public readonly Material wallpaperImage;
     public readonly Material mazeMaterial;
     public readonly Sprite[] ballSprites;
-    public readonly AudioClip rollSound;
 
     /// <summary>Plain wallpapers (pastel) and, by the same index, the bright trail colour that goes with each.</summary>
     public readonly Color[] wallColors =
@@ -84,7 +83,6 @@ public sealed class GameArt
             MazeArt.Ball(Color.FromHex("#FF5D8F"), Color.FromHex("#FFE3EC")),
             MazeArt.Ball(Color.FromHex("#3A86FF"), Color.FromHex("#DDEBFF"), withArrow: true),
         ];
-        rollSound = MazeArt.RollSound();
     }
 
     private static Sprite Tile(string name, int size, Func<int, int, Color> pixel)

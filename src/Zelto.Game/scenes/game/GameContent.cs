@@ -93,11 +93,7 @@ public static class GameContent
         particles.emission.enabled = false;
         ball.particleMove = particles;
 
-        var sound = ballGo.AddComponent<AudioSource>();
-        sound.playOnAwake = false;
-        sound.clip = art.rollSound;
-        sound.volume = 0.5f;
-        ball.soundMove = sound;
+        ball.soundMove = SoundSceneFactory.AddRollingSound(ballGo);
         mc.ball = ball;
         return ball;
     }

@@ -1,0 +1,28 @@
+namespace Zelto.Game.Tests.Scenes;
+
+public class GameSceneReloadTests
+{
+    [Fact]
+    public void Reloading_the_game_scene_twenty_times_keeps_objects_and_textures_flat_and_logs_no_error()
+    {
+        using var s = new GameSession(seed: 31);
+        s.Open();
+        var objects = new List<int>();
+        var textures = new List<int>();
+        for (int i = 0; i < 20; i++)
+        {
+            var before = s.Mc;
+            SceneManager.LoadScene("game1");
+            Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 600), $"reload {i}");
+            // Destroyed objects go at the end of the frame.
+            s.host.Step();
+            objects.Add(GameSession.LiveObjects());
+            textures.Add(GameSession.LiveTextures());
+        }
+        Assert.All(objects, n => Assert.Equal(objects[0], n));
+        Assert.All(textures, n => Assert.Equal(textures[0], n));
+        Assert.Equal(0, s.host.Log.Count(LogLevel.Error));
+        // Exactly one of each surviving object.
+        Assert.Single(SceneReloader.Instance!.gameObject.scene!.GetRootGameObjects(), g => g.name == "LoadingScreen");
+    }
+}
