@@ -65,6 +65,7 @@ public class Zelto_LevelController : Component
         StartCoroutine(NextWall_Cor());
         var main = Mc;
         if (isAddRewardMoney && main != null) main.rewardMoney += main.rewardPerWall;
+        main?.soundController?.wallPainted?.Play();
     }
 
     /// <summary>At the end of the frame: stop the ball, close the input, advance.</summary>

@@ -13,6 +13,7 @@ public class Zelto_MainController : Component
     public Zelto_LevelController? levelController;
     public Zelto_BallSettings? ballSettings;
     public Zelto_RoomController? roomController;
+    public Zelto_SoundController? soundController;
     public Zelto_TutorialController? tutorialController;
     public Zelto_Ball? ball;
 
