@@ -24,6 +24,7 @@ public sealed class DesktopApp : IDisposable
     private EngineRuntime? runtime;
     private FrameRenderer? renderer;
     private DesktopServices? services;
+    private AudioMixer? audio;
     private bool windowOpen;
     private string dataDirectory = "";
 
@@ -31,7 +32,7 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Default());
         try
         {
             Directory.CreateDirectory(dataDirectory);
@@ -43,7 +44,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         OpenWindow(options.Bench ? 1280 : options.Width, options.Bench ? 720 : options.Height);
-        AudioDevice.Open();
+        audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
         fonts.Load();
 
         runtime = new EngineRuntime(new EngineOptions
@@ -120,6 +121,7 @@ public sealed class DesktopApp : IDisposable
 
             Raylib.BeginDrawing();
             rt.Frame(dt);
+            audio!.Sync();
             frame++;
             bool last = options.Frames is int n && frame >= n;
             if (last && options.ScreenshotPath != null && !ScreenCapture.Save(options.ScreenshotPath))
@@ -173,6 +175,8 @@ public sealed class DesktopApp : IDisposable
         services?.Dispose();
         services = null;
         fonts.Dispose();
+        audio?.Dispose();
+        audio = null;
         AudioDevice.Close();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;

@@ -45,20 +45,34 @@ public sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec4 uvTransform;
         uniform float unlit;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
             vec4 base = texel * colDiffuse * fragColor;
-            if (unlit > 0.5) { finalColor = base; return; }
-            vec3 n = normalize(fragNormal);
-            if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            finalColor = vec4(base.rgb * (ambientColor + lightColor * diffuse), base.a);
+            vec3 rgb = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                rgb *= ambientColor + lightColor * diffuse;
+            }
+            if (fogParams.x > 0.5)
+            {
+                float d = length(viewPosition - fragPosition);
+                float f = fogParams.x < 1.5 ? (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001)
+                        : fogParams.x < 2.5 ? 1.0 - exp(-fogParams.y * d)
+                        : 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
+                rgb = mix(rgb, fogColor.rgb, clamp(f, 0.0, 1.0));
+            }
+            finalColor = vec4(rgb, base.a);
         }
         """;
 
-    private readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, uvLoc, unlitLoc;
+    private readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, uvLoc, unlitLoc, fogColorLoc, fogParamsLoc;
 
     public LitShader()
     {
@@ -69,6 +83,9 @@ public sealed class LitShader : IDisposable
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         uvLoc = Raylib.GetShaderLocation(Shader, "uvTransform");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogParamsLoc = Raylib.GetShaderLocation(Shader, "fogParams");
+        SetFog(0, 0, 0, 0, Vector3.Zero);
         SetUvTransform(Vector2.One, Vector2.Zero);
         SetUnlit(false);
     }
@@ -82,6 +99,13 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewLoc, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Mode 0 switches fog off; 1 linear (start, end), 2 exponential, 3 exponential squared (density).</summary>
+    public void SetFog(int mode, float density, float start, float end, Vector3 color)
+    {
+        Raylib.SetShaderValue(Shader, fogParamsLoc, new Vector4(mode, density, start, end), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogColorLoc, new Vector4(color, 1f), ShaderUniformDataType.Vec4);
     }
 
     private Vector4 uv = new(float.NaN);

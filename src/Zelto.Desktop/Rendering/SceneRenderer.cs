@@ -1,28 +1,171 @@
 using Raylib_cs;
+using Zelto.Engine;
+using EngineCamera = Zelto.Engine.Camera;
+using EngineColor = Zelto.Engine.Color;
 
 namespace Zelto.Desktop.Rendering;
 
-/// <summary>The 3D layer: the engine's camera, its meshes, sprites and particles.</summary>
+/// <summary>
+/// The 3D layer, drawn from each enabled camera in depth order (the lowest clears the frame): opaque
+/// meshes first (static ones merged per parent), then everything that blends — transparent meshes,
+/// sprites and particles — by sorting order, then far to near, without writing depth.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private static readonly EngineColor NoCameraColor = new(0.16f, 0.17f, 0.24f);
+
+    private readonly struct Blended(float order, float depth, Renderer? renderer, ParticleSystem? particles)
+    {
+        public readonly float order = order;
+        public readonly float depth = depth;
+        public readonly Renderer? renderer = renderer;
+        public readonly ParticleSystem? particles = particles;
+    }
+
     private readonly TextureCache textures;
     private readonly LitShader shader;
+    private readonly MeshCache meshes = new();
+    private readonly MeshDrawer meshDrawer;
+    private readonly StaticBatcher batcher = new();
+    private readonly SpriteDrawer sprites;
+    private readonly ParticleDrawer particles;
+    private readonly List<EngineCamera> cameras = new();
+    private readonly List<Blended> blended = new();
+    private readonly List<MeshRenderer> opaque = new();
 
     public SceneRenderer(TextureCache textures, LitShader shader)
     {
         this.textures = textures;
         this.shader = shader;
+        meshDrawer = new MeshDrawer(textures, shader);
+        sprites = new SpriteDrawer(textures);
+        particles = new ParticleDrawer(textures);
     }
 
     /// <summary>Merge static meshes per parent (on by default; the benchmark switches it off for comparison).</summary>
     public bool BatchStatic { get; set; } = true;
 
+    public int LastDrawCalls => meshDrawer.DrawCalls;
+
+    public int BatchCount => batcher.BatchCount;
+
+    public int LastParticleCount => particles.LastParticleCount;
+
     public void Draw(int width, int height)
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 60, 255));
+        meshDrawer.ResetCounters();
+        particles.ResetCounters();
+        cameras.Clear();
+        foreach (var c in RenderRegistry.cameras)
+            if (c.isActiveAndEnabled) cameras.Add(c);
+        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
+            return;
+        }
+        Raylib.ClearBackground(Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib());
+        float aspect = width / (float)Math.Max(1, height);
+        foreach (var cam in cameras) DrawFrom(cam, aspect);
+        meshes.Prune();
+    }
+
+    private void DrawFrom(EngineCamera cam, float aspect)
+    {
+        var t = cam.transform;
+        var view = new ViewProjection(t.position, t.rotation, cam.fieldOfView, aspect, MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane),
+            cam.orthographic ? cam.orthographicSize : null);
+        SetLighting(view);
+        view.Begin();
+
+        opaque.Clear();
+        blended.Clear();
+        batcher.BeginFrame();
+        foreach (var r in RenderRegistry.renderers)
+        {
+            if (!r.isActiveAndEnabled) continue;
+            switch (r)
+            {
+                case MeshRenderer mr when mr.mesh != null:
+                    if (mr.sharedMaterial?.transparent == true) blended.Add(new Blended(mr.sortingOrder, view.Depth(mr.bounds.center), mr, null));
+                    else if (BatchStatic && StaticBatcher.Eligible(mr)) batcher.Add(mr);
+                    else opaque.Add(mr);
+                    break;
+                case SpriteRenderer sr when sr.sprite != null:
+                    blended.Add(new Blended(sr.sortingOrder, view.Depth(sr.transform.position), sr, null));
+                    break;
+            }
+        }
+        foreach (var ps in RenderRegistry.particleSystems)
+        {
+            if (!ps.isActiveAndEnabled || ps.particleCount == 0) continue;
+            blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
+        }
+
+        batcher.Draw(meshDrawer);
+        foreach (var mr in opaque) meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+
+        if (blended.Count > 0)
+        {
+            blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var item in blended)
+            {
+                if (item.particles != null) particles.Draw(item.particles, view);
+                else if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
+                else if (item.renderer is MeshRenderer mr)
+                {
+                    // Meshes draw at once while quads wait in the batch: flush to keep the order.
+                    Rlgl.DrawRenderBatchActive();
+                    meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+                }
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        ViewProjection.End();
+    }
+
+    private void SetLighting(in ViewProjection view)
+    {
+        Light? sun = null;
+        foreach (var l in RenderRegistry.lights)
+        {
+            if (!l.isActiveAndEnabled || l.type != LightType.Directional) continue;
+            sun = l;
+            break;
+        }
+        var ambient = RenderSettings.ambientLight;
+        Vector3 dir, color;
+        if (sun != null)
+        {
+            dir = sun.direction;
+            color = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+        }
+        else
+        {
+            // No light in the scene: a soft light from above and behind the viewer keeps shapes readable.
+            dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+            color = new Vector3(0.75f);
+        }
+        shader.SetFrame(dir, color, new Vector3(ambient.r, ambient.g, ambient.b), view.Position);
+        if (RenderSettings.fog)
+        {
+            var fc = RenderSettings.fogColor;
+            int mode = RenderSettings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+            shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
+        }
+        else
+        {
+            shader.SetFog(0, 0, 0, 0, Vector3.Zero);
+        }
     }
 
     public void Dispose()
     {
+        batcher.Dispose();
+        meshes.Dispose();
+        meshDrawer.Dispose();
     }
 }

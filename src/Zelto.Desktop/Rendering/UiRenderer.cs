@@ -232,8 +232,9 @@ public sealed class UiRenderer
         float half = MathF.Max(local.width, local.height);
         int steps = Math.Max(2, (int)MathF.Ceiling(amount * 48));
         var (r8, g8, b8, a8) = color.ToBytes();
+        // Quads with a doubled corner: switching rlgl to triangles would drop the texture.
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r8, g8, b8, a8);
         Vector2 Edge(float f)
         {
@@ -249,6 +250,7 @@ public sealed class UiRenderer
             var p1 = Edge(amount * (i + 1) / steps);
             Vertex(m, local, uv, c);
             Vertex(m, local, uv, p0);
+            Vertex(m, local, uv, p1);
             Vertex(m, local, uv, p1);
         }
         Rlgl.End();

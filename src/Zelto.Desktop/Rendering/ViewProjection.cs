@@ -12,14 +12,15 @@ public readonly struct ViewProjection
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    public ViewProjection(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float far)
+    /// <summary>Perspective, or orthographic when <paramref name="orthographicSize"/> (half the view height) is given.</summary>
+    public ViewProjection(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float far, float? orthographicSize = null)
     {
         Position = position;
         Rotation = rotation;
         var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4.Invert(world, out var worldToCamera);
         View = worldToCamera * MirrorZ;
-        Projection = Perspective(fieldOfViewDegrees, aspect, near, far);
+        Projection = orthographicSize is float size ? Orthographic(size, aspect, near, far) : Perspective(fieldOfViewDegrees, aspect, near, far);
         ViewProjectionMatrix = View * Projection;
     }
 
@@ -51,6 +52,17 @@ public readonly struct ViewProjection
             0, f, 0, 0,
             0, 0, (far + near) / (near - far), -1,
             0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    /// <summary>OpenGL orthographic projection (depth -1..1) of half height <paramref name="size"/>.</summary>
+    public static Matrix4x4 Orthographic(float size, float aspect, float near, float far)
+    {
+        float w = size * aspect;
+        return new Matrix4x4(
+            1f / w, 0, 0, 0,
+            0, 1f / size, 0, 0,
+            0, 0, -2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
     }
 
     /// <summary>Flushes 2D work and makes these matrices current for meshes and immediate-mode drawing.</summary>

@@ -14,6 +14,8 @@ public static class SceneCatalog
         names.Clear();
         Add(ShowcaseScene.Name, ShowcaseScene.Build);
         Add(TextureProbeScene.Name, TextureProbeScene.Build);
+        Add(BenchScene.Name, BenchScene.Build);
+        Add(AudioProbeScene.Name, AudioProbeScene.Build);
     }
 
     private static void Add(string name, Action<Scene> build)

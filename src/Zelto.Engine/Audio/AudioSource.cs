@@ -80,6 +80,9 @@ public sealed class AudioSource : Component
     /// <summary>Held by <see cref="Pause"/>.</summary>
     public bool isPaused => playing && paused;
 
+    /// <summary>Whether the clip itself is started (playing or paused), one-shots aside: what a host's voice follows.</summary>
+    public bool isPlayingClip => playing;
+
     /// <summary>Held by <see cref="Pause"/> or by the listener's pause.</summary>
     public bool effectivelyPaused => isPaused || (playing && AudioListener.pause && !ignoreListenerPause);
 

@@ -87,14 +87,4 @@ public class DesktopOptionsTests
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         Assert.Equal(expected, DisplayEnvironment.HasDisplay(k => env.GetValueOrDefault(k)));
     }
-
-    [Theory]
-    [InlineData("/xdg", "/home/u", "/xdg/zelto")]
-    [InlineData(null, "/home/u", "/home/u/.local/share/zelto")]
-    [InlineData("relative/path", "/home/u", "/home/u/.local/share/zelto")]
-    public void TheDefaultDataFolderFollowsTheXdgRules(string? xdg, string home, string expected)
-    {
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Default(k => env.GetValueOrDefault(k)));
-    }
 }

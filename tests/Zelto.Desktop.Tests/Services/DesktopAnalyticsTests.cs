@@ -5,11 +5,11 @@ namespace Zelto.Desktop.Tests.Services;
 public class DesktopAnalyticsTests
 {
     [Fact]
-    public void EventsWithTheirTypedParametersLandInTheFileAndNotWhileCollectionIsOff()
+    public async Task EventsWithTheirTypedParametersLandInTheFileAndNotWhileCollectionIsOff()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
         var sdk = new DesktopAnalytics(new AnalyticsJournal(dir));
-        Assert.Equal(DependencyStatus.Available, sdk.CheckAndFixDependenciesAsync().Result);
+        Assert.Equal(DependencyStatus.Available, await sdk.CheckAndFixDependenciesAsync());
         sdk.LogEvent("level_start", new AnalyticsParameter("level", 3L), new AnalyticsParameter("mode", "normal"), new AnalyticsParameter("ratio", 0.5));
         sdk.SetAnalyticsCollectionEnabled(false);
         sdk.LogEvent("hidden");

@@ -64,12 +64,12 @@ public static class DesktopProcess
     }
 
     /// <summary>Runs with a window: on the tests' display if there is one, else under xvfb-run.</summary>
-    public static Result RunWindowed(IEnumerable<string> args, TimeSpan? timeout = null)
+    public static Result RunWindowed(IEnumerable<string> args, TimeSpan? timeout = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var dll = LocateDll();
-        if (HasDisplay) return Run("dotnet", [dll, .. args], null, timeout);
+        if (HasDisplay) return Run("dotnet", [dll, .. args], environment, timeout);
         var xvfb = XvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run.");
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. args], null, timeout);
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. args], environment, timeout);
     }
 
     /// <summary>Runs the program directly with changed environment variables (null removes one).</summary>

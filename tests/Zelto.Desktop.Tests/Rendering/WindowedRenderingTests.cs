@@ -1,0 +1,97 @@
+using System.Globalization;
+using Zelto.Desktop.Scenes;
+using Zelto.Desktop.Tests.Support;
+
+namespace Zelto.Desktop.Tests.Rendering;
+
+/// <summary>Real frames in a real window (under Xvfb on machines without a display), read back from screenshots.</summary>
+public class WindowedRenderingTests
+{
+    private static string TempDir() => Directory.CreateTempSubdirectory("zelto-window-").FullName;
+
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 800, 450 } };
+
+    [WindowedTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void ARunTimeTextureOnAQuadFacingTheCameraShowsEveryCellInPlaceWithItsExactColour(int width, int height)
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "probe.png");
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", TextureProbeScene.Name, "--size", $"{width}x{height}", "--frames", "4", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.All);
+
+        // The texture is repainted and applied in the last frame's LateUpdate; that pattern must be on screen.
+        int pattern = r.Stdout.Split('\n').Where(l => l.StartsWith(TextureProbeScene.PatternLogPrefix, StringComparison.Ordinal))
+            .Select(l => int.Parse(l[TextureProbeScene.PatternLogPrefix.Length..].Trim(), CultureInfo.InvariantCulture)).Last();
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        int n = TextureProbeScene.Cells;
+        var wrong = new List<string>();
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                // Texture rows count from the bottom; image rows from the top.
+                int px = (int)((x + 0.5) * width / n), py = (int)((n - 1 - y + 0.5) * height / n);
+                var (er, eg, eb) = TextureProbeScene.CellColor(x, y, pattern);
+                var (ar, ag, ab, _) = image[px, py];
+                if (Math.Abs(ar - er) > 1 || Math.Abs(ag - eg) > 1 || Math.Abs(ab - eb) > 1)
+                    wrong.Add($"cell ({x},{y}) at pixel ({px},{py}): expected {er},{eg},{eb}, got {ar},{ag},{ab}");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [WindowedFact]
+    public void TheShowcaseScreenshotIsNotBlankAndShowsTextInBothScripts()
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "showcase.png");
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "20", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.All);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.CountDistinctColors() > 500, $"only {image.CountDistinctColors()} colours: the frame looks blank");
+
+        if (FontLibraryProbe.SystemFontPresent) Assert.Contains("with Cyrillic", r.Stdout);
+        AssertInk(image, ShowcaseScene.EnglishLabelPosition, (0x3D, 0x33, 0x57), "English label");
+        AssertInk(image, ShowcaseScene.RussianLabelPosition, (0x6A, 0x5A, 0xCD), "Russian label");
+    }
+
+    [WindowedFact]
+    public void EndingTheRunGoesThroughTheEngineQuitSoThePreferencesAreWritten()
+    {
+        var dir = TempDir();
+        for (int run = 1; run <= 2; run++)
+        {
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "3"]);
+            Assert.True(r.ExitCode == 0, r.All);
+        }
+        var prefs = File.ReadAllText(Path.Combine(dir, EngineOptions.PreferenceFileName));
+        Assert.Matches($"\"{System.Text.RegularExpressions.Regex.Escape(ShowcaseScene.LaunchesKey)}\"[^,}}]*2", prefs);
+    }
+
+    /// <summary>Pixels of the label's colour in a band around its centre (720×1280 canvas in a 540×960 window).</summary>
+    private static void AssertInk(PngImage image, Vector2 virtualCentre, (int r, int g, int b) ink, string what)
+    {
+        float scale = image.Width / 720f;
+        int cx = (int)(image.Width / 2f + virtualCentre.X * scale);
+        int cy = (int)(image.Height / 2f - virtualCentre.Y * scale);
+        int count = 0, columns = 0;
+        for (int x = cx - 230; x <= cx + 230; x++)
+        {
+            bool any = false;
+            for (int y = cy - 22; y <= cy + 22; y++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (Math.Abs(r - ink.r) + Math.Abs(g - ink.g) + Math.Abs(b - ink.b) < 60)
+                {
+                    count++;
+                    any = true;
+                }
+            }
+            if (any) columns++;
+        }
+        Assert.True(count > 150 && columns > 100, $"{what}: {count} ink pixels in {columns} columns around ({cx},{cy})");
+    }
+}
