@@ -22,7 +22,7 @@ public sealed class FurnitureLibrary
             piece.build(builder);
             var go = GameObject.CreateTemplate(piece.name, root.transform);
             var renderer = go.AddComponent<MeshRenderer>();
-            renderer.mesh = builder.ToMesh(piece.name);
+            renderer.mesh = PressAgainstWall(builder.ToMesh(piece.name));
             renderer.sharedMaterial = materials[piece.style];
             renderer.isStatic = true;
             byName[piece.name] = go;
@@ -37,4 +37,15 @@ public sealed class FurnitureLibrary
     public Material Material(FurnitureStyle style) => materials[style];
 
     public GameObject Template(FurniturePiece piece) => byName[piece.name];
+
+    // Round shapes are centred in front of the wall; their backs, never seen, are pressed flat onto its plane
+    // so that nothing pokes through the wallpaper.
+    private static Mesh PressAgainstWall(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        for (int i = 0; i < v.Length; i++)
+            if (v[i].Z > 0f) v[i].Z = 0f;
+        mesh.MarkModified();
+        return mesh;
+    }
 }

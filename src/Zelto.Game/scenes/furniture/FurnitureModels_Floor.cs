@@ -26,7 +26,7 @@ public static partial class FurnitureModels
         Box(b, 0.32f, 0.48f, 0.45f, 0.56f, 0.17f, 0.27f, P.Leaf);
         Post(b, 0.68f, 0.42f, 0.62f, 0.22f, 0.12f, P.Leaf, 8);
         Box(b, 0.55f, 0.4f, 0.68f, 0.48f, 0.17f, 0.27f, P.Leaf);
-        Ball(b, 0.5f, 0.98f, 0.2f, 0.08f, P.Pink, 6);
+        Ball(b, 0.5f, 0.92f, 0.2f, 0.08f, P.Pink, 6);
     }
 
     public static void GiftBoxes(MeshBuilder b, Color big, Color small)
@@ -110,7 +110,7 @@ public static partial class FurnitureModels
         Box(b, 0.9f, 0.48f, 1.1f, 0.68f, 0.5f, 0.53f, P.Sunny);
         Box(b, 0.3f, 0.04f, 0.38f, 0.8f, 0.49f, 0.52f, P.White);
         Box(b, 1.62f, 0.04f, 1.7f, 0.8f, 0.49f, 0.52f, P.White);
-        Ball(b, 0.65f, 0.92f, 0.25f, 0.24f, P.Sky);
+        Ball(b, 0.65f, 0.88f, 0.25f, 0.16f, P.Sky);
         Box(b, 1.25f, 0.8f, 1.5f, 0.98f, 0.15f, 0.4f, P.Mint);
     }
 
@@ -166,17 +166,20 @@ public static partial class FurnitureModels
     {
         float bottom = 0.04f, top = Math.Min(h - Margin, 1.6f);
         float x0 = 0.1f, x1 = w - 0.1f;
-        Box(b, x0, bottom, x1, top - 0.14f, 0.02f, 0.4f, P.Coral);
+        float ox0 = x0 + (x1 - x0) * 0.24f, ox1 = x1 - (x1 - x0) * 0.24f, oy1 = top * 0.6f;
+        // The surround: two pillars and a lintel around a dark opening, a mantel shelf and a hearth.
+        Box(b, x0, bottom + 0.1f, ox0, top - 0.14f, 0.02f, 0.4f, P.Coral);
+        Box(b, ox1, bottom + 0.1f, x1, top - 0.14f, 0.02f, 0.4f, P.Coral);
+        Box(b, ox0, oy1, ox1, top - 0.14f, 0.02f, 0.4f, P.Coral);
+        Box(b, ox0, bottom + 0.1f, ox1, oy1, 0.02f, 0.06f, P.Ink);
         Box(b, x0 - 0.05f, top - 0.14f, x1 + 0.05f, top, 0.0f, 0.48f, P.Cream);
         Box(b, x0 - 0.04f, bottom, x1 + 0.04f, bottom + 0.1f, 0.0f, 0.46f, P.Cream);
-        float ox0 = x0 + (x1 - x0) * 0.22f, ox1 = x1 - (x1 - x0) * 0.22f;
-        Box(b, ox0, bottom + 0.1f, ox1, top * 0.58f, 0.4f, 0.41f, P.Ink);
-        float cx = (ox0 + ox1) * 0.5f, fw = (ox1 - ox0);
-        Box(b, cx - fw * 0.3f, bottom + 0.1f, cx + fw * 0.3f, bottom + 0.18f, 0.41f, 0.46f, P.WoodDark);
-        Cone(b, cx, bottom + 0.16f, top * 0.5f, 0.44f, fw * 0.42f, P.Orange, 8);
-        Cone(b, cx - fw * 0.2f, bottom + 0.16f, top * 0.38f, 0.45f, fw * 0.26f, P.Flame, 8);
-        Cone(b, cx + fw * 0.2f, bottom + 0.16f, top * 0.4f, 0.45f, fw * 0.26f, P.Flame, 8);
-        // Bricks: a few lighter blocks on the face.
+        float cx = (ox0 + ox1) * 0.5f, fw = ox1 - ox0;
+        Box(b, cx - fw * 0.32f, bottom + 0.1f, cx + fw * 0.32f, bottom + 0.18f, 0.12f, 0.3f, P.WoodDark);
+        Cone(b, cx, bottom + 0.16f, oy1 - 0.08f, 0.22f, 0.3f, P.Orange, 8);
+        Cone(b, cx - fw * 0.22f, bottom + 0.16f, oy1 * 0.7f, 0.22f, 0.2f, P.Flame, 8);
+        Cone(b, cx + fw * 0.22f, bottom + 0.16f, oy1 * 0.75f, 0.22f, 0.2f, P.Flame, 8);
+        // Bricks: a few lighter blocks on the pillars.
         for (int i = 0; i < 4; i++)
         {
             float y = bottom + 0.2f + i * (top - 0.5f) / 4f;

@@ -17,7 +17,8 @@ public static partial class FurnitureModels
         float iw = ix1 - ix0, ih = iy1 - iy0;
         Box(b, ix0, iy0, ix1, iy1, 0.0f, 0.04f, sky);
         Box(b, ix0, iy0, ix1, iy0 + ih * 0.3f, 0.04f, 0.05f, P.Leaf);
-        Slab(b, ix0 + iw * 0.3f, iy0 + ih * 0.3f, iw * 0.42f, iw * 0.42f, 0.045f, 0.055f, 45f, P.LeafDark);
+        float hill = MathF.Min(iw * 0.42f, ih * 0.6f);
+        Slab(b, ix0 + iw * 0.3f, iy0 + ih * 0.3f, hill, hill, 0.045f, 0.055f, 45f, P.LeafDark);
         Box(b, ix0, iy0, ix1, iy0 + ih * 0.3f, 0.055f, 0.06f, P.Leaf);
         Disc(b, ix0 + iw * 0.74f, iy0 + ih * 0.7f, 0.04f, 0.07f, MathF.Min(iw, ih) * 0.28f, P.Sunny, 14);
         // Clip the tilted hill to the picture: cover anything above the inner rectangle with the frame.
@@ -256,12 +257,13 @@ public static partial class FurnitureModels
 
     public static void OrnateMirror(MeshBuilder b, float w, float h)
     {
-        Box(b, 0.12f, 0.12f, w - 0.12f, h - 0.3f, 0.0f, 0.08f, P.Sunny);
-        Disc(b, w * 0.5f, h - 0.42f, 0.0f, 0.08f, w - 0.8f, P.Sunny, 20);
-        Box(b, 0.24f, 0.24f, w - 0.24f, h - 0.42f, 0.08f, 0.1f, P.Glass);
-        Disc(b, w * 0.5f, h - 0.5f, 0.08f, 0.1f, w - 1.04f, P.Glass, 20);
-        Slab(b, w * 0.38f, h * 0.55f, 0.1f, h * 0.5f, 0.1f, 0.11f, -30f, P.White);
-        Slab(b, w * 0.5f, h * 0.5f, 0.05f, h * 0.3f, 0.1f, 0.11f, -30f, P.White);
+        float r = w * 0.25f, archY = h - 0.12f - r;
+        Box(b, 0.12f, 0.12f, w - 0.12f, archY, 0.0f, 0.08f, P.Sunny);
+        Disc(b, w * 0.5f, archY, 0.0f, 0.08f, r * 2f, P.Sunny, 20);
+        Box(b, 0.24f, 0.24f, w - 0.24f, archY - 0.12f, 0.08f, 0.1f, P.Glass);
+        Disc(b, w * 0.5f, archY - 0.12f, 0.08f, 0.1f, r * 2f - 0.24f, P.Glass, 20);
+        Slab(b, w * 0.38f, h * 0.5f, 0.1f, h * 0.45f, 0.1f, 0.11f, -30f, P.White);
+        Slab(b, w * 0.5f, h * 0.45f, 0.05f, h * 0.28f, 0.1f, 0.11f, -30f, P.White);
         Ball(b, 0.2f, 0.2f, 0.08f, 0.14f, P.Orange, 8);
         Ball(b, w - 0.2f, 0.2f, 0.08f, 0.14f, P.Orange, 8);
         Ball(b, w * 0.5f, h - 0.1f, 0.08f, 0.14f, P.Orange, 8);
