@@ -83,7 +83,8 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         bool unlimited = options.Frames != null || options.Bench;
-        Raylib.SetTargetFPS(unlimited ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
+        int fps = options.Fps ?? (unlimited ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
+        Raylib.SetTargetFPS(options.Bench ? 0 : fps);
     }
 
     private int Loop()

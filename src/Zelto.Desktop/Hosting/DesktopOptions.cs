@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>Logs every frame's touches (used by input tests).</summary>
     public bool TraceInput { get; set; }
 
+    /// <summary>Frame-rate cap; null: 60 in play, none for counted runs and the benchmark.</summary>
+    public int? Fps { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
@@ -55,6 +58,7 @@ public sealed class DesktopOptions
           --bench-frames N      frames per benchmark variant (default 300)
           --ad-fill RATE        share of ad requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
           --ad-load-delay SEC   seconds an ad takes to load (env ZELTO_AD_LOAD_DELAY; default 1)
+          --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --help                show this text
 
@@ -109,6 +113,9 @@ public sealed class DesktopOptions
                     break;
                 case "--ad-load-delay":
                     o.AdLoadSeconds = ParseSeconds(Value(), a);
+                    break;
+                case "--fps":
+                    o.Fps = ParseCount(Value(), a);
                     break;
                 case "--trace-input":
                     o.TraceInput = true;

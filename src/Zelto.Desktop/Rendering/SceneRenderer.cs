@@ -77,7 +77,21 @@ public sealed class SceneRenderer : IDisposable
             cam.orthographic ? cam.orthographicSize : null);
         SetLighting(view);
         view.Begin();
+        // A failing renderer must not leave the 3D matrices pushed for the rest of the frame (and the next).
+        try
+        {
+            DrawPasses(view);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            ViewProjection.End();
+        }
+    }
 
+    private void DrawPasses(in ViewProjection view)
+    {
         opaque.Clear();
         blended.Clear();
         batcher.BeginFrame();
@@ -121,10 +135,7 @@ public sealed class SceneRenderer : IDisposable
                     meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
                 }
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
         }
-        ViewProjection.End();
     }
 
     private void SetLighting(in ViewProjection view)

@@ -41,6 +41,18 @@ public sealed class UiRenderer
         UIRegistry.CollectWidgets(widgets);
         if (widgets.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
+        try
+        {
+            DrawWidgets();
+        }
+        finally
+        {
+            EndClip();
+        }
+    }
+
+    private void DrawWidgets()
+    {
         foreach (var w in widgets)
         {
             SetClip(w);
@@ -58,7 +70,6 @@ public sealed class UiRenderer
                 Zelto.Engine.Debug.LogException(e);
             }
         }
-        EndClip();
     }
 
     // ---- placement ----

@@ -52,7 +52,7 @@ public static class DesktopProcess
         return null;
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -70,6 +70,17 @@ public static class DesktopProcess
         if (HasDisplay) return Run("dotnet", [dll, .. args], environment, timeout);
         var xvfb = XvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run.");
         return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. args], environment, timeout);
+    }
+
+    /// <summary>Runs a shell script (given the program's dll as $1) on the tests' display, else under xvfb-run.</summary>
+    public static Result RunScriptWindowed(string script, IEnumerable<string> args, TimeSpan? timeout = null)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("zelto-script-").FullName, "run.sh");
+        File.WriteAllText(path, script);
+        var dll = LocateDll();
+        if (HasDisplay) return Run("sh", [path, dll, .. args], null, timeout);
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run.");
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "sh", path, dll, .. args], null, timeout);
     }
 
     /// <summary>Runs the program directly with changed environment variables (null removes one).</summary>
