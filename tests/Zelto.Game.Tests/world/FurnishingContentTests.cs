@@ -1,5 +1,5 @@
 using Zelto.Game;
-using Zelto.Game.Scenes.Furniture;
+using Zelto.Game.scenes;
 
 namespace Zelto.Game.Tests.World;
 

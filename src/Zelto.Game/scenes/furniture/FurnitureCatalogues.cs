@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Scene content of room furnishing: the five room catalogues (index 4 furnishes the houses), each with one

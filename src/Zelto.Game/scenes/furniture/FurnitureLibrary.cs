@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The templates of every piece, each one object with one merged, vertex-coloured, static mesh, and one

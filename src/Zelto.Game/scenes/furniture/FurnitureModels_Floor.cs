@@ -1,8 +1,8 @@
-using static Zelto.Game.Scenes.Furniture.FurnitureShapes;
-using static Zelto.Game.Scenes.Furniture.FurniturePalette;
-using P = Zelto.Game.Scenes.Furniture.FurniturePalette;
+using static Zelto.Game.scenes.FurnitureShapes;
+using static Zelto.Game.scenes.FurniturePalette;
+using P = Zelto.Game.scenes.FurniturePalette;
 
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 // Pieces that stand on the floor (the bottom row of a maze). Every shape keeps inside its footprint with
 // a small margin so that neighbouring pieces never touch.
@@ -209,8 +209,10 @@ public static partial class FurnitureModels
         Box(b, 1.05f, 0.12f, 1.8f, 0.42f, 0.46f, 0.48f, Shade(stand, 1.08f));
         Box(b, 0.9f, 0.5f, 1.1f, 0.62f, 0.15f, 0.3f, P.Ink);
         Box(b, 0.16f, 0.62f, 1.84f, 1.7f, 0.14f, 0.24f, P.Ink);
-        Box(b, 0.22f, 0.68f, 1.78f, 1.64f, 0.24f, 0.25f, P.Navy);
-        Slab(b, 0.7f, 1.3f, 0.12f, 0.9f, 0.25f, 0.26f, -35f, P.Sky);
+        Box(b, 0.22f, 0.68f, 1.78f, 1.64f, 0.24f, 0.25f, P.Sky);
+        Box(b, 0.22f, 0.68f, 1.78f, 1.0f, 0.25f, 0.255f, P.Leaf);
+        Disc(b, 1.35f, 1.3f, 0.25f, 0.26f, 0.36f, P.Sunny, 16);
+        Slab(b, 0.5f, 1.2f, 0.06f, 0.7f, 0.26f, 0.265f, -35f, P.White);
     }
 
     public static void TallBookcase(MeshBuilder b, float w, float h, Color sides)

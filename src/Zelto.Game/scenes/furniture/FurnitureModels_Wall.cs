@@ -1,8 +1,8 @@
-using static Zelto.Game.Scenes.Furniture.FurnitureShapes;
-using static Zelto.Game.Scenes.Furniture.FurniturePalette;
-using P = Zelto.Game.Scenes.Furniture.FurniturePalette;
+using static Zelto.Game.scenes.FurnitureShapes;
+using static Zelto.Game.scenes.FurniturePalette;
+using P = Zelto.Game.scenes.FurniturePalette;
 
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 // Pieces hung on the wall at any height: flat against the wall plane, a little relief toward the room.
 public static partial class FurnitureModels
@@ -74,11 +74,11 @@ public static partial class FurnitureModels
 
     public static void Sconce(MeshBuilder b, Color shade)
     {
-        Box(b, 0.4f, 0.2f, 0.6f, 0.5f, 0.0f, 0.05f, P.Sunny);
-        Slab(b, 0.5f, 0.44f, 0.05f, 0.24f, 0.05f, 0.12f, 0f, P.Sunny);
-        Box(b, 0.47f, 0.36f, 0.53f, 0.42f, 0.05f, 0.22f, P.Sunny);
-        Post(b, 0.5f, 0.42f, 0.5f, 0.22f, 0.14f, P.Sunlight, 8);
-        Cone(b, 0.5f, 0.46f, 0.86f, 0.22f, 0.5f, shade, 12);
+        Box(b, 0.38f, 0.1f, 0.62f, 0.42f, 0.0f, 0.05f, P.Sunny);
+        Box(b, 0.46f, 0.24f, 0.54f, 0.32f, 0.05f, 0.24f, P.Sunny);
+        Post(b, 0.5f, 0.3f, 0.48f, 0.24f, 0.18f, P.Sunlight, 8);
+        Cone(b, 0.5f, 0.4f, 0.94f, 0.22f, 0.72f, shade, 14);
+        Post(b, 0.5f, 0.4f, 0.46f, 0.22f, 0.74f, Shade(shade, 0.85f), 14);
     }
 
     public static void Poster(MeshBuilder b, Color paper, Color accent)
@@ -104,14 +104,17 @@ public static partial class FurnitureModels
         Box(b, 0.49f, h - 0.25f, 0.51f, h - 0.04f, 0.2f, 0.22f, P.WoodDark);
         Post(b, 0.5f, h - 0.52f, h - 0.25f, 0.22f, 0.4f, pot, 12);
         Bush(b, 0.5f, h - 0.5f, 0.22f, 0.42f, P.Leaf, P.LeafDark);
-        int n = (int)(h * 3);
-        for (int i = 0; i < n; i++)
+        // Two strands of leaves trailing down on either side.
+        for (int side = -1; side <= 1; side += 2)
         {
-            float y = h - 0.75f - i * 0.28f;
-            if (y < 0.15f) break;
-            float x = 0.5f + ((i % 2 == 0) ? -0.2f : 0.2f);
-            Ball(b, x, y, 0.2f, 0.2f, i % 3 == 0 ? P.LeafLight : P.Leaf, 8);
-            Post(b, 0.5f + ((i % 2 == 0) ? -0.12f : 0.12f), y, y + 0.3f, 0.2f, 0.03f, P.LeafDark, 4);
+            float top = h - 0.6f, bottom = side < 0 ? 0.2f : h * 0.3f;
+            Post(b, 0.5f + side * 0.2f, bottom, top, 0.2f, 0.035f, P.LeafDark, 4);
+            int i = 0;
+            for (float y = top - 0.1f; y > bottom; y -= 0.17f, i++)
+            {
+                float x = 0.5f + side * 0.2f + ((i % 2 == 0) ? -0.08f : 0.08f);
+                Ball(b, x, y, 0.2f, 0.17f, i % 3 == 0 ? P.LeafLight : P.Leaf, 8);
+            }
         }
     }
 
@@ -191,8 +194,12 @@ public static partial class FurnitureModels
     public static void WallTv(MeshBuilder b, float w, float h)
     {
         Box(b, 0.08f, 0.14f, w - 0.08f, h - 0.14f, 0.0f, 0.12f, P.Ink);
-        Box(b, 0.14f, 0.2f, w - 0.14f, h - 0.2f, 0.12f, 0.13f, P.Navy);
-        Slab(b, w * 0.3f, h * 0.55f, 0.14f, h * 0.8f, 0.13f, 0.135f, -35f, P.Sky);
+        Box(b, 0.14f, 0.2f, w - 0.14f, h - 0.2f, 0.12f, 0.13f, P.Sky);
+        // A cartoon on the screen: green hills under a sun.
+        Box(b, 0.14f, 0.2f, w - 0.14f, 0.2f + (h - 0.4f) * 0.35f, 0.13f, 0.135f, P.Leaf);
+        Disc(b, w * 0.7f, h * 0.62f, 0.13f, 0.14f, h * 0.28f, P.Sunny, 16);
+        Ball(b, w * 0.3f, h * 0.66f, 0.13f, h * 0.14f, P.White, 8);
+        Slab(b, w * 0.2f, h * 0.5f, 0.06f, h * 0.6f, 0.14f, 0.145f, -35f, P.White);
         Box(b, w * 0.5f - 0.04f, 0.16f, w * 0.5f + 0.04f, 0.2f, 0.12f, 0.14f, P.Mint);
         // Clip the tilted glare to the screen.
         Box(b, 0.08f, h - 0.2f, w - 0.08f, h - 0.14f, 0.0f, 0.14f, P.Ink);

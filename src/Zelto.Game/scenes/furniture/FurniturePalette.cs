@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>Bright, saturated colours that stand out against pastel wallpaper.</summary>
 public static class FurniturePalette

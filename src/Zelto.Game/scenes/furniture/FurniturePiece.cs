@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// One piece of furniture: its template name, footprint in cells, whether it stands on the floor, its

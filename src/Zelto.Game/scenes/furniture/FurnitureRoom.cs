@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>The room catalogues by index; the houses furnish their walls from <see cref="Home"/>.</summary>
 [Flags]

@@ -1,9 +1,9 @@
-using static Zelto.Game.Scenes.Furniture.FurnitureModels;
-using F = Zelto.Game.Scenes.Furniture.FurnitureRoom;
-using P = Zelto.Game.Scenes.Furniture.FurniturePalette;
-using S = Zelto.Game.Scenes.Furniture.FurnitureStyle;
+using static Zelto.Game.scenes.FurnitureModels;
+using F = Zelto.Game.scenes.FurnitureRoom;
+using P = Zelto.Game.scenes.FurniturePalette;
+using S = Zelto.Game.scenes.FurnitureStyle;
 
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Every piece of furniture in the game with its unlock level; the rooms differ by their floor pieces. Level 1 offers a few small footprints; each

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// Shapes in a piece's own frame: x to the right and y up from the footprint's lower-left corner (one unit per

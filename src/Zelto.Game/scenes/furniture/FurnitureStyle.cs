@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>The surface of a piece: each style has one texture, shared by every piece of that style.</summary>
 public enum FurnitureStyle

@@ -1,4 +1,4 @@
-namespace Zelto.Game.Scenes.Furniture;
+namespace Zelto.Game.scenes;
 
 /// <summary>
 /// The small near-white texture of each style: colour lives in the vertices, the texture only adds grain,
@@ -26,7 +26,7 @@ public static class FurnitureTextures
     private static float Value(FurnitureStyle style, int x, int y) => style switch
     {
         // Vertical grain: a few darker streaks that wander a little.
-        FurnitureStyle.Wood => ((x + (y / 5)) % 5 == 0) ? 0.86f : ((x * 7 + y) % 11 == 0 ? 0.92f : 1f),
+        FurnitureStyle.Wood => ((x + (y / 5)) % 5 == 0) ? 0.92f : ((x * 7 + y) % 11 == 0 ? 0.95f : 1f),
         // Weave: a fine two-pixel check.
         FurnitureStyle.Fabric => ((x / 2 + y / 2) % 2 == 0) ? 1f : 0.93f,
         // Gloss: light from the top left, a little darker toward the lower right.
