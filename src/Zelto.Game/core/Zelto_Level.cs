@@ -19,6 +19,9 @@ public partial class Zelto_Level : Component
     public Zelto_CellState[,]? cells2;
     public Zelto_CellState[] cells = [];
 
+    /// <summary>The wall that shows this level.</summary>
+    public Zelto_Wall? wall;
+
     // Walker state, used only while a level is generated.
     public int posX;
     public int posY;

@@ -9,7 +9,7 @@ public class Zelto_RoomController : Component
 {
     public const string CurrentLevelKey = "Zelto_CurrentLevel";
 
-    // MAINCONTROLLER public Zelto_MainController? mc;
+    public Zelto_MainController? mc;
 
     /// <summary>Catalogues by room index; the houses use index 4.</summary>
     public Zelto_RoomSetting[] rooms = [];
@@ -121,7 +121,9 @@ public class Zelto_RoomController : Component
         return true;
     }
 
-    private int PlayerLevel() => PlayerPrefs.GetInt(CurrentLevelKey, 1);
+    // The main flow holds the player level; without one (tools, tests) the stored level is read.
+    private int PlayerLevel() => mc != null ? mc.currentLevel : PlayerPrefs.GetInt(CurrentLevelKey, 1);
 
-    private static Transform? ObjectsParent(Zelto_Level level) => null;
+    // The wall's furniture parent; a level shown by no wall puts its pieces at the scene's root.
+    private static Transform? ObjectsParent(Zelto_Level level) => level.wall?.objectsParent?.transform;
 }

@@ -123,4 +123,31 @@ public class FurnishingContentTests
                     Assert.Equal(level.cells2![x, y] == Zelto_CellState.Wall ? 1 : 0, cover[x, y]);
         }
     }
+
+    [Fact]
+    public void A_wall_gives_its_furniture_one_material_per_style_and_two_walls_never_share_one()
+    {
+        using var host = new HeadlessHost(seed: 4);
+        var (controller, library) = Build(20);
+        var walls = new List<Zelto_Wall>();
+        for (int i = 0; i < 2; i++)
+        {
+            var level = new GameObject("Wall " + i).AddComponent<Zelto_Level>();
+            level.Generate(10, 14);
+            var wall = level.gameObject.AddComponent<Zelto_Wall>();
+            wall.objectsParent = new GameObject("Objects", level.transform);
+            level.wall = wall;
+            wall.levelObjects = controller.CalculateObjects(FurnitureCatalogues.HouseRoomIndex, level);
+            wall.Init_WallMaterials();
+            walls.Add(wall);
+        }
+
+        foreach (var wall in walls)
+        {
+            var styles = wall.levelObjects.Select(go => FurnitureSet.All.Single(p => p.name == go.name).style).Distinct().Count();
+            Assert.Equal(styles, wall.wallMaterials.Count);
+            Assert.All(wall.wallMaterials, m => Assert.DoesNotContain(m, Enum.GetValues<FurnitureStyle>().Select(library.Material)));
+        }
+        Assert.Empty(walls[0].wallMaterials.Intersect(walls[1].wallMaterials));
+    }
 }

@@ -243,4 +243,19 @@ public class RoomFurnishingTests
         Assert.Equal(entry.list_items_floor.ToHashSet(), seen);
         Assert.Null(new RoomItems().GetRandomItemTemplate(false));
     }
+
+    [Fact]
+    public void Pieces_go_under_the_furniture_parent_of_the_level_s_wall()
+    {
+        using var host = new HeadlessHost();
+        var level = RoomFixtures.Level("##", "#.");
+        var wall = level.gameObject.AddComponent<Zelto_Wall>();
+        wall.objectsParent = new GameObject("Objects", level.transform);
+        level.wall = wall;
+
+        var placed = RoomFixtures.Controller().CalculateObjects(RoomFixtures.Room((1, 1)), level);
+
+        Assert.Equal(3, placed.Length);
+        Assert.All(placed, p => Assert.Same(wall.objectsParent.transform, p.transform.parent));
+    }
 }

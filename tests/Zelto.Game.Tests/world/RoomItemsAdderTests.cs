@@ -159,4 +159,21 @@ public class RoomItemsAdderTests
         r.mesh = new MeshBuilder().AddBox(size * 0.5f, size, Color.white).ToMesh();
         return go;
     }
+
+    [Fact]
+    public void Init_takes_the_player_level_from_the_main_controller()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, 1);
+        var item = Item(6, false);
+        var (adder, room) = Adder(item);
+        var controller = RoomFixtures.Controller();
+        controller.roomItemsAdders = [adder];
+        controller.mc = new GameObject("Main").AddComponent<Zelto_MainController>();
+        controller.mc.currentLevel = 6;
+
+        controller.Init();
+
+        Assert.Equal(new[] { item.itemObject! }, room.room.roomItems[1].list_items);
+    }
 }
