@@ -46,6 +46,7 @@ public sealed class MazePlayDirector : Component
         if (rig == null) return;
         var (w, h) = Sizes[sizeIndex % Sizes.Length];
         int depth = w + 2;
+        rig.roomController.Init();
         rig.painter.InitPaintSettings(rig.house);
         rig.wall.Init(w, h, depth, 4);
         rig.levelController.SetCurrentLevel(rig.level);
