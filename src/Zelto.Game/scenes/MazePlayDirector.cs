@@ -46,7 +46,11 @@ public sealed class MazePlayDirector : Component
         if (rig == null) return;
         var (w, h) = Sizes[sizeIndex % Sizes.Length];
         int depth = w + 2;
+        rig.roomController.Init();
         rig.painter.InitPaintSettings(rig.house);
+        // Each maze is a fresh one-wall level: the progression starts again at its only wall.
+        rig.levelController.curHouseIndex = 0;
+        rig.levelController.curWallIndex = 0;
         rig.wall.Init(w, h, depth, 4);
         rig.levelController.SetCurrentLevel(rig.level);
         rig.ball.lastDir = Vec2.Zero;

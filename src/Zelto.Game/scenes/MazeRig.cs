@@ -27,7 +27,7 @@ public sealed class MazeRig
         var levelController = game.AddComponent<Zelto_LevelController>();
         var painter = game.AddComponent<Zelto_LevelPainter>();
         var ballSettings = game.AddComponent<Zelto_BallSettings>();
-        var roomController = game.AddComponent<Zelto_RoomController>();
+        var roomController = Zelto.Game.scenes.FurnitureCatalogues.Build(game);
         var tutorialController = game.AddComponent<Zelto_TutorialController>();
         mc.levelController = levelController;
         mc.ballSettings = ballSettings;

@@ -139,7 +139,7 @@ public class Zelto_MainController : Component
         if (curLevelLabelUI != null) curLevelLabelUI.text = currentLevel.ToString(CultureInfo.InvariantCulture);
         if (nextLevelLabelUI != null) nextLevelLabelUI.text = (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
         if (locationController != null) locationController.StartCoroutine(locationController.Init_Cor());
-        else Debug.LogError("Zelto_MainController: no location controller; the game cannot be built.");
+        else Debug.LogWarning("Zelto_MainController: no location controller; no location loads and the game is not built here.");
     }
 
     private void OnLocationReady(Zelto_Location _location) => Init();
@@ -150,6 +150,7 @@ public class Zelto_MainController : Component
     public void Init()
     {
         locationController?.curLocation?.Init();
+        roomController?.Init();
         levelController?.InitHouses();
         ball?.Init();
         btnSkipLevel?.SetActive(true);

@@ -16,7 +16,10 @@ public class GameSceneReloadTests
             Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 600), $"reload {i}");
             // Destroyed objects go at the end of the frame.
             s.host.Step();
-            objects.Add(GameSession.LiveObjects());
+            // Furniture follows the mazes drawn; everything else is the same every time, and no piece is left over.
+            int furniture = GameSession.FurnitureObjects(s.Lc);
+            Assert.Equal(furniture, GameSession.UnderFurnitureParents(s.Lc));
+            objects.Add(GameSession.LiveObjects() - furniture);
             textures.Add(GameSession.LiveTextures());
         }
         Assert.All(objects, n => Assert.Equal(objects[0], n));

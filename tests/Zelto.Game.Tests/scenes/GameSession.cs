@@ -127,6 +127,14 @@ public sealed class GameSession : IDisposable
         return scenes.Sum(s => s.GetRootGameObjects().Sum(r => r.SelfAndDescendants().Count()));
     }
 
+    /// <summary>Objects of the furniture placed on the walls now (their number depends on the mazes drawn).</summary>
+    public static int FurnitureObjects(Zelto_LevelController lc) =>
+        lc.houses.Sum(h => h.walls.Sum(w => w.levelObjects.Where(o => o != null && !o.isDestroyed).Sum(o => o.SelfAndDescendants().Count())));
+
+    /// <summary>Everything under the walls' furniture parents, placed now or left over from earlier.</summary>
+    public static int UnderFurnitureParents(Zelto_LevelController lc) =>
+        lc.houses.Sum(h => h.walls.Sum(w => w.objectsParent!.SelfAndDescendants().Count() - 1));
+
     /// <summary>The distinct textures that live renderers and widgets draw with.</summary>
     public static int LiveTextures()
     {

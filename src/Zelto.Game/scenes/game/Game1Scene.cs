@@ -29,14 +29,19 @@ public static class Game1Scene
     public static readonly Color SkyColor = Color.FromHex("#9ED8FF");
 
     private static HouseModels[]? modelTemplates;
+    private static FurnitureLibrary? furniture;
 
     /// <summary>The outside models of every location, made once and copied into each house.</summary>
     public static HouseModels[] ModelTemplates => modelTemplates ??= HouseModelFactory.CreateAllTemplates();
+
+    /// <summary>The furniture templates, made once: every load's catalogues copy from them.</summary>
+    public static FurnitureLibrary Furniture => furniture ??= new FurnitureLibrary(FurnitureSet.All);
 
     public static IEnumerator Build(Scene scene)
     {
         var art = GameArt.Shared;
         _ = ModelTemplates;
+        _ = Furniture;
         var texts = GameTexts.CreateTable();
         new GameObject("SceneReloader").AddComponent<SceneReloader>();
         var loading = LoadingScreenView.Build(texts);
@@ -55,7 +60,7 @@ public static class Game1Scene
         var lc = game.AddComponent<Zelto_LevelController>();
         var painter = game.AddComponent<Zelto_LevelPainter>();
         var locations = game.AddComponent<Zelto_LocationController>();
-        var rooms = game.AddComponent<Zelto_RoomController>();
+        var rooms = FurnitureCatalogues.Build(game, Furniture, FurnitureSet.All);
         var sounds = SoundSceneFactory.CreateSoundController(game.transform);
         var tutorial = game.AddComponent<Zelto_TutorialController>();
         var skins = game.AddComponent<Zelto_BallSettings>();
