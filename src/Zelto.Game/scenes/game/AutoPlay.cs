@@ -13,7 +13,7 @@ public class AutoPlay : Component
     public string mode = "";
 
     /// <summary>Game seconds after the first house is done at which "flight" freezes the game.</summary>
-    public float flightFreezeSeconds = 1.9f;
+    public float flightFreezeSeconds = 2.35f;
 
     private List<Vec2> plan = new();
     private Zelto_Level? planned;
