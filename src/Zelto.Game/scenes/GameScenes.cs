@@ -9,7 +9,12 @@ public static class GameScenes
 {
     public const string DefaultScene = Game1Scene.Name;
 
-    public static void Register() => SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
+    /// <summary>Registers "game1" and starts building the locations' meshes on a worker, so the first loads find them ready.</summary>
+    public static void Register()
+    {
+        SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
+        _ = Task.Run(LocationScenes.Warm);
+    }
 
     public static void RegisterAll()
     {

@@ -4,11 +4,15 @@ namespace Zelto.Game.scenes;
 public static class StaticMesh
 {
     /// <summary>A child of <paramref name="parent"/> drawing everything in <paramref name="builder"/> with one material.</summary>
-    public static MeshRenderer Create(string name, Transform parent, MeshBuilder builder, Material? material = null)
+    public static MeshRenderer Create(string name, Transform parent, MeshBuilder builder, Material? material = null) =>
+        Create(name, parent, builder.ToMesh(name), material);
+
+    /// <summary>A child of <paramref name="parent"/> drawing an already built (possibly shared) mesh.</summary>
+    public static MeshRenderer Create(string name, Transform parent, Mesh mesh, Material? material = null)
     {
         var go = new GameObject(name, parent);
         var r = go.AddComponent<MeshRenderer>();
-        r.mesh = builder.ToMesh(name);
+        r.mesh = mesh;
         r.sharedMaterial = material ?? ArtMaterials.VertexLit();
         r.isStatic = true;
         return r;

@@ -109,29 +109,67 @@ public abstract class LocationBlueprint
         var go = new GameObject("Spot" + i, parent);
         var spot = go.AddComponent<Zelto_Location_HousesSpot>();
         spot.housePostions = new GameObject[HousesPerSpot];
-        var b = new MeshBuilder();
         for (int k = 0; k < HousesPerSpot; k++)
         {
             var p = new GameObject("HousePosition" + k, go.transform);
             p.transform.position = HousePosition(i, k);
             spot.housePostions[k] = p;
-
-            // A building of a typical house's size, turned as the houses will be at start-up.
-            int seed = locationIndex * 97 + i * 13 + k;
-            float s1 = MathF.Round(ArtJitter.Range(seed, 5f, 8.99f));
-            float s2 = Math.Clamp(s1 + MathF.Round(ArtJitter.Range(seed + 1, -1.49f, 1.49f)), 4f, 10f);
-            float h = Math.Max(s1, s2) + 2f + MathF.Round(ArtJitter.Range(seed + 2, 0f, 2.49f));
-            BuildingBuilder.Building(b, BuildingStyle(i, k), HousePosition(i, k), Zelto_Location.HousePositionTurn, s1, s2, h);
         }
-        spot.environmentHouses = StaticMesh.Create("Buildings", go.transform, b).gameObject;
+        var mesh = Cached("Buildings" + i, b =>
+        {
+            for (int k = 0; k < HousesPerSpot; k++) BuildBuilding(b, i, k);
+        });
+        spot.environmentHouses = StaticMesh.Create("Buildings", go.transform, mesh!).gameObject;
         return spot;
     }
 
-    private static void BuildMesh(string name, Transform parent, Action<MeshBuilder> build)
+    // A building of a typical house's size, turned as the houses will be at start-up.
+    private void BuildBuilding(MeshBuilder b, int i, int k)
     {
-        var b = new MeshBuilder();
-        build(b);
-        if (b.vertexCount > 0) StaticMesh.Create(name, parent, b);
+        int seed = locationIndex * 97 + i * 13 + k;
+        float s1 = MathF.Round(ArtJitter.Range(seed, 5f, 8.99f));
+        float s2 = Math.Clamp(s1 + MathF.Round(ArtJitter.Range(seed + 1, -1.49f, 1.49f)), 4f, 10f);
+        float h = Math.Max(s1, s2) + 2f + MathF.Round(ArtJitter.Range(seed + 2, 0f, 2.49f));
+        BuildingBuilder.Building(b, BuildingStyle(i, k), HousePosition(i, k), Zelto_Location.HousePositionTurn, s1, s2, h);
+    }
+
+    /// <summary>Builds every mesh of the location now (any thread), so its first load only places objects.</summary>
+    public void WarmMeshes()
+    {
+        Cached("Ground", BuildGround);
+        Cached("Scenery", BuildScenery);
+        Cached("Horizon", BuildHorizon);
+        for (int i = 0; i < SpotCount; i++)
+        {
+            int spot = i;
+            Cached("Buildings" + spot, b =>
+            {
+                for (int k = 0; k < HousesPerSpot; k++) BuildBuilding(b, spot, k);
+            });
+        }
+    }
+
+    private void BuildMesh(string name, Transform parent, Action<MeshBuilder> build)
+    {
+        var mesh = Cached(name, build);
+        if (mesh != null) StaticMesh.Create(name, parent, mesh);
+    }
+
+    // The geometry of a location never changes (its jitter is seeded), and the game scene loads a location
+    // with every player level: each mesh is built once and shared by every load. Null for an empty one.
+    private readonly Dictionary<string, Mesh?> meshes = new();
+
+    private Mesh? Cached(string name, Action<MeshBuilder> build)
+    {
+        lock (meshes)
+        {
+            if (meshes.TryGetValue(name, out var mesh)) return mesh;
+            var b = new MeshBuilder();
+            build(b);
+            mesh = b.vertexCount > 0 ? b.ToMesh(sceneName + " " + name) : null;
+            meshes[name] = mesh;
+            return mesh;
+        }
     }
 
     // Shared layout helpers for the scenery.

@@ -13,6 +13,12 @@ public static class LocationScenes
     /// <summary>A fresh copy of <see cref="Names"/> for the location controller's field.</summary>
     public static string[] NamesArray() => Names.ToArray();
 
+    /// <summary>Builds the meshes of every location (they are shared by all loads); safe on a worker thread.</summary>
+    public static void Warm()
+    {
+        foreach (var bp in blueprints) bp.WarmMeshes();
+    }
+
     public static void Register()
     {
         foreach (var bp in blueprints) SceneManager.Register(bp.sceneName, bp.Build);
