@@ -69,8 +69,9 @@ public static class BallSkinCatalog
         lock (Gate)
         {
             if (painted != null) return painted;
+            // The pictures are independent pure computations; painting them side by side shortens the first build.
             var sprites = new Sprite[Skins.Length];
-            for (int i = 0; i < Skins.Length; i++) sprites[i] = BallSkinPainter.PaintSprite("ball_" + Skins[i].name, Skins[i].picture);
+            Parallel.For(0, Skins.Length, i => sprites[i] = BallSkinPainter.PaintSprite("ball_" + Skins[i].name, Skins[i].picture));
             painted = sprites;
             return sprites;
         }

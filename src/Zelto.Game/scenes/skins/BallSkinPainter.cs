@@ -1,7 +1,7 @@
 namespace Zelto.Game.scenes;
 
-// Renders skin pictures into run-time textures: 2 × 2 samples per pixel, averaged with their alpha, and the
-// shading every ball shares (soft light from the top left, darker rim, specular glint, glossy highlight).
+// Renders skin pictures into run-time textures, and the shading every ball shares: soft light from the top
+// left, a darker rim, a specular glint and a glossy highlight.
 public static class BallSkinPainter
 {
     public const int Size = 128;
@@ -15,6 +15,7 @@ public static class BallSkinPainter
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.75f));
     private static readonly Vector3 HalfVector = Vector3.Normalize(Light + Vector3.UnitZ);
 
+    // One sample per pixel centre: every shape edge is already antialiased over a pixel by its coverage.
     public static Texture2D Paint(string name, SkinPixel picture, int size = Size)
     {
         var texture = new Texture2D(size, size) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
@@ -24,21 +25,8 @@ public static class BallSkinPainter
         {
             for (int x = 0; x < size; x++)
             {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < 2; sy++)
-                {
-                    for (int sx = 0; sx < 2; sx++)
-                    {
-                        var p = new Vector2((x + 0.25f + 0.5f * sx) * step - 1f, (y + 0.25f + 0.5f * sy) * step - 1f);
-                        var c = picture(p);
-                        float ca = Math.Clamp(c.a, 0f, 1f);
-                        r += c.r * ca;
-                        g += c.g * ca;
-                        b += c.b * ca;
-                        a += ca;
-                    }
-                }
-                pixels[y * size + x] = a > 1e-5f ? new Color(r / a, g / a, b / a, a * 0.25f) : Color.clear;
+                var c = picture(new Vector2((x + 0.5f) * step - 1f, (y + 0.5f) * step - 1f));
+                pixels[y * size + x] = c.a > 0f ? c.WithAlpha(Math.Clamp(c.a, 0f, 1f)) : Color.clear;
             }
         }
         texture.SetPixels(pixels);

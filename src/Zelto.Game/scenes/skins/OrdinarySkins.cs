@@ -78,7 +78,7 @@ public static class OrdinarySkins
 
     public static Color BeachBall(Vector2 p) => BallSkinPainter.Ball(p, R, (q, n) =>
     {
-        var axis = Vector3.Normalize(new Vector3(-0.35f, 0.5f, 0.8f));
+        var axis = Vector3.Normalize(new Vector3(-0.22f, 0.32f, 0.92f));
         var u = Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitX));
         var v = Vector3.Cross(axis, u);
         float polar = MathF.Acos(Math.Clamp(Vector3.Dot(n, axis), -1f, 1f));

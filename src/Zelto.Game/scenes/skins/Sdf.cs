@@ -50,6 +50,9 @@ public static class Sdf
     // A star of `points` tips at radius r and notches at radius inner, one tip straight up when turn is 0.
     public static float Star(Vector2 p, Vector2 c, float r, float inner, int points, float turn = 0f)
     {
+        // The star lies inside its tip circle, so away from it the distance to that circle is a safe bound.
+        float far = Vector2.Distance(p, c) - r;
+        if (far > r * 0.25f) return far;
         Span<Vector2> v = stackalloc Vector2[points * 2];
         for (int i = 0; i < v.Length; i++)
         {

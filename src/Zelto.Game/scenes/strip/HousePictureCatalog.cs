@@ -43,13 +43,13 @@ public static class HousePictureCatalog
         {
             name = "Villa", wall = Hex("#FFD8B8"), accent = Hex("#2EC4B6"), roof = Hex("#F47C5E"), door = Hex("#2F9D68"),
             balcony = true, shutters = true, awning = true, roofKind = HousePictureRoof.Pyramid, ground = HousePictureGround.Sand,
-            sky = SkySea, bodyWidth = 0.56f, bodyHeight = 0.34f,
+            sky = SkySea, bodyWidth = 0.56f, bodyHeight = 0.4f,
         },
         new HousePictureStyle
         {
             name = "Chalet", wall = Hex("#D9A66C"), accent = Hex("#B7804F"), roof = Hex("#E4574B"), door = Hex("#2F9D68"),
             pattern = HousePictureWall.Bands, roofKind = HousePictureRoof.SteepGable, chimney = true, balcony = true, snowy = true,
-            glass = Hex("#FFE59A"), ground = HousePictureGround.Snow, sky = SkySnow, bodyHeight = 0.3f,
+            glass = Hex("#FFE59A"), ground = HousePictureGround.Snow, sky = SkySnow, bodyHeight = 0.38f,
         },
         new HousePictureStyle
         {

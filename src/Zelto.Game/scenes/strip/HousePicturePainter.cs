@@ -45,8 +45,10 @@ public static class HousePicturePainter
         var top = s.sky;
         var low = Color.Lerp(s.sky, Color.white, 0.55f);
         c.Fill(Vector2.Zero, Vector2.One, _ => -1f, p => Color.Lerp(low, top, (p.Y - Ground) / (1f - Ground)));
-        c.Circle(0.8f, 0.8f, 0.085f, Color.FromHex("#FFE27A").WithAlpha(0.45f));
-        c.Circle(0.8f, 0.8f, 0.06f, Color.FromHex("#FFD23F"));
+        // The sun stands clear of the lighthouse's lantern.
+        float sunX = s.lantern ? 0.52f : 0.8f;
+        c.Circle(sunX, 0.8f, 0.085f, Color.FromHex("#FFE27A").WithAlpha(0.45f));
+        c.Circle(sunX, 0.8f, 0.06f, Color.FromHex("#FFD23F"));
         // A cloud of three puffs.
         var cloud = Color.white.WithAlpha(0.92f);
         c.Ellipse(0.2f, 0.8f, 0.08f, 0.05f, cloud);
