@@ -23,15 +23,27 @@ public sealed class SpriteDrawer
         if (ca == 0) return;
         var world = r.transform.localToWorldMatrix;
         var tex = textures.Get(sprite.texture);
+        // A material's texture scale and offset repeat a sprite that covers its whole texture (pattern
+        // wallpapers); a sprite cut from part of a texture cannot repeat and keeps its own coordinates.
+        var uvScale = Vector2.One;
+        var uvOffset = Vector2.Zero;
+        var mat = r.sharedMaterial;
+        if (mat != null && sprite.rect.width == sprite.texture.width && sprite.rect.height == sprite.texture.height)
+        {
+            uvScale = mat.mainTextureScale;
+            uvOffset = mat.mainTextureOffset;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(cr, cg, cb, ca);
         foreach (var q in quads)
         {
-            Corner(world, q.min.X, q.max.Y, q.uvMin.X, q.uvMax.Y);
-            Corner(world, q.min.X, q.min.Y, q.uvMin.X, q.uvMin.Y);
-            Corner(world, q.max.X, q.min.Y, q.uvMax.X, q.uvMin.Y);
-            Corner(world, q.max.X, q.max.Y, q.uvMax.X, q.uvMax.Y);
+            var uv0 = q.uvMin * uvScale + uvOffset;
+            var uv1 = q.uvMax * uvScale + uvOffset;
+            Corner(world, q.min.X, q.max.Y, uv0.X, uv1.Y);
+            Corner(world, q.min.X, q.min.Y, uv0.X, uv0.Y);
+            Corner(world, q.max.X, q.min.Y, uv1.X, uv0.Y);
+            Corner(world, q.max.X, q.max.Y, uv1.X, uv1.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -21,6 +21,7 @@ public static class SceneCatalog
         Add(TextureProbeScene.Name, TextureProbeScene.Build);
         Add(BenchScene.Name, BenchScene.Build);
         Add(AudioProbeScene.Name, AudioProbeScene.Build);
+        Add(Zelto.Game.MazePlayScene.Name, Zelto.Game.MazePlayScene.Build);
     }
 
     /// <summary>

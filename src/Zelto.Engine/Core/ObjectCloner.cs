@@ -69,6 +69,26 @@ internal static class ObjectCloner
         if (value is GameObject || value is Transform || value is Component) return value;
         if (value is Delegate d) return RemapDelegate(d, map);
         if (depth > 8) return value;
+        if (value is Array { Rank: > 1 } grid)
+        {
+            // Grids (e.g. a maze's working cells) are copied whole; reference items are remapped in place.
+            var copy = (Array)grid.Clone();
+            var element = type.GetElementType()!;
+            if (!element.IsPrimitive && !element.IsEnum)
+            {
+                var index = new int[grid.Rank];
+                for (int n = 0; n < grid.Length; n++)
+                {
+                    copy.SetValue(Remap(grid.GetValue(index), map, depth + 1), index);
+                    for (int dim = grid.Rank - 1; dim >= 0; dim--)
+                    {
+                        if (++index[dim] <= grid.GetUpperBound(dim)) break;
+                        index[dim] = 0;
+                    }
+                }
+            }
+            return copy;
+        }
         if (value is Array arr)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);

@@ -1,0 +1,16 @@
+namespace Zelto.Game.scenes;
+
+/// <summary>Turns built geometry into scene objects that draw it, marked static so the host can merge them.</summary>
+public static class StaticMesh
+{
+    /// <summary>A child of <paramref name="parent"/> drawing everything in <paramref name="builder"/> with one material.</summary>
+    public static MeshRenderer Create(string name, Transform parent, MeshBuilder builder, Material? material = null)
+    {
+        var go = new GameObject(name, parent);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = builder.ToMesh(name);
+        r.sharedMaterial = material ?? ArtMaterials.VertexLit();
+        r.isStatic = true;
+        return r;
+    }
+}

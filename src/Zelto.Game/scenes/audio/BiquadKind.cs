@@ -1,0 +1,8 @@
+namespace Zelto.Game.scenes;
+
+public enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,11 @@
+namespace Zelto.Game.scenes;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Organ,
+    Bell,
+}
