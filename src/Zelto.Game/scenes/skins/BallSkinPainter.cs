@@ -61,8 +61,8 @@ public static class BallSkinPainter
         lit = 1f + (lit - 1f) * light;
         var c = new Color(albedo.r * lit, albedo.g * lit, albedo.b * lit, 1f);
 
-        float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, HalfVector)), 48f) * 0.75f * gloss;
-        c = Color.Lerp(c, Color.white, spec);
+        float glint = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, HalfVector)), 48f) * 0.75f * gloss;
+        c = Color.Lerp(c, Color.white, glint);
         // A soft window-like highlight on the upper left.
         float hl = Sdf.Coverage(Sdf.Ellipse(q, new Vector2(-0.36f, 0.48f), new Vector2(0.26f, 0.15f)), 0.16f);
         c = Color.Lerp(c, Color.white, hl * 0.32f * gloss);
