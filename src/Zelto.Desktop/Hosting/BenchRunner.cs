@@ -8,30 +8,51 @@ using Zelto.Engine;
 namespace Zelto.Desktop.Hosting;
 
 /// <summary>
-/// Frame times of a furnished room (12 textured walls, 600 static boxes) in the real window, first with
-/// static batching, then with every box drawn on its own. A frame is timed from the start of drawing to the
-/// buffer swap, with no frame-rate cap.
+/// Frame times of a furnished room (12 textured walls, 600 static boxes) — or of a named scene — in the real
+/// window, first with static batching, then with every static mesh drawn on its own. A frame is timed from
+/// the start of drawing to the buffer swap, with no frame-rate cap.
 /// </summary>
 public sealed class BenchRunner
 {
     private const int WarmUpFrames = 30;
 
+    // A named scene loads over several frames and may play itself into place first (e.g. into a house).
+    private const int SceneWarmUpFrames = 600;
+
     private readonly EngineRuntime runtime;
     private readonly FrameRenderer renderer;
     private readonly int frames;
+    private readonly string? sceneName;
+    private int warmUp = WarmUpFrames;
 
-    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, int frames)
+    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, int frames, string? sceneName = null)
     {
         this.runtime = runtime;
         this.renderer = renderer;
         this.frames = frames;
+        this.sceneName = sceneName;
     }
 
     public int Run()
     {
-        SceneManager.Register(BenchScene.Name, BenchScene.Build);
-        SceneManager.LoadScene(BenchScene.Name);
-        Console.WriteLine($"bench: {BenchScene.Walls} textured walls, {BenchScene.Boxes} boxes, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant, renderer {Rlgl.GetVersion()}");
+        if (sceneName == null)
+        {
+            SceneManager.Register(BenchScene.Name, BenchScene.Build);
+            SceneManager.LoadScene(BenchScene.Name);
+            Console.WriteLine($"bench: {BenchScene.Walls} textured walls, {BenchScene.Boxes} boxes, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant, renderer {Rlgl.GetVersion()}");
+        }
+        else
+        {
+            SceneCatalog.RegisterAll();
+            if (SceneManager.GetBuildIndex(sceneName) < 0)
+            {
+                Console.Error.WriteLine($"zelto: no scene named '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names())}");
+                return Program.ExitUsage;
+            }
+            SceneManager.LoadScene(sceneName);
+            warmUp = SceneWarmUpFrames;
+            Console.WriteLine($"bench: scene {sceneName}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant after {warmUp} warm-up frames, renderer {Rlgl.GetVersion()}");
+        }
         var batched = Measure(batch: true);
         if (batched == null) return Program.ExitOk;
         var single = Measure(batch: false);
@@ -49,7 +70,7 @@ public sealed class BenchRunner
         renderer.Scene.BatchStatic = batch;
         var times = new double[frames];
         var watch = new Stopwatch();
-        for (int i = -WarmUpFrames; i < frames; i++)
+        for (int i = -warmUp; i < frames; i++)
         {
             if (Raylib.WindowShouldClose()) return null;
             Screen.width = Raylib.GetScreenWidth();

@@ -57,7 +57,7 @@ public sealed class DesktopApp : IDisposable
         runtime.Render = renderer.Draw;
         services = DesktopServices.Install(runtime, options, dataDirectory, renderer.Ads);
 
-        if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames).Run();
+        if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames, options.Scene).Run();
 
         SceneCatalog.RegisterAll();
         var scene = options.Scene ?? DefaultScene;

@@ -54,7 +54,7 @@ public sealed class DesktopOptions
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
           --size WxH            window size in pixels (default 540x960)
-          --bench               measure frame times of a furnished room, with and without batching
+          --bench               measure frame times of a furnished room (or of --scene NAME), with and without batching
           --bench-frames N      frames per benchmark variant (default 300)
           --ad-fill RATE        share of ad requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
           --ad-load-delay SEC   seconds an ad takes to load (env ZELTO_AD_LOAD_DELAY; default 1)
