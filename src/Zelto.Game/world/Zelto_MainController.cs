@@ -29,6 +29,7 @@ public class Zelto_MainController : Component
     public Zelto_LocationController? locationController;
     public Zelto_SoundController? soundController;
     public Zelto_TutorialController? tutorialController;
+    public Zelto_HousesUI? housesUI;
     public Zelto_Ball? ball;
 
     /// <summary>The player level, 1 and up.</summary>
@@ -149,6 +150,7 @@ public class Zelto_MainController : Component
     /// <summary>Builds the game once the location has started.</summary>
     public void Init()
     {
+        housesUI?.UpdateHousesUI(currentLevel);
         locationController?.curLocation?.Init();
         roomController?.Init();
         levelController?.InitHouses();

@@ -81,7 +81,7 @@ public static class Game1Scene
         locations.playMusic = sounds.PlayMusic;
         SoundSceneFactory.CreateSoundPlayer(game.transform);
         GameContent.SetUpPainter(painter);
-        GameContent.SetUpSkins(skins);
+        BallSkinCatalog.ApplyTo(skins);
         GameContent.SetUpTutorial(lc, tutorial, game.transform);
 
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -126,6 +126,10 @@ public static class Game1Scene
         var win = WinWindow.Build(ui.transform, texts);
         yield return 0.9f;
 
+        var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);
+        // The selection screen shows the level in its own (two-language) caption below the strip.
+        strip.gameLevelLabel?.gameObject.SetActive(false);
+        mc.housesUI = strip;
         mc.selectContainer = select.root;
         mc.gameContainer = hud.root;
         mc.gameOverWindowWin = win.root;

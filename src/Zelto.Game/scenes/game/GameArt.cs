@@ -25,7 +25,6 @@ public sealed class GameArt
     public readonly Material wallpaperPattern;
     public readonly Material wallpaperImage;
     public readonly Material mazeMaterial;
-    public readonly Sprite[] ballSprites;
 
     /// <summary>Plain wallpapers (pastel) and, by the same index, the bright trail colour that goes with each.</summary>
     public readonly Color[] wallColors =
@@ -78,11 +77,6 @@ public sealed class GameArt
         wallpaperPattern = new Material("Wallpaper Pattern") { unlit = true };
         wallpaperImage = new Material("Wallpaper Image") { unlit = true };
         mazeMaterial = new Material("Maze") { unlit = true, transparent = true };
-        ballSprites =
-        [
-            MazeArt.Ball(Color.FromHex("#FF5D8F"), Color.FromHex("#FFE3EC")),
-            MazeArt.Ball(Color.FromHex("#3A86FF"), Color.FromHex("#DDEBFF"), withArrow: true),
-        ];
     }
 
     private static Sprite Tile(string name, int size, Func<int, int, Color> pixel)

@@ -28,17 +28,6 @@ public static class GameContent
         };
     }
 
-    public static void SetUpSkins(Zelto_BallSettings settings)
-    {
-        var art = GameArt.Shared;
-        settings.ballSettings =
-        [
-            new BallSetting { sprite = art.ballSprites[0] },
-            new BallSetting { sprite = art.ballSprites[1], isRotate = true },
-        ];
-        settings.curBrightColor = art.brightColors[0];
-    }
-
     /// <summary>The hand-made first maze (a wall of the first house copies it) and the swipes that solve it.</summary>
     public static void SetUpTutorial(Zelto_LevelController lc, Zelto_TutorialController tutorial, Transform parent)
     {

@@ -33,9 +33,9 @@ public static class HouseGeometry
     public const float TurnSeconds = 0.6f;
 
     /// <summary>Where the outside viewpoint stands relative to the house (in front of its door) and how it looks down.</summary>
-    public static readonly Vector3 OutsideOffset = new(0f, 4.5f, -17f);
+    public static readonly Vector3 OutsideOffset = new(0f, 3f, -19f);
 
-    public const float OutsidePitch = 13f;
+    public const float OutsidePitch = 20f;
 
     public static HouseParts Build(Transform? parent, int index, GameArt art)
     {

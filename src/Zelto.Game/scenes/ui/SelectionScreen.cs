@@ -48,12 +48,12 @@ public sealed class SelectionScreen
         var tagline = UiKit.Label(root.transform, "Tagline", new Vector2(0f, 318f), texts.GetText(GameTexts.TapToPlay), 38, Color.white, 4);
         UiKit.Shadow(tagline, Color.FromHex("#3D335780"), 3f);
 
-        s.housesSlot = UiKit.Node(root.transform, "HousesSlot", new Vector2(0f, -250f));
+        s.housesSlot = UiKit.Node(root.transform, "HousesSlot", new Vector2(0f, -185f));
 
-        var levelPill = UiKit.Panel(root.transform, "LevelPill", new Vector2(0f, -370f), 300f, 70f, UiPalette.Pill, 35f);
+        var levelPill = UiKit.Panel(root.transform, "LevelPill", new Vector2(0f, -405f), 300f, 70f, UiPalette.Pill, 35f);
         s.levelLabel = UiKit.Label(levelPill.transform, "Level", Vector2.Zero, texts.GetText(GameTexts.Level) + " 1", 40, UiPalette.Ink, 4);
 
-        s.startButton = UiKit.Button(root.transform, "BtnStart", new Vector2(0f, -490f), 420f, 124f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
+        s.startButton = UiKit.Button(root.transform, "BtnStart", new Vector2(0f, -525f), 420f, 124f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
         UiKit.Caption(s.startButton, texts.GetText(GameTexts.Play), 60, UiPalette.PlayEdge);
         s.startButton.gameObject.AddComponent<PulseScale>();
         return s;
