@@ -7,51 +7,18 @@ namespace Zelto.Engine;
 /// left of its cell. <see cref="pivot"/> places the whole block (0, 1 = top-left corner at the origin).
 /// Runs at first activation, when <see cref="repositionNow"/> is set, or on <see cref="Reposition"/>.
 /// </summary>
-public sealed class UITable : Component
+public sealed class UITable : UILayout
 {
-    [NonSerialized] private readonly List<Transform> list = new();
     [NonSerialized] private readonly List<Rect> sizes = new();
 
+    /// <summary>Children per row; 0 = one row.</summary>
     public int columns;
 
     public Vector2 padding;
 
-    public Vector2 pivot = new(0f, 1f);
-
-    public UIGridSorting sorting = UIGridSorting.None;
-
-    public bool hideInactive = true;
-
-    public bool repositionNow;
-
-    public Comparison<Transform>? onCustomSort;
-
-    public Action? onReposition;
-
-    protected internal override void Start() => Reposition();
-
-    // Switching the layout on (again) arranges the children that came meanwhile.
-    protected internal override void OnEnable() => repositionNow = true;
-
-    protected internal override void LateUpdate()
+    private protected override void Arrange(List<Transform> children)
     {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
-    }
-
-    public List<Transform> GetChildList()
-    {
-        var result = new List<Transform>();
-        Fill(result);
-        return result;
-    }
-
-    public void Reposition()
-    {
-        repositionNow = false;
-        Fill(list);
-        int n = list.Count;
+        int n = children.Count;
         int cols = columns > 0 ? Math.Min(columns, Math.Max(1, n)) : Math.Max(1, n);
         int rows = n == 0 ? 0 : (n + cols - 1) / cols;
         var colW = new float[cols];
@@ -59,7 +26,7 @@ public sealed class UITable : Component
         sizes.Clear();
         for (int i = 0; i < n; i++)
         {
-            var t = list[i];
+            var t = children[i];
             // Bounds in the child's parent space, relative to the child's position.
             var b = UIBounds.TryCalculate(transform, t, out var r) ? r : new Rect(t.localPosition.X, t.localPosition.Y, 0f, 0f);
             b.x -= t.localPosition.X;
@@ -81,7 +48,7 @@ public sealed class UITable : Component
             {
                 int i = r * cols + c;
                 if (i >= n) break;
-                var t = list[i];
+                var t = children[i];
                 var b = sizes[i];
                 float left = x + padding.X, top = y - padding.Y;
                 t.localPosition = new Vector3(left - b.xMin, top - b.yMax, t.localPosition.Z);
@@ -89,15 +56,5 @@ public sealed class UITable : Component
             }
             y -= rowH[r] + padding.Y * 2f;
         }
-        onReposition?.Invoke();
-    }
-
-    private void Fill(List<Transform> into)
-    {
-        into.Clear();
-        foreach (var c in transform.Children)
-            if (!hideInactive || c.gameObject.activeSelf) into.Add(c);
-        if (sorting == UIGridSorting.Alphabetic) into.Sort(static (a, b) => string.CompareOrdinal(a.name, b.name));
-        else if (sorting == UIGridSorting.Custom && onCustomSort != null) into.Sort(onCustomSort);
     }
 }
