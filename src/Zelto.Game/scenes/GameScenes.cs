@@ -9,11 +9,24 @@ public static class GameScenes
 {
     public const string DefaultScene = Game1Scene.Name;
 
-    /// <summary>Registers "game1" and starts building the locations' meshes on a worker, so the first loads find them ready.</summary>
+    private static int warming;
+
+    /// <summary>Registers "game1".</summary>
     public static void Register()
     {
         SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
+    }
+
+    /// <summary>
+    /// Starts building the locations' meshes and the sound clips on workers, once per process, so the first
+    /// loads find them ready. Called when the game scene first builds, not at registration, so a tool
+    /// scene opened on its own does not pay for it.
+    /// </summary>
+    public static void StartWarming()
+    {
+        if (Interlocked.Exchange(ref warming, 1) != 0) return;
         _ = Task.Run(LocationScenes.Warm);
+        _ = SoundContent.WarmAsync();
     }
 
     public static void RegisterAll()

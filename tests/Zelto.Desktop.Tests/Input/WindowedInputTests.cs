@@ -9,14 +9,14 @@ public class WindowedInputTests
 {
     // Press, five moves of (30, 40) window pixels, release: each step held over several frames.
     private const string DragScript = """
-        dotnet "$1" --data-dir "$2" --trace-input --frames 150 --fps 30 &
+        dotnet "$1" --data-dir "$2" --scene showcase --trace-input --frames 150 --fps 30 &
         pid=$!
         wid=$(xdotool search --sync --name '^Zelto$' | head -n1)
         sleep 0.5
         xdotool mousemove --window "$wid" 100 300
         sleep 0.2
         xdotool mousedown 1
-        sleep 0.2
+        sleep 0.4
         for i in 1 2 3 4 5; do xdotool mousemove --window "$wid" $((100 + 30 * i)) $((300 + 40 * i)); sleep 0.1; done
         sleep 0.2
         xdotool mouseup 1

@@ -47,7 +47,7 @@ public class WindowedRenderingTests
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "showcase.png");
-        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "20", "--screenshot", shot]);
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", ShowcaseScene.Name, "--frames", "20", "--screenshot", shot]);
         Assert.True(r.ExitCode == 0, r.All);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -64,7 +64,7 @@ public class WindowedRenderingTests
         var dir = TempDir();
         for (int run = 1; run <= 2; run++)
         {
-            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "3"]);
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", ShowcaseScene.Name, "--frames", "3"]);
             Assert.True(r.ExitCode == 0, r.All);
         }
         var prefs = File.ReadAllText(Path.Combine(dir, EngineOptions.PreferenceFileName));

@@ -19,13 +19,12 @@ public static class SoundContent
     public static AudioClip[] interfaceSounds => Interface.Value;
 
     /// <summary>
-    /// Start-up entry point of the host: registers the "Sounds" folder and builds the rest (effects and
-    /// tunes) on worker threads meanwhile, so the game scene finds them ready.
+    /// Start-up entry point of the host: registers the "Sounds" folder. The game scene starts building the
+    /// rest (effects and tunes) on workers when it first loads.
     /// </summary>
     public static void Register()
     {
         RegisterResources();
-        _ = WarmAsync();
     }
 
     /// <summary>

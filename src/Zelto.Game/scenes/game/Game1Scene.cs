@@ -39,6 +39,7 @@ public static class Game1Scene
 
     public static IEnumerator Build(Scene scene)
     {
+        GameScenes.StartWarming();
         var art = GameArt.Shared;
         _ = ModelTemplates;
         _ = Furniture;
