@@ -60,6 +60,8 @@ public class CustomCurrencyData : Component
         {
             AddCustomCurrency(startValue, true);
             PlayerPrefs.SetInt(startValueEarnPrefKey, 1);
+            // The grant saved the balance; save the marker with it, or a kill now would grant it again.
+            PlayerPrefs.Save();
         }
     }
 

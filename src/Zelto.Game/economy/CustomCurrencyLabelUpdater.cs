@@ -41,7 +41,8 @@ public class CustomCurrencyLabelUpdater : Component
     public void PlayEffect(int value, bool isAddAchievement)
     {
         if (!isAddAchievement || scaleTween == null) return;
-        scaleTween.ResetToBeginning();
+        // Forward first: rewinding a tween last played in reverse would put it at its end.
         scaleTween.PlayForward();
+        scaleTween.ResetToBeginning();
     }
 }

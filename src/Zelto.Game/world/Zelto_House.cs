@@ -79,7 +79,7 @@ public class Zelto_House : Component
         if (curHouseModel != null)
         {
             curHouseModel.HouseSetActive(true);
-            curHouseModel.Init(s1, s2, h);
+            curHouseModel.Init(houseSize);
         }
         InnerObjects_SetActive(false);
     }

@@ -21,6 +21,9 @@ public class Zelto_HouseModel : Component
     /// <summary>Where the crystal firework starts.</summary>
     public GameObject? topPoint;
 
+    /// <summary>Sizes the model for the house's room.</summary>
+    public void Init(HouseSize houseSize) => Init(houseSize.side1, houseSize.side2, houseSize.height);
+
     /// <summary>Sizes the model for a room of side1 × side2 cells and the given height.</summary>
     public void Init(int side1, int side2, int height)
     {

@@ -76,9 +76,13 @@ public class Zelto_LevelController : Component
         _ => (5, 11),
     };
 
+    /// <summary>When set, every house but the tutorial's takes this size instead of a draw (benchmarks and screenshots).</summary>
+    public HouseSize? forcedHouseSize;
+
     /// <summary>Draws side1, then the side2 offset, then the height offset; every wall ends up taller than wide.</summary>
     public HouseSize GetRandomHouseSize()
     {
+        if (forcedHouseSize is { } forced) return new HouseSize(forced.side1, forced.side2, forced.height);
         var (min, max) = Side1Range(Mc?.currentLevel ?? 1);
         var size = new HouseSize { side1 = Random.Range(min, max) };
         size.side2 = size.side1 + Random.Range(-1, 2);
@@ -155,8 +159,19 @@ public class Zelto_LevelController : Component
         return true;
     }
 
+    /// <summary>
+    /// True from a wall's end until the advance at the end of that frame. A second end in the same frame
+    /// (a skip tapped as the ball paints the last cell) is ignored, so a wall never advances twice.
+    /// </summary>
+    public bool isWallAdvancePending { get; private set; }
+
+    // Deactivation stops the pending advance with the other routines.
+    protected override void OnDisable() => isWallAdvancePending = false;
+
     public void NextWallCor(bool isAddRewardMoney)
     {
+        if (isWallAdvancePending) return;
+        isWallAdvancePending = true;
         StartCoroutine(NextWall_Cor());
         var main = Mc;
         if (isAddRewardMoney && main != null) main.rewardMoney += main.rewardPerWall;
@@ -167,6 +182,7 @@ public class Zelto_LevelController : Component
     public IEnumerator NextWall_Cor()
     {
         yield return Wait.EndOfFrame;
+        isWallAdvancePending = false;
         var main = Mc;
         if (main?.ball is { } ball)
         {

@@ -260,7 +260,7 @@ public class Zelto_MainController : Component
             OpenShopSeam();
             return;
         }
-        if (!isStart) return;
+        if (!isStart || levelController is { isWallAdvancePending: true }) return;
         skipsCount -= 1;
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.UseSkip, 1);
         levelController?.NextWallCor(false);

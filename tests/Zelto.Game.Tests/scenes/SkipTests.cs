@@ -75,4 +75,53 @@ public class SkipTests
         Assert.Equal(0, s.Lc.curWallIndex);
         Assert.True(s.host.Log.ContainsPart(LogLevel.Warning, "OpenShopSeam"));
     }
+
+    [Fact]
+    public void A_skip_in_the_frame_the_last_cell_is_painted_spends_nothing_and_the_wall_advances_once()
+    {
+        using var s = new GameSession(seed: 9);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
+        s.Open();
+        var mc = s.Mc;
+        var lc = s.Lc;
+        s.Click("BtnStart");
+        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        var level = lc.level!;
+        // Paint every floor cell but one directly, then the last one and a skip within one frame.
+        var floor = Enumerable.Range(0, level.sizeX * level.sizeY)
+            .Select(i => (x: i % level.sizeX, y: i / level.sizeX))
+            .Where(c => level.cells[c.x + level.sizeX * c.y] == Zelto_CellState.Floor).ToList();
+        foreach (var c in floor.SkipLast(1)) lc.PaintBlock(c.x, c.y);
+        Assert.Equal(0, lc.curWallIndex);
+        lc.PaintBlock(floor[^1].x, floor[^1].y);
+        s.Click("BtnSkip");
+        s.host.Step();
+
+        Assert.Equal(5, mc.skipsCount);
+        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
+        Assert.Equal(mc.rewardPerWall, mc.rewardMoney);
+        Assert.False(lc.isWallAdvancePending);
+        // The next wall plays normally once the quarter turn ends.
+        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
+    }
+
+    [Fact]
+    public void Two_wall_ends_in_one_frame_advance_one_wall_and_pay_once()
+    {
+        using var s = new GameSession(seed: 10);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
+        s.Open();
+        var mc = s.Mc;
+        var lc = s.Lc;
+        s.Click("BtnStart");
+        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        lc.NextWallCor(true);
+        lc.NextWallCor(true);
+        s.host.Step();
+        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
+        Assert.Equal(mc.rewardPerWall, mc.rewardMoney);
+        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
+    }
 }

@@ -4,11 +4,13 @@ namespace Zelto.Game.scenes;
 /// A debugging aid for screenshots and demos, idle unless the environment variable ZELTO_AUTOPLAY is set:
 /// "start" presses start once the game is built; "half" also paints about half of the first maze and then
 /// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
-/// "play" plays every maze with the solver up to the win window.
+/// "play" plays every maze with the solver up to the win window. ZELTO_HOUSE_SIZE ("10x11x14": side1, side2,
+/// height) gives every house but the tutorial's that size, with or without autoplay.
 /// </summary>
 public class AutoPlay : Component
 {
     public const string Variable = "ZELTO_AUTOPLAY";
+    public const string HouseSizeVariable = "ZELTO_HOUSE_SIZE";
 
     public string mode = "";
 
@@ -22,6 +24,9 @@ public class AutoPlay : Component
 
     protected override void Awake()
     {
+        if (ParseHouseSize(Environment.GetEnvironmentVariable(HouseSizeVariable)) is { } size
+            && GetComponent<Zelto_LevelController>() is { } lc)
+            lc.forcedHouseSize = size;
         mode = Environment.GetEnvironmentVariable(Variable)?.Trim().ToLowerInvariant() ?? "";
         if (mode.Length == 0) enabled = false;
     }
@@ -71,6 +76,18 @@ public class AutoPlay : Component
         var next = plan[0];
         plan.RemoveAt(0);
         return next;
+    }
+
+    /// <summary>"AxBxC" with each side from 1 to 30; anything else is null.</summary>
+    public static HouseSize? ParseHouseSize(string? text)
+    {
+        var parts = (text ?? "").Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 3) return null;
+        var n = new int[3];
+        for (int i = 0; i < 3; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out n[i]) || n[i] < 1 || n[i] > 30)
+                return null;
+        return new HouseSize(n[0], n[1], n[2]);
     }
 
     private static int CountFloor(Zelto_Level level)
