@@ -65,7 +65,7 @@ public sealed class BenchRunner
         return Program.ExitOk;
     }
 
-    private (double median, double mean, double p95, int drawCalls)? Measure(bool batch)
+    private (double median, double mean, double p95, int drawCalls, long vertices)? Measure(bool batch)
     {
         renderer.Scene.BatchStatic = batch;
         var times = new double[frames];
@@ -83,10 +83,10 @@ public sealed class BenchRunner
             if (i >= 0) times[i] = watch.Elapsed.TotalMilliseconds;
         }
         Array.Sort(times);
-        return (times[times.Length / 2], times.Average(), times[Math.Min(times.Length - 1, (int)(times.Length * 0.95))], renderer.Scene.LastDrawCalls);
+        return (times[times.Length / 2], times.Average(), times[Math.Min(times.Length - 1, (int)(times.Length * 0.95))], renderer.Scene.LastDrawCalls, renderer.Scene.LastVertices);
     }
 
-    private static void Report(string name, (double median, double mean, double p95, int drawCalls) r) =>
+    private static void Report(string name, (double median, double mean, double p95, int drawCalls, long vertices) r) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {name}: median {r.median:0.00} ms, mean {r.mean:0.00} ms, p95 {r.p95:0.00} ms, {r.drawCalls} mesh draw calls"));
+            $"bench {name}: median {r.median:0.00} ms, mean {r.mean:0.00} ms, p95 {r.p95:0.00} ms, {r.drawCalls} mesh draw calls, {r.vertices} vertices"));
 }

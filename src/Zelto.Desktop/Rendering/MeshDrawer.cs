@@ -24,7 +24,14 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    public void ResetCounters() => DrawCalls = 0;
+    /// <summary>Vertices handed to the GPU since the last reset (a software renderer's main cost).</summary>
+    public long Vertices { get; private set; }
+
+    public void ResetCounters()
+    {
+        DrawCalls = 0;
+        Vertices = 0;
+    }
 
     public void Draw(GpuMesh mesh, EngineMaterial? m, Matrix4x4 world, bool colourInVertices = false)
     {
@@ -41,6 +48,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         shader.SetUnlit(unlit);
         mesh.Draw(material, world);
         DrawCalls++;
+        Vertices += mesh.VertexCount;
     }
 
     private static Texture2D DefaultTexture => new()

@@ -47,6 +47,8 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastDrawCalls => meshDrawer.DrawCalls;
 
+    public long LastVertices => meshDrawer.Vertices;
+
     public int BatchCount => batcher.BatchCount;
 
     public int LastParticleCount => particles.LastParticleCount;
@@ -116,8 +118,14 @@ public sealed class SceneRenderer : IDisposable
             blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
         }
 
-        batcher.Draw(meshDrawer);
-        foreach (var mr in opaque) meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+        var frustum = new Frustum(view.ViewProjectionMatrix);
+        batcher.Draw(meshDrawer, frustum);
+        foreach (var mr in opaque)
+        {
+            var b = mr.bounds;
+            if (!frustum.Intersects(b.min, b.max)) continue;
+            meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+        }
 
         if (blended.Count > 0)
         {

@@ -33,6 +33,7 @@ public sealed class StaticBatcher : IDisposable
         public GpuMesh? gpu;
         public bool built;
         public EngineMaterial? material;
+        public Bounds localBounds;
     }
 
     private readonly Dictionary<Key, Batch> batches = new();
@@ -47,9 +48,20 @@ public sealed class StaticBatcher : IDisposable
 
     public int RebuildCount { get; private set; }
 
-    /// <summary>Whether the renderer can join a batch: static, opaque, with a mesh.</summary>
+    /// <summary>Batches of the last <see cref="Draw"/> that were inside the view (all of them without a frustum).</summary>
+    public int VisibleCount { get; private set; }
+
+    /// <summary>
+    /// Batching pays for small meshes (boxes, plain pieces), where the draw call is the cost. A larger mesh
+    /// is worth a draw call of its own: kept apart it is skipped when out of view, while inside a batch its
+    /// vertices would be drawn whenever any part of the batch is in view (measured inside furnished houses).
+    /// </summary>
+    public const int MaxMemberVertices = 256;
+
+    /// <summary>Whether the renderer can join a batch: static, opaque, with a mesh that is not already large.</summary>
     public static bool Eligible(MeshRenderer r) =>
-        r.isStatic && r.mesh != null && r.mesh.vertexCount > 0 && (r.sharedMaterial == null || !r.sharedMaterial.transparent);
+        r.isStatic && r.mesh != null && r.mesh.vertexCount > 0 && r.mesh.vertexCount <= MaxMemberVertices
+        && (r.sharedMaterial == null || !r.sharedMaterial.transparent);
 
     public void BeginFrame()
     {
@@ -69,10 +81,11 @@ public sealed class StaticBatcher : IDisposable
         b.current.Add(r);
     }
 
-    /// <summary>Rebuilds what changed, drops batches left empty, and draws the rest.</summary>
-    public void Draw(MeshDrawer? drawer)
+    /// <summary>Rebuilds what changed, drops batches left empty, and draws the rest that are in view.</summary>
+    public void Draw(MeshDrawer? drawer, Frustum? view = null)
     {
         emptied.Clear();
+        VisibleCount = 0;
         foreach (var (key, b) in batches)
         {
             if (b.current.Count == 0)
@@ -83,6 +96,12 @@ public sealed class StaticBatcher : IDisposable
             var parentMatrix = key.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
             if (!Matrix4x4.Invert(parentMatrix, out var toParent)) toParent = Matrix4x4.Identity;
             if (!Unchanged(b, toParent)) Rebuild(b, toParent);
+            if (view is { } frustum)
+            {
+                var world = b.localBounds.Transformed(parentMatrix);
+                if (!frustum.Intersects(world.min, world.max)) continue;
+            }
+            VisibleCount++;
             if (b.gpu != null) drawer?.Draw(b.gpu, b.material, parentMatrix, colourInVertices: true);
         }
         foreach (var key in emptied)
@@ -137,9 +156,22 @@ public sealed class StaticBatcher : IDisposable
             geometry.Add(r.mesh!, rel, mat?.color ?? Zelto.Engine.Color.white);
         }
         b.material = b.current[0].sharedMaterial;
+        b.localBounds = GeometryBounds(geometry);
         b.gpu = upload(geometry);
         b.built = true;
 
+    }
+
+    private static Bounds GeometryBounds(MeshGeometry g)
+    {
+        if (g.VertexCount == 0) return default;
+        Vector3 min = g.Positions[0], max = min;
+        foreach (var p in g.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     private static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b)

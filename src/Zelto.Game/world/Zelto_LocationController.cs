@@ -10,6 +10,9 @@ namespace Zelto.Game;
 /// </summary>
 public class Zelto_LocationController : Component
 {
+    /// <summary>When a valid index, that location loads instead of a random one (benchmarks and screenshots).</summary>
+    public int forcedLocationIndex = -1;
+
     /// <summary>Scene names of all locations, by location index (also the index of tunes and house models).</summary>
     public string[] locationNames = [];
 
@@ -38,7 +41,9 @@ public class Zelto_LocationController : Component
             yield break;
         }
         curLocation = null;
-        curLocationIndex = Random.Range(0, locationNames.Length);
+        curLocationIndex = forcedLocationIndex >= 0 && forcedLocationIndex < locationNames.Length
+            ? forcedLocationIndex
+            : Random.Range(0, locationNames.Length);
         yield return LoadScene(locationNames, locationNames[curLocationIndex]);
         playMusic?.Invoke(curLocationIndex);
     }

@@ -35,14 +35,14 @@ public class StaticBatcherTests
         }
 
         /// <summary>One frame as the scene renderer runs it; returns how many batches were (re)built.</summary>
-        public int Frame()
+        public int Frame(Frustum? view = null)
         {
             int before = Uploads.Count;
             Host.Step();
             Batcher.BeginFrame();
             foreach (var r in RenderRegistry.renderers)
                 if (r is MeshRenderer mr && r.isActiveAndEnabled && StaticBatcher.Eligible(mr)) Batcher.Add(mr);
-            Batcher.Draw(null);
+            Batcher.Draw(null, view);
             return Uploads.Count - before;
         }
 
@@ -94,13 +94,17 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void TransparentAndNonStaticRenderersStayOutOfBatches()
+    public void TransparentNonStaticAndLargeRenderersStayOutOfBatches()
     {
-        using var rig = new Rig(4);
+        using var rig = new Rig(5);
         rig.Boxes[0].isStatic = false;
         rig.Boxes[1].sharedMaterial = new Material("glass") { transparent = true };
+        var big = new MeshBuilder();
+        while (big.vertexCount <= StaticBatcher.MaxMemberVertices) big.AddBox(new Vector3(big.vertexCount, 0, 0), Vector3.One, Color.white);
+        rig.Boxes[2].mesh = big.ToMesh("big");
         rig.Frame();
         Assert.Equal(2 * CubeVertices, rig.Uploads[^1]);
+        Assert.False(StaticBatcher.Eligible(rig.Boxes[2]));
     }
 
     [Fact]
@@ -116,5 +120,24 @@ public class StaticBatcherTests
         other.Destroy();
         rig.Frame();
         Assert.Equal(2, rig.Batcher.BatchCount);
+    }
+
+    [Fact]
+    public void ABatchOutsideTheViewIsSkippedAndComesBackWhenItsParentMovesIntoView()
+    {
+        using var rig = new Rig(5);
+        var camera = new Frustum(new ViewProjection(new Vector3(2, 0, -10), Quaternion.Identity, 60f, 1f, 0.3f, 100f).ViewProjectionMatrix);
+        Assert.Equal(1, rig.Frame(camera));
+        Assert.Equal(1, rig.Batcher.VisibleCount);
+
+        // Moved far below the camera, as a location is while the camera is inside a house.
+        rig.House.transform.position = new Vector3(0, -500, 0);
+        Assert.Equal(0, rig.Frame(camera));
+        Assert.Equal(0, rig.Batcher.VisibleCount);
+        Assert.Equal(1, rig.Batcher.BatchCount);
+
+        rig.House.transform.position = Vector3.Zero;
+        Assert.Equal(0, rig.Frame(camera));
+        Assert.Equal(1, rig.Batcher.VisibleCount);
     }
 }

@@ -1,5 +1,4 @@
 using Zelto.Game.Tests.Scenes;
-using Zelto.Game.scenes;
 
 namespace Zelto.Game.Tests.World;
 
@@ -36,24 +35,6 @@ public class HouseSizeTests
         }
         Assert.Equal(Enumerable.Range(minSide1, maxSide1 - minSide1 + 1), side1Seen.Order());
         Assert.Equal([-1, 0, 1], offsets.Order());
-    }
-
-    [Theory]
-    [InlineData("10x11x14", 10, 11, 14)]
-    [InlineData(" 4X4X5 ", 4, 4, 5)]
-    [InlineData("10x11", 0, 0, 0)]
-    [InlineData("0x4x5", 0, 0, 0)]
-    [InlineData("4x31x5", 0, 0, 0)]
-    [InlineData("-4x4x5", 0, 0, 0)]
-    [InlineData("ax4x5", 0, 0, 0)]
-    [InlineData("", 0, 0, 0)]
-    [InlineData(null, 0, 0, 0)]
-    public void A_forced_house_size_is_read_from_text_or_ignored_when_malformed(string? text, int side1, int side2, int height)
-    {
-        var size = AutoPlay.ParseHouseSize(text);
-        (int, int, int)? expected = side1 == 0 ? null : (side1, side2, height);
-        (int, int, int)? actual = size is null ? null : (size.side1, size.side2, size.height);
-        Assert.Equal(expected, actual);
     }
 
     [Fact]

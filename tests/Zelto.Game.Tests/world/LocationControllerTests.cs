@@ -109,6 +109,29 @@ public class LocationControllerTests
     }
 
     [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    [InlineData(3, -1)]
+    public void A_forced_location_index_loads_that_location_every_time_and_an_invalid_one_draws(int forced, int expected)
+    {
+        using var host = new HeadlessHost(seed: 4321);
+        string[] names = ["n0", "n1", "n2"];
+        RegisterLocations(names);
+        var (c, probe) = MakeController(names);
+        c.forcedLocationIndex = forced;
+        var seen = new HashSet<int>();
+        for (int d = 0; d < 30; d++)
+        {
+            c.Init();
+            Assert.True(host.StepUntil(() => probe.tunes.Count == d + 1 && c.curLocation != null, 40));
+            seen.Add(c.curLocationIndex);
+            Assert.Equal([names[c.curLocationIndex]], LoadedLocations(names));
+        }
+        if (expected >= 0) Assert.Equal([expected], seen);
+        else Assert.True(seen.Count > 1, "an invalid forced index should leave the draw random");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Loading_a_new_location_unloads_the_previous_one_first(bool withSceneReloader)

@@ -6,18 +6,41 @@ public static class GroundBuilder
     /// <summary>
     /// A patchwork of square tiles at height <paramref name="y"/> covering the rectangle, each tile a fixed
     /// blend between two colours, so large areas read as soft low-poly fields rather than one flat sheet.
+    /// Outside <paramref name="fineHalfSize"/> of the origin (along both axes), when the grid divides into
+    /// blocks of four, each block is one larger tile.
     /// </summary>
-    public static void Tiles(MeshBuilder b, Vector2 min, Vector2 max, float tile, float y, Color a, Color c, int seed)
+    public static void Tiles(MeshBuilder b, Vector2 min, Vector2 max, float tile, float y, Color a, Color c, int seed, float fineHalfSize = float.PositiveInfinity)
     {
         int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / tile));
         int nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / tile));
         float tx = (max.X - min.X) / nx, tz = (max.Y - min.Y) / nz;
-        for (int i = 0; i < nx; i++)
-            for (int j = 0; j < nz; j++)
+        // Far from the middle, blocks of 4 × 4 tiles become one tile: the same look at a distance, a
+        // fraction of the vertices.
+        const int block = 4;
+        bool coarse = !float.IsPositiveInfinity(fineHalfSize) && nx % block == 0 && nz % block == 0;
+        for (int bi = 0; bi < nx; bi += coarse ? block : 1)
+            for (int bj = 0; bj < nz; bj += coarse ? block : 1)
             {
-                var col = Color.Lerp(a, c, ArtJitter.Value(seed + i * 7919 + j * 104729));
-                var center = new Vector3(min.X + tx * (i + 0.5f), y, min.Y + tz * (j + 0.5f));
-                b.AddQuad(center, new Vector2(tx, tz), col, Vector3.UnitY);
+                if (coarse)
+                {
+                    var lo = new Vector2(min.X + tx * bi, min.Y + tz * bj);
+                    var hi = lo + new Vector2(tx * block, tz * block);
+                    bool far = lo.X >= fineHalfSize || hi.X <= -fineHalfSize || lo.Y >= fineHalfSize || hi.Y <= -fineHalfSize;
+                    if (far)
+                    {
+                        var col = Color.Lerp(a, c, ArtJitter.Value(seed + bi * 7919 + bj * 104729));
+                        b.AddQuad(new Vector3((lo.X + hi.X) * 0.5f, y, (lo.Y + hi.Y) * 0.5f), hi - lo, col, Vector3.UnitY);
+                        continue;
+                    }
+                }
+                int n = coarse ? block : 1;
+                for (int i = bi; i < bi + n; i++)
+                    for (int j = bj; j < bj + n; j++)
+                    {
+                        var col = Color.Lerp(a, c, ArtJitter.Value(seed + i * 7919 + j * 104729));
+                        var center = new Vector3(min.X + tx * (i + 0.5f), y, min.Y + tz * (j + 0.5f));
+                        b.AddQuad(center, new Vector2(tx, tz), col, Vector3.UnitY);
+                    }
             }
     }
 

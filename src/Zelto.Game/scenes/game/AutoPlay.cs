@@ -5,12 +5,14 @@ namespace Zelto.Game.scenes;
 /// "start" presses start once the game is built; "half" also paints about half of the first maze and then
 /// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
 /// "play" plays every maze with the solver up to the win window. ZELTO_HOUSE_SIZE ("10x11x14": side1, side2,
-/// height) gives every house but the tutorial's that size, with or without autoplay.
+/// height) gives every house but the tutorial's that size, and ZELTO_LOCATION (a location scene's name or
+/// index) chooses the location, with or without autoplay.
 /// </summary>
 public class AutoPlay : Component
 {
     public const string Variable = "ZELTO_AUTOPLAY";
     public const string HouseSizeVariable = "ZELTO_HOUSE_SIZE";
+    public const string LocationVariable = "ZELTO_LOCATION";
 
     public string mode = "";
 
@@ -27,6 +29,9 @@ public class AutoPlay : Component
         if (ParseHouseSize(Environment.GetEnvironmentVariable(HouseSizeVariable)) is { } size
             && GetComponent<Zelto_LevelController>() is { } lc)
             lc.forcedHouseSize = size;
+        if (Environment.GetEnvironmentVariable(LocationVariable) is { Length: > 0 } location
+            && GetComponent<Zelto_LocationController>() is { } locations)
+            locations.forcedLocationIndex = LocationIndex(location, locations.locationNames);
         mode = Environment.GetEnvironmentVariable(Variable)?.Trim().ToLowerInvariant() ?? "";
         if (mode.Length == 0) enabled = false;
     }
@@ -76,6 +81,15 @@ public class AutoPlay : Component
         var next = plan[0];
         plan.RemoveAt(0);
         return next;
+    }
+
+    /// <summary>The index of a location given by name or index; -1 when it names none of them.</summary>
+    public static int LocationIndex(string text, string[] names)
+    {
+        text = text.Trim();
+        int byName = Array.IndexOf(names, text);
+        if (byName >= 0) return byName;
+        return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) && i < names.Length ? i : -1;
     }
 
     /// <summary>"AxBxC" with each side from 1 to 30; anything else is null.</summary>

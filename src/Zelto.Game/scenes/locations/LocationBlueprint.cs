@@ -23,6 +23,9 @@ public abstract class LocationBlueprint
     /// <summary>Distance between the middles of neighbouring spots.</summary>
     public const float SpotSpacing = 72f;
 
+    /// <summary>Ground tiles keep their full detail within this distance of the middle, along both axes.</summary>
+    public const float FineGroundHalfSize = 196f;
+
     /// <summary>The street in front of the houses.</summary>
     public const float StreetZ = -13f;
 

@@ -17,7 +17,7 @@ public sealed class ParkLocation : LocationBlueprint
 
     protected override void BuildGround(MeshBuilder b)
     {
-        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, 420), 14f, 0f, ArtPalette.Grass, ArtPalette.GrassLight, 11);
+        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, 420), 14f, 0f, ArtPalette.Grass, ArtPalette.GrassLight, 11, FineGroundHalfSize);
         GroundBuilder.PathX(b, -190f, 190f, StreetZ, 7f, ArtPalette.Path, ArtPalette.PathEdge);
         // Garden paths from each door to the street, and a cross path into the park.
         for (int s = 0; s < SpotCount; s++)

@@ -20,7 +20,7 @@ public sealed class SeasideLocation : LocationBlueprint
 
     protected override void BuildGround(MeshBuilder b)
     {
-        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, ShoreZ), 14f, 0f, ArtPalette.Sand, Color.Lerp(ArtPalette.Sand, ArtPalette.SandWet, 0.4f), 21);
+        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, ShoreZ), 14f, 0f, ArtPalette.Sand, Color.Lerp(ArtPalette.Sand, ArtPalette.SandWet, 0.4f), 21, FineGroundHalfSize);
         GroundBuilder.Tiles(b, new Vector2(-420, ShoreZ - 6f), new Vector2(420, ShoreZ), 6f, 0.01f, ArtPalette.SandWet, ArtPalette.Sand, 22);
         GroundBuilder.Sea(b, -440f, 440f, ShoreZ, 440f, 5);
         // A boardwalk promenade.

@@ -19,7 +19,7 @@ public sealed class SnowLocation : LocationBlueprint
 
     protected override void BuildGround(MeshBuilder b)
     {
-        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, 420), 14f, 0f, ArtPalette.Snow, ArtPalette.SnowShade, 31);
+        GroundBuilder.Tiles(b, new Vector2(-420, -420), new Vector2(420, 420), 14f, 0f, ArtPalette.Snow, ArtPalette.SnowShade, 31, FineGroundHalfSize);
         GroundBuilder.PathX(b, -190f, 190f, StreetZ, 7f, ArtPalette.Stone, ArtPalette.StoneDark);
         for (int s = 0; s < SpotCount; s++)
             for (int k = 0; k < HousesPerSpot; k++)
