@@ -104,6 +104,23 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
+    public void Each_tune_wraps_from_its_last_sample_to_its_first_without_a_click()
+    {
+        foreach (var tune in SoundContent.music)
+        {
+            var d = tune.Data;
+            // The step across the loop point is no larger than all but the largest 1 % of the tune's own steps.
+            var steps = new float[d.Length - 1];
+            for (int i = 1; i < d.Length; i++) steps[i - 1] = Math.Abs(d[i] - d[i - 1]);
+            Array.Sort(steps);
+            float typical = steps[(int)(steps.Length * 0.99)];
+            float wrap = Math.Abs(d[0] - d[^1]);
+            Assert.True(typical > 0.001f, $"{tune.name} is nearly silent");
+            Assert.True(wrap <= typical, $"{tune.name}: a step of {wrap} across the loop point, 99 % of its steps are within {typical}");
+        }
+    }
+
+    [Fact]
     public void The_sounds_folder_is_registered_under_the_clip_names_and_the_player_finds_it()
     {
         using var host = new HeadlessHost();
