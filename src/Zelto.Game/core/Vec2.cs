@@ -50,7 +50,8 @@ public struct Vec2 : IEquatable<Vec2>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
-    public override readonly string ToString() => $"({x},{y})";
+    // Log text: the same digits and minus sign whatever the machine's language.
+    public override readonly string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({x},{y})");
 
     /// <summary>One of the four directions: Left, Right, Up, Down for 0, 1, 2, 3.</summary>
     public static Vec2 Random4()
@@ -71,7 +72,7 @@ public struct Vec2 : IEquatable<Vec2>
         rnd = Random.Range(0, 2);
         if (v.y == 0 && (v.x == 1 || v.x == -1)) return rnd == 0 ? Up : Down;
         if (v.x == 0 && (v.y == 1 || v.y == -1)) return rnd == 0 ? Left : Right;
-        Debug.LogError("Random Is Broken " + v.x + " " + v.y);
+        Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Random Is Broken {v.x} {v.y}"));
         return Zero;
     }
 }

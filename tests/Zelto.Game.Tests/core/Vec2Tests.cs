@@ -42,6 +42,23 @@ public class Vec2Tests
         Assert.Equal(text, new Vec2(x, y).ToString());
 
     [Fact]
+    public void ToString_keeps_the_ascii_minus_sign_under_a_language_with_another_one()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            Assert.Equal("(3,-1)", new Vec2(3, -1).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
     public void Random4_maps_the_drawn_number_to_left_right_up_down()
     {
         Random.InitState(7);
