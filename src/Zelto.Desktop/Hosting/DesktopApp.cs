@@ -93,8 +93,15 @@ public sealed class DesktopApp : IDisposable
         int frame = 0;
         // Counted runs step a fixed 1/60 s so their last frame is the same every time.
         bool fixedStep = options.Frames != null;
+        var frameWatch = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
+            if (options.TraceFrames)
+            {
+                // Whole iterations, buffer swap and frame cap included: what the player feels.
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame {frame}: {frameWatch.Elapsed.TotalMilliseconds:0.0} ms"));
+                frameWatch.Restart();
+            }
             if (Raylib.WindowShouldClose()) break;
             if (rt.QuitRequested) break;
 

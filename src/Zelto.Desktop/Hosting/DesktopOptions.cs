@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>Logs every frame's touches (used by input tests).</summary>
     public bool TraceInput { get; set; }
 
+    /// <summary>Logs how long every frame took, from one frame's start to the next (loading spikes).</summary>
+    public bool TraceFrames { get; set; }
+
     /// <summary>Frame-rate cap; null: 60 in play, none for counted runs and the benchmark.</summary>
     public int? Fps { get; set; }
 
@@ -60,6 +63,7 @@ public sealed class DesktopOptions
           --ad-load-delay SEC   seconds an ad takes to load (env ZELTO_AD_LOAD_DELAY; default 1)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
+          --trace-frames        log how long every frame took
           --help                show this text
 
         Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back;
@@ -119,6 +123,9 @@ public sealed class DesktopOptions
                     break;
                 case "--trace-input":
                     o.TraceInput = true;
+                    break;
+                case "--trace-frames":
+                    o.TraceFrames = true;
                     break;
                 default:
                     throw new OptionException($"unknown option {a}");

@@ -21,7 +21,7 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --fps 30");
+        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30");
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal(12, o.Frames);
         Assert.Equal("out.png", o.ScreenshotPath);
@@ -32,6 +32,7 @@ public class DesktopOptionsTests
         Assert.Equal(0.25, o.AdFillRate);
         Assert.Equal(2.5, o.AdLoadSeconds);
         Assert.True(o.TraceInput);
+        Assert.True(o.TraceFrames);
         Assert.Equal(30, o.Fps);
     }
 

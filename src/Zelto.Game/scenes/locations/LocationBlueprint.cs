@@ -26,6 +26,9 @@ public abstract class LocationBlueprint
     /// <summary>Ground tiles keep their full detail within this distance of the middle, along both axes.</summary>
     public const float FineGroundHalfSize = 196f;
 
+    /// <summary>Scenery further than this from the middle of the street is built with fewer facets.</summary>
+    public const float FarDetailDistance = 70f;
+
     /// <summary>The street in front of the houses.</summary>
     public const float StreetZ = -13f;
 
@@ -210,6 +213,9 @@ public abstract class LocationBlueprint
     }
 
     /// <summary>Points of a jittered grid over a rectangle, kept clear of the houses and the street.</summary>
+    /// <summary>Whether a point on the ground is far from the middle of the street, where the cameras look.</summary>
+    protected static bool Far(Vector3 p) => new Vector2(p.X, p.Z - StreetZ).Length() > FarDetailDistance;
+
     protected static IEnumerable<(Vector3 point, int seed)> Scatter(Vector2 min, Vector2 max, float step, int seed, float clearance = 11f)
     {
         int i = 0;

@@ -68,12 +68,12 @@ public sealed class ParkLocation : LocationBlueprint
         StreetPropBuilder.Fence(b, new Vector3(-130f, 0f, 13f), new Vector3(130f, 0f, 13f), ArtPalette.White);
         foreach (var (p, sd) in Scatter(new Vector2(-160f, 20f), new Vector2(160f, 110f), 12f, 900, 0f))
         {
-            if (ArtJitter.Value(sd + 5) < 0.25f) TreeBuilder.Poplar(b, p, ArtJitter.Range(sd, 1.0f, 1.5f), sd);
-            else TreeBuilder.RoundTree(b, p, ArtJitter.Range(sd, 1.0f, 1.6f), sd);
+            if (ArtJitter.Value(sd + 5) < 0.25f) TreeBuilder.Poplar(b, p, ArtJitter.Range(sd, 1.0f, 1.5f), sd, Far(p));
+            else TreeBuilder.RoundTree(b, p, ArtJitter.Range(sd, 1.0f, 1.6f), sd, Far(p));
         }
         // Front corners of the park, kept out of the middle.
         foreach (var (p, sd) in Scatter(new Vector2(-160f, -130f), new Vector2(160f, -24f), 14f, 1300, 11f))
-            if (MathF.Abs(p.X) > 52f || p.Z < -75f) TreeBuilder.RoundTree(b, p, ArtJitter.Range(sd, 1.0f, 1.5f), sd);
+            if (MathF.Abs(p.X) > 52f || p.Z < -75f) TreeBuilder.RoundTree(b, p, ArtJitter.Range(sd, 1.0f, 1.5f), sd, Far(p));
         for (int i = 0; i < 10; i++)
             ShapeBuilder.Rock(b, new Vector3(ArtJitter.Range(i, -120f, 120f), 0.2f, ArtJitter.Range(i + 50, 16f, 24f)), new Vector3(1.6f, 1.1f, 1.4f), ArtPalette.Stone, i);
     }

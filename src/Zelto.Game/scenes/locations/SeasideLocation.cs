@@ -50,9 +50,9 @@ public sealed class SeasideLocation : LocationBlueprint
                 TreeBuilder.Palm(b, mid + new Vector3(0, 0, 3f), 1.1f, s * 11 + k);
             }
         foreach (var (p, sd) in Scatter(new Vector2(-170f, 16f), new Vector2(170f, 26f), 16f, 40, 9f))
-            TreeBuilder.Palm(b, p, ArtJitter.Range(sd, 0.9f, 1.3f), sd);
+            TreeBuilder.Palm(b, p, ArtJitter.Range(sd, 0.9f, 1.3f), sd, Far(p));
         foreach (var (p, sd) in Scatter(new Vector2(-170f, -120f), new Vector2(170f, -22f), 18f, 70, 11f))
-            if (MathF.Abs(p.X) > 50f || p.Z < -80f) TreeBuilder.Palm(b, p, ArtJitter.Range(sd, 0.9f, 1.4f), sd);
+            if (MathF.Abs(p.X) > 50f || p.Z < -80f) TreeBuilder.Palm(b, p, ArtJitter.Range(sd, 0.9f, 1.4f), sd, Far(p));
 
         // The beach behind the houses and in front: parasols, towels, loungers, toys.
         Color[] stripes = [ArtPalette.Red, ArtPalette.Blue, ArtPalette.Yellow, ArtPalette.Teal, ArtPalette.Pink, ArtPalette.Orange];

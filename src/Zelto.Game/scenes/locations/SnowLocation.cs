@@ -59,9 +59,9 @@ public sealed class SnowLocation : LocationBlueprint
                 SnowPropBuilder.Drift(b, mid + new Vector3(0, 0, -4f), 0.8f, s * 5 + k);
             }
         foreach (var (p, sd) in Scatter(new Vector2(-170f, 20f), new Vector2(170f, 130f), 10f, 1700, 0f))
-            TreeBuilder.Pine(b, p, ArtJitter.Range(sd, 1.0f, 1.9f), sd, true);
+            TreeBuilder.Pine(b, p, ArtJitter.Range(sd, 1.0f, 1.9f), sd, true, Far(p));
         foreach (var (p, sd) in Scatter(new Vector2(-170f, -140f), new Vector2(170f, -24f), 12f, 1900, 11f))
-            if (MathF.Abs(p.X) > 52f || p.Z < -75f) TreeBuilder.Pine(b, p, ArtJitter.Range(sd, 1.0f, 1.7f), sd, true);
+            if (MathF.Abs(p.X) > 52f || p.Z < -75f) TreeBuilder.Pine(b, p, ArtJitter.Range(sd, 1.0f, 1.7f), sd, true, Far(p));
         for (int i = 0; i < 14; i++)
         {
             var p = new Vector3(ArtJitter.Range(i + 200, -140f, 140f), 0.2f, ArtJitter.Range(i + 300, -70f, -20f));
