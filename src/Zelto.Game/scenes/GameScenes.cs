@@ -18,7 +18,7 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts building the locations' meshes and the sound clips on workers, once per process, so the first
+    /// Starts building the locations' meshes, the sound clips and the ball pictures on workers, once per process, so the first
     /// loads find them ready. Called when the game scene first builds, not at registration, so a tool
     /// scene opened on its own does not pay for it.
     /// </summary>
@@ -27,6 +27,7 @@ public static class GameScenes
         if (Interlocked.Exchange(ref warming, 1) != 0) return;
         _ = Task.Run(LocationScenes.Warm);
         _ = SoundContent.WarmAsync();
+        _ = Task.Run(BallSkinCatalog.Warm);
     }
 
     public static void RegisterAll()

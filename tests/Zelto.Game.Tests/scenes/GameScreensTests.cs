@@ -57,5 +57,30 @@ public class GameScreensTests
         Assert.True(mc.gameContainer.activeSelf);
     }
 
+    [Fact]
+    public void The_loading_screen_shows_while_the_game_scene_itself_is_still_building_and_one_copy_survives_reloads()
+    {
+        using var s = new GameSession(seed: 44);
+        SceneManager.LoadScene(Game1Scene.Name);
+        // The game scene's own objects wait for the build; its loading screen does not.
+        Assert.True(s.host.StepUntil(() => LoadingScreen.Instance?.loadingScreen?.activeInHierarchy == true, 5));
+        Assert.Null(Zelto_MainController.Instance);
+        Assert.True(SceneManager.isLoading);
+        Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+        var first = LoadingScreen.Instance;
+        Assert.False(first!.loadingScreen!.activeInHierarchy);
+
+        for (int i = 0; i < 2; i++)
+        {
+            SceneManager.LoadScene(Game1Scene.Name);
+            s.host.Step(3);
+            Assert.Same(first, LoadingScreen.Instance);
+            Assert.True(first.loadingScreen.activeInHierarchy);
+            Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+        }
+        var persistent = first.gameObject.scene!;
+        Assert.Single(persistent.GetRootGameObjects(), r => !r.isDestroyed && r.GetComponent<LoadingScreen>() != null);
+    }
+
     private static string Caption(string button) => GameObject.Find(button)!.GetComponentInChildren<UILabel>()!.text;
 }

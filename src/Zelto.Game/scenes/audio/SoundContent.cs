@@ -40,12 +40,7 @@ public static class SoundContent
     public static AudioClip? InterfaceClip(string name) => interfaceSounds.FirstOrDefault(c => c.name == name);
 
     /// <summary>Builds everything now instead of on first use.</summary>
-    public static void Warm()
-    {
-        _ = Game.Value;
-        _ = Interface.Value;
-        _ = Music.Value;
-    }
+    public static void Warm() => Parallel.Invoke(() => _ = Game.Value, () => _ = Interface.Value, () => _ = Music.Value);
 
     /// <summary>
     /// Builds everything on worker threads, so a game start can begin it early (e.g. while the loading
@@ -53,20 +48,40 @@ public static class SoundContent
     /// </summary>
     public static Task WarmAsync() => Task.Run(Warm);
 
-    private static GameSoundSet BuildGame() => new()
+    // The clips are independent pure computations (seeded noise, no shared state): built side by side.
+    private static GameSoundSet BuildGame()
     {
-        rolling = GameSoundClips.Rolling(),
-        wallPainted = GameSoundClips.WallPainted(),
-        housePainted = GameSoundClips.HousePainted(),
-        cameraFly = GameSoundClips.CameraFly(),
-        roomTurn = GameSoundClips.RoomTurn(),
-        chestLanding = GameSoundClips.ChestLanding(),
-        chestOpen = GameSoundClips.ChestOpen(),
-        chestKnocks = GameSoundClips.ChestKnocks(),
-        randomBrushStep = GameSoundClips.RandomBrushStep(),
-        randomBrushUnlock = GameSoundClips.RandomBrushUnlock(),
-        newBrush = GameSoundClips.NewBrush(),
-        getCrystals = GameSoundClips.GetCrystals(),
-        spendCrystals = GameSoundClips.SpendCrystals(),
-    };
+        AudioClip rolling = null!, wallPainted = null!, housePainted = null!, cameraFly = null!, roomTurn = null!, chestLanding = null!, chestOpen = null!, randomBrushStep = null!, randomBrushUnlock = null!, newBrush = null!, getCrystals = null!, spendCrystals = null!;
+        AudioClip[] chestKnocks = [];
+        Parallel.Invoke(
+            () => rolling = GameSoundClips.Rolling(),
+            () => wallPainted = GameSoundClips.WallPainted(),
+            () => housePainted = GameSoundClips.HousePainted(),
+            () => cameraFly = GameSoundClips.CameraFly(),
+            () => roomTurn = GameSoundClips.RoomTurn(),
+            () => chestLanding = GameSoundClips.ChestLanding(),
+            () => chestOpen = GameSoundClips.ChestOpen(),
+            () => chestKnocks = GameSoundClips.ChestKnocks(),
+            () => randomBrushStep = GameSoundClips.RandomBrushStep(),
+            () => randomBrushUnlock = GameSoundClips.RandomBrushUnlock(),
+            () => newBrush = GameSoundClips.NewBrush(),
+            () => getCrystals = GameSoundClips.GetCrystals(),
+            () => spendCrystals = GameSoundClips.SpendCrystals());
+        return new()
+        {
+            rolling = rolling,
+            wallPainted = wallPainted,
+            housePainted = housePainted,
+            cameraFly = cameraFly,
+            roomTurn = roomTurn,
+            chestLanding = chestLanding,
+            chestOpen = chestOpen,
+            chestKnocks = chestKnocks,
+            randomBrushStep = randomBrushStep,
+            randomBrushUnlock = randomBrushUnlock,
+            newBrush = newBrush,
+            getCrystals = getCrystals,
+            spendCrystals = spendCrystals,
+        };
+    }
 }

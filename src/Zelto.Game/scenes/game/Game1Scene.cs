@@ -40,12 +40,17 @@ public static class Game1Scene
     public static IEnumerator Build(Scene scene)
     {
         GameScenes.StartWarming();
-        var art = GameArt.Shared;
-        _ = ModelTemplates;
-        _ = Furniture;
         var texts = GameTexts.CreateTable();
         new GameObject("SceneReloader").AddComponent<SceneReloader>();
         var loading = LoadingScreenView.Build(texts);
+        // Two frames for the loading screen to switch itself on and be drawn; the content shared by every
+        // load (made once per process, the first time with sounds and pictures still coming from the
+        // workers) follows.
+        yield return 0.02f;
+        yield return 0.05f;
+        var art = GameArt.Shared;
+        _ = ModelTemplates;
+        _ = Furniture;
 
         var economy = new GameObject("Economy");
         var money = economy.AddComponent<RewardedVideoController>();

@@ -64,6 +64,9 @@ public static class BallSkinCatalog
         if (current != null) settings.curBrightColor = current.brightColor;
     }
 
+    /// <summary>Paints the pictures now (any thread), so the first game scene finds them ready.</summary>
+    public static void Warm() => _ = Sprites();
+
     private static Sprite[] Sprites()
     {
         lock (Gate)

@@ -11,6 +11,10 @@ public static class LoadingScreenView
     public static LoadingScreen Build(LanguageTexts texts, bool dontDestroy = true)
     {
         var top = new GameObject("LoadingScreen");
+        // Surviving loads, it is live at once, so it shows while the scene that makes it is still building.
+        // Built switched off, so the screen wakes up (and a later copy removes itself) with its fields set.
+        top.SetActive(false);
+        if (dontDestroy) GameObject.DontDestroyOnLoad(top);
         top.AddComponent<UIRoot>().sortingOrder = SortingOrder;
         var screen = top.AddComponent<LoadingScreen>();
         screen.dontDestroy = dontDestroy;
@@ -20,7 +24,7 @@ public static class LoadingScreenView
         var overlay = UiKit.Layer(top.transform, "Overlay", 200);
         var backdrop = UiKit.Panel(overlay.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.LoadingTop, 0f, 0);
         backdrop.raycastTarget = true;
-        UiKit.Panel(overlay.transform, "Lower", new Vector2(0f, -420f), UIRoot.virtualWidth + 4f, 440f, UiPalette.LoadingBottom, 0f, 1);
+        UiKit.Panel(overlay.transform, "Lower", new Vector2(0f, -470f), UIRoot.virtualWidth + 4f, 340f, UiPalette.LoadingBottom, 0f, 1);
         for (int i = 0; i < 5; i++)
             UiKit.Panel(overlay.transform, "Bubble" + i, new Vector2(-280f + i * 140f, 420f - (i % 2) * 90f), 90f + i % 3 * 30f, 90f + i % 3 * 30f, Color.FromHex("#FFFFFF55"), 60f, 1);
 
@@ -47,6 +51,7 @@ public static class LoadingScreenView
 
         screen.loadingScreen = overlay;
         overlay.SetActive(false);
+        top.SetActive(true);
         return screen;
     }
 }
