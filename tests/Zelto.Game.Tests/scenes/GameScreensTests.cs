@@ -45,6 +45,10 @@ public class GameScreensTests
         mc.BtnStartGame();
         Assert.True(mc.selectContainer!.activeSelf);
         Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+        // The chosen location's tune plays.
+        var sound = mc.soundController!;
+        Assert.True(sound.music!.isPlaying);
+        Assert.Same(sound.musicClips[mc.locationController.curLocationIndex], sound.music.clip);
         Assert.Equal(1, mc.currentLevel);
         Assert.Equal(("1", "2", "5"), (mc.curLevelLabelUI!.text, mc.nextLevelLabelUI!.text, mc.skipsLabels[0]!.text));
         Assert.False(mc.gameContainer!.activeSelf);

@@ -12,6 +12,9 @@ public static class SoundContent
 
     public static GameSoundSet game => Game.Value;
 
+    /// <summary>Whether the tunes are built (reading <see cref="music"/> then does not wait).</summary>
+    public static bool musicReady => Music.IsValueCreated;
+
     /// <summary>The location tunes by location index.</summary>
     public static AudioClip[] music => Music.Value;
 

@@ -32,7 +32,9 @@ public static class SoundSceneFactory
         c.chestKnocksClips = set.chestKnocks;
         c.music = Source(go, "music", null, MusicVolume);
         c.music.loop = true;
-        c.musicClips = SoundContent.music;
+        // Tunes still being synthesised arrive through the MusicArrival, without holding a frame for them.
+        if (SoundContent.musicReady) c.musicClips = SoundContent.music;
+        go.AddComponent<MusicArrival>().controller = c;
         go.SetActive(true);
         return c;
     }

@@ -84,7 +84,7 @@ public static class Game1Scene
         rooms.mc = mc;
         tutorial.mc = mc;
         locations.locationNames = LocationScenes.NamesArray();
-        locations.playMusic = sounds.PlayMusic;
+        locations.playMusic = sounds.GetComponent<MusicArrival>()!.PlayMusic;
         SoundSceneFactory.CreateSoundPlayer(game.transform);
         GameContent.SetUpPainter(painter);
         BallSkinCatalog.ApplyTo(skins);
