@@ -76,8 +76,29 @@ public class SkipTests
         Assert.True(s.host.Log.ContainsPart(LogLevel.Warning, "OpenShopSeam"));
     }
 
-    [Fact]
-    public void A_skip_in_the_frame_the_last_cell_is_painted_spends_nothing_and_the_wall_advances_once()
+    // Two ways a wall can end twice within one frame, past level 1 so no tutorial is involved.
+    public static TheoryData<string, Action<GameSession>> DoubleEnds => new()
+    {
+        {
+            "the last floor cell is painted and a skip is tapped", s =>
+            {
+                var lc = s.Lc;
+                var level = lc.level!;
+                var floor = Enumerable.Range(0, level.sizeX * level.sizeY)
+                    .Select(i => (x: i % level.sizeX, y: i / level.sizeX))
+                    .Where(c => level.cells[c.x + level.sizeX * c.y] == Zelto_CellState.Floor).ToList();
+                foreach (var c in floor.SkipLast(1)) lc.PaintBlock(c.x, c.y);
+                Assert.Equal(0, lc.curWallIndex);
+                lc.PaintBlock(floor[^1].x, floor[^1].y);
+                s.Click("BtnSkip");
+            }
+        },
+        { "the wall's end is reported twice", s => { s.Lc.NextWallCor(true); s.Lc.NextWallCor(true); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoubleEnds))]
+    public void A_wall_that_ends_twice_in_one_frame_advances_once_pays_once_and_spends_no_skip(string what, Action<GameSession> endTwice)
     {
         using var s = new GameSession(seed: 9);
         PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
@@ -86,41 +107,15 @@ public class SkipTests
         var lc = s.Lc;
         s.Click("BtnStart");
         Assert.True(s.host.StepUntil(() => mc.isStart, 300));
-        var level = lc.level!;
-        // Paint every floor cell but one directly, then the last one and a skip within one frame.
-        var floor = Enumerable.Range(0, level.sizeX * level.sizeY)
-            .Select(i => (x: i % level.sizeX, y: i / level.sizeX))
-            .Where(c => level.cells[c.x + level.sizeX * c.y] == Zelto_CellState.Floor).ToList();
-        foreach (var c in floor.SkipLast(1)) lc.PaintBlock(c.x, c.y);
-        Assert.Equal(0, lc.curWallIndex);
-        lc.PaintBlock(floor[^1].x, floor[^1].y);
-        s.Click("BtnSkip");
+
+        endTwice(s);
         s.host.Step();
 
-        Assert.Equal(5, mc.skipsCount);
+        Assert.True(mc.skipsCount == 5, what);
         Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
         Assert.Equal(mc.rewardPerWall, mc.rewardMoney);
         Assert.False(lc.isWallAdvancePending);
         // The next wall plays normally once the quarter turn ends.
-        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
-        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
-    }
-
-    [Fact]
-    public void Two_wall_ends_in_one_frame_advance_one_wall_and_pay_once()
-    {
-        using var s = new GameSession(seed: 10);
-        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
-        s.Open();
-        var mc = s.Mc;
-        var lc = s.Lc;
-        s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
-        lc.NextWallCor(true);
-        lc.NextWallCor(true);
-        s.host.Step();
-        Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
-        Assert.Equal(mc.rewardPerWall, mc.rewardMoney);
         Assert.True(s.host.StepUntil(() => mc.isStart, 300));
         Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
     }
