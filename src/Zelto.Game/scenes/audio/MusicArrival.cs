@@ -28,12 +28,11 @@ public class MusicArrival : Component
 
     protected override void Update()
     {
-        if (arrived) return;
-        if (TryArrive() && pending >= 0)
-        {
-            controller?.PlayMusic(pending);
-            pending = -1;
-        }
+        if (!TryArrive()) return;
+        if (pending >= 0) controller?.PlayMusic(pending);
+        pending = -1;
+        // Nothing left to wait for: later requests go straight through PlayMusic.
+        enabled = false;
     }
 
     private bool TryArrive()

@@ -64,7 +64,10 @@ public class MusicArrivalTests
         setReady();
         host.Step();
         Assert.True(a.arrived);
+        Assert.False(a.enabled);
         Assert.Same(tunes, c.musicClips);
         Assert.False(c.music!.isPlaying);
+        a.PlayMusic(1);
+        Assert.Same(tunes[1], c.music.clip);
     }
 }
