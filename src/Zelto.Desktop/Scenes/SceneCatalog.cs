@@ -43,7 +43,8 @@ public static class SceneCatalog
             int before = SceneManager.sceneCountInBuildSettings;
             try { register.Invoke(null, null); }
             catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
-            if (SceneManager.sceneCountInBuildSettings > before) names.Add($"the scenes of {type.Name}");
+            for (int i = before; i < SceneManager.sceneCountInBuildSettings; i++)
+                if (SceneManager.GetSceneNameByBuildIndex(i) is { } name) names.Add(name);
         }
     }
 

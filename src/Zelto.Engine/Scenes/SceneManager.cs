@@ -61,6 +61,9 @@ public static class SceneManager
 
     public static int GetBuildIndex(string name) => Sys.BuildIndexOf(name);
 
+    /// <summary>The name registered under a build index; null outside the registered range.</summary>
+    public static string? GetSceneNameByBuildIndex(int buildIndex) => Sys.NameOfBuildIndex(buildIndex);
+
     public static event Action<Scene, LoadSceneMode>? sceneLoaded
     {
         add => Sys.SceneLoaded += value;

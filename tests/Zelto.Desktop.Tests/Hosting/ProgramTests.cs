@@ -41,5 +41,9 @@ public class ProgramTests
         Assert.Equal(Program.ExitUsage, r.ExitCode);
         Assert.Contains("no scene named 'nowhere'", r.Stderr);
         Assert.Contains("showcase", r.Stderr);
+        // The game's scenes are listed by name too.
+        Assert.Contains("game1", r.Stderr);
+        Assert.Contains("maze_play", r.Stderr);
+        Assert.Contains("location_snow", r.Stderr);
     }
 }

@@ -21,6 +21,21 @@ public class SceneLoadTests
     private static bool Exists(string name) => GameObject.Find(name) != null;
 
     [Fact]
+    public void Build_indices_follow_registration_order_and_lead_back_to_their_names()
+    {
+        using var host = new HeadlessHost();
+        int start = SceneManager.sceneCountInBuildSettings;
+        RegisterScenes();
+        Assert.Equal(start + 2, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal((start, start + 1), (SceneManager.GetBuildIndex("first"), SceneManager.GetBuildIndex("second")));
+        Assert.Equal("first", SceneManager.GetSceneNameByBuildIndex(start));
+        Assert.Equal("second", SceneManager.GetSceneNameByBuildIndex(start + 1));
+        Assert.Null(SceneManager.GetSceneNameByBuildIndex(start + 2));
+        Assert.Null(SceneManager.GetSceneNameByBuildIndex(-1));
+        Assert.Equal(-1, SceneManager.GetBuildIndex("third"));
+    }
+
+    [Fact]
     public void A_single_load_keeps_only_surviving_objects_and_an_additive_load_keeps_the_rest()
     {
         using var host = new HeadlessHost();
