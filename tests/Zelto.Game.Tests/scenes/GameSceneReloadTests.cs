@@ -7,7 +7,7 @@ public class GameSceneReloadTests
     {
         using var s = new GameSession(seed: 31);
         s.Open();
-        var objects = new List<int>();
+        var objects = new List<(int location, int count)>();
         var textures = new List<int>();
         for (int i = 0; i < 20; i++)
         {
@@ -16,13 +16,15 @@ public class GameSceneReloadTests
             Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 600), $"reload {i}");
             // Destroyed objects go at the end of the frame.
             s.host.Step();
-            // Furniture follows the mazes drawn; everything else is the same every time, and no piece is left over.
+            // Furniture follows the mazes drawn and the scenery pieces the location drawn; everything else is
+            // the same every time, and no piece is left over.
             int furniture = GameSession.FurnitureObjects(s.Lc);
             Assert.Equal(furniture, GameSession.UnderFurnitureParents(s.Lc));
-            objects.Add(GameSession.LiveObjects() - furniture);
+            objects.Add((s.Mc.locationController!.curLocationIndex, GameSession.LiveObjects() - furniture));
             textures.Add(GameSession.LiveTextures());
         }
-        Assert.All(objects, n => Assert.Equal(objects[0], n));
+        foreach (var byLocation in objects.GroupBy(o => o.location))
+            Assert.All(byLocation, o => Assert.Equal(byLocation.First().count, o.count));
         Assert.All(textures, n => Assert.Equal(textures[0], n));
         Assert.Equal(0, s.host.Log.Count(LogLevel.Error));
         // Exactly one of each surviving object.

@@ -26,6 +26,9 @@ public abstract class LocationBlueprint
     /// <summary>Ground tiles keep their full detail within this distance of the middle, along both axes.</summary>
     public const float FineGroundHalfSize = 196f;
 
+    /// <summary>The side of the ground cells the field's meshes are cut into.</summary>
+    public const float EnvironmentCellSize = 48f;
+
     /// <summary>Scenery further than this from the middle of the street is built with fewer facets.</summary>
     public const float FarDetailDistance = 70f;
 
@@ -142,9 +145,9 @@ public abstract class LocationBlueprint
     /// <summary>Builds every mesh of the location now (any thread), so its first load only places objects.</summary>
     public void WarmMeshes()
     {
-        Cached("Ground", BuildGround);
-        Cached("Scenery", BuildScenery);
-        Cached("Horizon", BuildHorizon);
+        CachedPieces("Ground", BuildGround);
+        CachedPieces("Scenery", BuildScenery);
+        CachedPieces("Horizon", BuildHorizon);
         for (int i = 0; i < SpotCount; i++)
         {
             int spot = i;
@@ -155,10 +158,26 @@ public abstract class LocationBlueprint
         }
     }
 
+    // The field's meshes come in pieces of ground cells, so a camera draws only the pieces in its view.
     private void BuildMesh(string name, Transform parent, Action<MeshBuilder> build)
     {
-        var mesh = Cached(name, build);
-        if (mesh != null) StaticMesh.Create(name, parent, mesh);
+        var list = CachedPieces(name, build);
+        for (int i = 0; i < list.Count; i++) StaticMesh.Create(list.Count == 1 ? name : $"{name} {i}", parent, list[i]);
+    }
+
+    private readonly Dictionary<string, List<Mesh>> pieces = new();
+
+    private List<Mesh> CachedPieces(string name, Action<MeshBuilder> build)
+    {
+        lock (pieces)
+        {
+            if (pieces.TryGetValue(name, out var list)) return list;
+            var b = new MeshBuilder();
+            build(b);
+            list = b.vertexCount > 0 ? MeshChunks.Split(b.ToMesh(), EnvironmentCellSize, sceneName + " " + name) : new List<Mesh>();
+            pieces[name] = list;
+            return list;
+        }
     }
 
     // The geometry of a location never changes (its jitter is seeded), and the game scene loads a location
