@@ -151,34 +151,8 @@ public sealed class MazeRig
 
     private static Zelto_Ball BuildBall(Zelto_MainController mc)
     {
-        var root = new GameObject("Ball Root");
-        var ballGo = new GameObject("Ball", root.transform);
-        // The tween starts switched off: it plays only when the ball asks for a step.
-        var tween = ballGo.AddComponent<TweenPosition>();
-        tween.enabled = false;
-        tween.ignoreTimeScale = false;
-        var ball = ballGo.AddComponent<Zelto_Ball>();
-        ball.mc = mc;
-        ball.moveTween = tween;
-        tween.AddOnFinished(ball.EndTweenMove);
-
-        var model = new GameObject("Model", ballGo.transform);
-        model.transform.localPosition = new Vector3(0, 0, -0.02f);
-        ball.model = model;
-        ball.ballSprite = model.AddComponent<SpriteRenderer>();
-        ball.ballSprite.sortingOrder = 3;
-
-        var trail = new GameObject("Trail", ballGo.transform);
-        var particles = trail.AddComponent<ParticleSystem>();
-        particles.main.startLifetime = 0.35f;
-        particles.main.startSpeed = 0.4f;
-        particles.main.startSize = 0.25f;
-        particles.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        particles.emission.rateOverTime = 60f;
-        particles.emission.enabled = false;
-        ball.particleMove = particles;
-
-        var sound = ballGo.AddComponent<AudioSource>();
+        var ball = Zelto.Game.scenes.BallObjects.Build(mc, spriteMaterial: null, trailSize: 0.25f);
+        var sound = ball.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         sound.clip = MazeArt.RollSound();
         sound.volume = 0.5f;

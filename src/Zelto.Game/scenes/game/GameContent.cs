@@ -53,36 +53,9 @@ public static class GameContent
     /// <summary>The ball: a parent placed on the wall in play, the ball object its step tween moves, the skin sprite, trail and rolling sound.</summary>
     public static Zelto_Ball BuildBall(Zelto_MainController mc)
     {
-        var art = GameArt.Shared;
-        var root = new GameObject("Ball Root");
-        var ballGo = new GameObject("Ball", root.transform);
-        var tween = ballGo.AddComponent<TweenPosition>();
-        tween.enabled = false;
-        tween.ignoreTimeScale = false;
-        var ball = ballGo.AddComponent<Zelto_Ball>();
-        ball.mc = mc;
-        ball.moveTween = tween;
+        var ball = BallObjects.Build(mc, GameArt.Shared.mazeMaterial, trailSize: 0.3f);
         ball.moveDuration = BallMoveSeconds;
-        tween.AddOnFinished(ball.EndTweenMove);
-
-        var model = new GameObject("Model", ballGo.transform);
-        model.transform.localPosition = new Vector3(0f, 0f, -0.02f);
-        ball.model = model;
-        ball.ballSprite = model.AddComponent<SpriteRenderer>();
-        ball.ballSprite.sortingOrder = 3;
-        ball.ballSprite.sharedMaterial = art.mazeMaterial;
-
-        var trail = new GameObject("Trail", ballGo.transform);
-        var particles = trail.AddComponent<ParticleSystem>();
-        particles.main.startLifetime = 0.35f;
-        particles.main.startSpeed = 0.4f;
-        particles.main.startSize = 0.3f;
-        particles.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        particles.emission.rateOverTime = 60f;
-        particles.emission.enabled = false;
-        ball.particleMove = particles;
-
-        ball.soundMove = SoundSceneFactory.AddRollingSound(ballGo);
+        ball.soundMove = SoundSceneFactory.AddRollingSound(ball.gameObject);
         mc.ball = ball;
         return ball;
     }
