@@ -1,4 +1,3 @@
-using Zelto.Engine;
 using Zelto.PrefsChild;
 
 // run DIR [FRAMES]: the counter game on DIR; prints "ready N" once loaded (N: the frame it found), then

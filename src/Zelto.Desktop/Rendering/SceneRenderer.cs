@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EngineCamera = Zelto.Engine.Camera;
-using EngineColor = Zelto.Engine.Color;
+using EngineCamera = Zelto.Engine.Rendering.Camera;
+using EngineColor = Zelto.Engine.Rendering.Color;
 
 namespace Zelto.Desktop.Rendering;
 

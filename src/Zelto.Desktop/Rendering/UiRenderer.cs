@@ -1,6 +1,5 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EColor = Zelto.Engine.Color;
+using EColor = Zelto.Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
 
@@ -67,7 +66,7 @@ public sealed class UiRenderer
             }
             catch (Exception e)
             {
-                Zelto.Engine.Debug.LogException(e);
+                Zelto.Engine.Logging.Debug.LogException(e);
             }
         }
     }

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 /// <summary>
 /// One running game: its objects, scenes, routines, input, preferences and the frame loop.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// The files of one preference store: the file itself, its ".tmp" while a write is under way and its

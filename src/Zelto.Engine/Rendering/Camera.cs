@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A perspective (or orthographic) view along the transform's +Z, +Y up, +X right (left-handed). Screen

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A colour with red, green, blue and alpha in 0..1 (values outside are allowed and clamped on output).</summary>
 public struct Color : IEquatable<Color>

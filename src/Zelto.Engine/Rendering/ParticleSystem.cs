@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A simple emitter simulated by the engine (so tests see its particles); the host only draws

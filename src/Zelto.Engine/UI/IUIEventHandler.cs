@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A component that takes pointer events from <see cref="UIInput"/>. Events go to the first object, from the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A clickable control. <see cref="onClick"/> runs on a click while <see cref="isEnabled"/>; a disabled

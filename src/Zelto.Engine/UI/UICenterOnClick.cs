@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>A page of a snapping scroll view that centres the view on itself when clicked, or when <see cref="Center"/> is called.</summary>
 public sealed class UICenterOnClick : Component, IUIEventHandler

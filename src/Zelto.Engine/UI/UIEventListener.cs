@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Pointer events of an object as delegate fields, for code that does not want its own component.</summary>
 public sealed class UIEventListener : Component, IUIEventHandler

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Pointer handling of the UI layer, run each frame right after the input is latched (before any Update).

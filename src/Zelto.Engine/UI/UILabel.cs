@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A text widget. The layout (line breaks, the font size after shrinking, the printed size) is worked out

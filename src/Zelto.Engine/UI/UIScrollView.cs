@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Moves its <see cref="content"/> (default: the first child) when dragged, inside the view given by the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A 0..1 value set by pressing or dragging along the slider. The foreground widget shows it: a filled sprite

@@ -1,0 +1,12 @@
+namespace Zelto.Game.Content.Game1;
+
+/// <summary>The objects of one wall: the maze and wallpaper layers, the border frame and the furniture parent.</summary>
+public sealed class WallParts
+{
+    public GameObject root = null!;
+    public SpriteRenderer maze = null!;
+    public SpriteRenderer wallpaper = null!;
+    public GameObject[] borderCubes = new GameObject[4];
+    public GameObject objectsParent = null!;
+    public TweenScale objectsScaleTween = null!;
+}
