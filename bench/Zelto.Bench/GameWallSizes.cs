@@ -22,6 +22,6 @@ internal static class GameWallSizes
     public static (int w, int h) Parse(string size)
     {
         var parts = size.Split('x');
-        return (int.Parse(parts[0]), int.Parse(parts[1]));
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -1,5 +1,5 @@
-using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using static Zelto.Game.Content.Furniture.FurniturePalette;
+using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using P = Zelto.Game.Content.Furniture.FurniturePalette;
 
 namespace Zelto.Game.Content.Furniture;

@@ -99,7 +99,7 @@ public static class HousePicturePainter
         c.Ellipse(cx, Ground - 0.01f, w * 0.62f, 0.025f, Color.black.WithAlpha(0.15f));
         if (s.lantern) PaintLighthouse(c, s, x1, y0, y1);
         if (s.turret) PaintTurret(c, s, x0, y0, y1);
-        if (s.deck) PaintDeck(c, s, x0, x1, y0);
+        if (s.deck) PaintDeck(c, x0, x1, y0);
         if (s.chimney) PaintChimney(c, s, x0, x1, y1);
 
         PaintWalls(c, s, x0, y0, x1, y1);
@@ -307,7 +307,7 @@ public static class HousePicturePainter
         c.Polygon(s.roof, new(t0 - 0.012f, top + 0.07f), new(t1 + 0.012f, top + 0.07f), new(lc, top + 0.115f));
     }
 
-    private static void PaintDeck(PictureCanvas c, HousePictureStyle s, float x0, float x1, float y0)
+    private static void PaintDeck(PictureCanvas c, float x0, float x1, float y0)
     {
         var wood = Color.FromHex("#B7804F");
         for (float x = x0 + 0.01f; x <= x1; x += (x1 - x0 - 0.02f) / 3f)
