@@ -34,7 +34,7 @@ public class ProgramTests
     }
 
     [WindowedFact]
-    public void AnUnknownSceneIsAUsageErrorThatNamesTheScenes()
+    public void An_unknown_scene_is_a_usage_error_that_names_the_scenes()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-test-").FullName;
         var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "2", "--scene", "nowhere"]);
