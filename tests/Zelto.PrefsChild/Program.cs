@@ -2,10 +2,12 @@ using Zelto.Engine;
 using Zelto.PrefsChild;
 
 // run DIR [FRAMES]: the counter game on DIR; prints "ready N" once loaded (N: the frame it found), then
-//   steps frames until killed, or for FRAMES frames and then quits the way the game does.
+//   steps frames until killed, or for FRAMES frames, or until SIGTERM or SIGINT, and then quits the way
+//   the game does and prints "quit N" (N: the frame it stored last).
 // soak DIR KILLS [SEED]: kills the counter game KILLS times and prints what it found.
 if (args.Length >= 2 && args[0] == "run")
 {
+    using var signals = new CloseSignals();
     using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = args[1] });
     int? start = FrameValues.Check(runtime.Prefs, out string problem);
     if (start == null)
@@ -17,12 +19,13 @@ if (args.Length >= 2 && args[0] == "run")
     Console.Out.Flush();
     new GameObject("counter").AddComponent<FrameCounter>();
     int frames = args.Length >= 3 ? int.Parse(args[2]) : int.MaxValue;
-    for (int i = 0; i < frames; i++)
+    for (int i = 0; i < frames && !signals.Requested; i++)
     {
         runtime.Frame(1f / 60f);
         Thread.Sleep(1);
     }
     runtime.Quit();
+    Console.Out.WriteLine($"quit {runtime.Prefs.GetInt(FrameValues.FrameKey)}");
     return 0;
 }
 if (args.Length >= 3 && args[0] == "soak")

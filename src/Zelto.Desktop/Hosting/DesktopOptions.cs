@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelto.Game.scenes;
 
 namespace Zelto.Desktop;
 
@@ -77,6 +78,10 @@ public sealed class DesktopOptions
         var o = new DesktopOptions();
         if (environment("ZELTO_AD_FILL") is { Length: > 0 } fill) o.AdFillRate = ParseRate(fill, "ZELTO_AD_FILL");
         if (environment("ZELTO_AD_LOAD_DELAY") is { Length: > 0 } delay) o.AdLoadSeconds = ParseSeconds(delay, "ZELTO_AD_LOAD_DELAY");
+        // The game reads the forced house size itself; checked here so a size it cannot build in a frame's
+        // budget (or an empty wall) is refused before any window opens.
+        if (environment(AutoPlay.HouseSizeVariable) is { Length: > 0 } house && AutoPlay.ParseHouseSize(house) == null)
+            throw new OptionException($"{AutoPlay.HouseSizeVariable} needs {AutoPlay.HouseSizeRule}, not '{house}'");
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -84,6 +89,8 @@ public sealed class DesktopOptions
             string Value()
             {
                 if (i + 1 >= args.Count) throw new OptionException($"{a} needs a value");
+                // An empty value (--data-dir '') names no file, folder or scene.
+                if (args[i + 1].Length == 0) throw new OptionException($"{a} needs a value, not an empty one");
                 return args[++i];
             }
             switch (a)

@@ -76,6 +76,27 @@ public class Zelto_LevelController : Component
         _ => (5, 11),
     };
 
+    /// <summary>The smallest sides <see cref="GetRandomHouseSize"/> can draw at any player level.</summary>
+    public static HouseSize SmallestRandomHouseSize
+    {
+        get
+        {
+            int side1 = Side1Range(1).min;
+            // side2 is side1 - 1 at least, and every wall ends up taller than wide: the height is side1 + 1 at least.
+            return new HouseSize(side1, side1 - 1, side1 + 1);
+        }
+    }
+
+    /// <summary>The largest sides <see cref="GetRandomHouseSize"/> can draw: those of the highest levels' range.</summary>
+    public static HouseSize LargestRandomHouseSize
+    {
+        get
+        {
+            int side1 = Side1Range(int.MaxValue).max - 1;
+            return new HouseSize(side1, side1 + 1, side1 + 1 + 3);
+        }
+    }
+
     /// <summary>When set, every house but the tutorial's takes this size instead of a draw (benchmarks and screenshots).</summary>
     public HouseSize? forcedHouseSize;
 
@@ -174,7 +195,7 @@ public class Zelto_LevelController : Component
         isWallAdvancePending = true;
         StartCoroutine(NextWall_Cor());
         var main = Mc;
-        if (isAddRewardMoney && main != null) main.rewardMoney += main.rewardPerWall;
+        if (isAddRewardMoney && main != null) main.rewardMoney = Saturating.Add(main.rewardMoney, main.rewardPerWall);
         main?.soundController?.wallPainted?.Play();
     }
 

@@ -26,9 +26,15 @@ public class AutoPlay : Component
 
     protected override void Awake()
     {
-        if (ParseHouseSize(Environment.GetEnvironmentVariable(HouseSizeVariable)) is { } size
-            && GetComponent<Zelto_LevelController>() is { } lc)
-            lc.forcedHouseSize = size;
+        string? houseText = Environment.GetEnvironmentVariable(HouseSizeVariable);
+        if (ParseHouseSize(houseText) is { } size)
+        {
+            if (GetComponent<Zelto_LevelController>() is { } lc) lc.forcedHouseSize = size;
+        }
+        else if (!string.IsNullOrWhiteSpace(houseText))
+        {
+            Debug.LogWarning($"AutoPlay: {HouseSizeVariable} needs {HouseSizeRule}, not '{houseText}'; houses take their usual sizes.");
+        }
         if (Environment.GetEnvironmentVariable(LocationVariable) is { Length: > 0 } location
             && GetComponent<Zelto_LocationController>() is { } locations)
             locations.forcedLocationIndex = LocationIndex(location, locations.locationNames);
@@ -92,15 +98,32 @@ public class AutoPlay : Component
         return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) && i < names.Length ? i : -1;
     }
 
-    /// <summary>"AxBxC" with each side from 1 to 30; anything else is null.</summary>
+    /// <summary>What <see cref="ParseHouseSize"/> accepts, for messages.</summary>
+    public static string HouseSizeRule
+    {
+        get
+        {
+            var (small, large) = (Zelto_LevelController.SmallestRandomHouseSize, Zelto_LevelController.LargestRandomHouseSize);
+            return $"SIDE1xSIDE2xHEIGHT within the sizes a level draws: side1 {small.side1}-{large.side1}, side2 {small.side2}-{large.side2}, height {small.height}-{large.height}";
+        }
+    }
+
+    /// <summary>
+    /// "AxBxC" within the sizes the random draw of a level makes; anything else is null. Larger walls
+    /// take from seconds to minutes to generate (the generator's cost grows steeply with the area) and a
+    /// side of 1 or 2 leaves a wall with nothing to paint, so the draw's own extremes are the bounds.
+    /// </summary>
     public static HouseSize? ParseHouseSize(string? text)
     {
         var parts = (text ?? "").Trim().ToLowerInvariant().Split('x');
         if (parts.Length != 3) return null;
         var n = new int[3];
         for (int i = 0; i < 3; i++)
-            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out n[i]) || n[i] < 1 || n[i] > 30)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out n[i]))
                 return null;
+        var (small, large) = (Zelto_LevelController.SmallestRandomHouseSize, Zelto_LevelController.LargestRandomHouseSize);
+        if (n[0] < small.side1 || n[0] > large.side1 || n[1] < small.side2 || n[1] > large.side2 || n[2] < small.height || n[2] > large.height)
+            return null;
         return new HouseSize(n[0], n[1], n[2]);
     }
 
