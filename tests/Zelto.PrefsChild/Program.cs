@@ -39,5 +39,17 @@ if (args.Length >= 3 && args[0] == "soak")
     foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
     return report.Failures.Count == 0 ? 0 : 1;
 }
-Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED]");
+// window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]: kills the real game
+//   window (on $DISPLAY) playing by itself KILLS times; see WindowSoak.
+if (args.Length >= 7 && args[0] == "window-soak")
+{
+    Directory.CreateDirectory(args[2]);
+    int seed = int.Parse(args[4]);
+    Console.WriteLine($"seed {seed}");
+    var report = WindowSoak.Run(args[1], args[2], int.Parse(args[3]), seed, int.Parse(args[5]), int.Parse(args[6]), args.Length >= 8 ? args[7] : "", Console.Out);
+    Console.WriteLine(report);
+    foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
+    return report.Failures.Count == 0 ? 0 : 1;
+}
+Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED] | window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]");
 return 2;
