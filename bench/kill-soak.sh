@@ -11,7 +11,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 kills="${1:-200}"
 seed="${2:-$RANDOM}"
-# The game scene's values (Game1Scene.RewardPerWall, Game1Scene.FirstRunMoney): the soak checks the
+# The game scene's values (GameControllers.RewardPerWall, Game1Scene.FirstRunMoney): the soak checks the
 # balance against them.
 reward_per_wall=10
 first_run_money=100

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
-using Zelto.Engine;
-using Debug = Zelto.Engine.Debug;
+using Debug = Zelto.Engine.Logging.Debug;
 
 namespace Zelto.PrefsChild;
 

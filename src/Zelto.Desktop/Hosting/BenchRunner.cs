@@ -3,7 +3,6 @@ using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Rendering;
 using Zelto.Desktop.Scenes;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -23,10 +22,12 @@ public sealed class BenchRunner
     private readonly FrameRenderer renderer;
     private readonly int frames;
     private readonly string? sceneName;
+    private readonly GameSettings? settings;
     private int warmUp = WarmUpFrames;
 
-    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, int frames, string? sceneName = null)
+    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, int frames, string? sceneName = null, GameSettings? settings = null)
     {
+        this.settings = settings;
         this.runtime = runtime;
         this.renderer = renderer;
         this.frames = frames;
@@ -43,7 +44,7 @@ public sealed class BenchRunner
         }
         else
         {
-            SceneCatalog.RegisterAll();
+            SceneCatalog.RegisterAll(settings);
             if (SceneManager.GetBuildIndex(sceneName) < 0)
             {
                 Console.Error.WriteLine($"zelto: no scene named '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names())}");

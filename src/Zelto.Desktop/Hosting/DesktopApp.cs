@@ -3,7 +3,6 @@ using Zelto.Desktop.Audio;
 using Zelto.Desktop.Input;
 using Zelto.Desktop.Rendering;
 using Zelto.Desktop.Scenes;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -13,7 +12,7 @@ namespace Zelto.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    public const string DefaultScene = Zelto.Game.scenes.GameScenes.DefaultScene;
+    public const string DefaultScene = Zelto.Game.Content.GameScenes.DefaultScene;
 
     private readonly DesktopOptions options;
     private static readonly IPointerKeyboard Source = new RaylibPointerKeyboard();
@@ -58,9 +57,9 @@ public sealed class DesktopApp : IDisposable
         runtime.Render = renderer.Draw;
         services = DesktopServices.Install(runtime, options, dataDirectory, renderer.Ads);
 
-        if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames, options.Scene).Run();
+        if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames, options.Scene, options.Game).Run();
 
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterAll(options.Game);
         var scene = options.Scene ?? DefaultScene;
         if (SceneManager.GetBuildIndex(scene) < 0)
         {
@@ -156,7 +155,7 @@ public sealed class DesktopApp : IDisposable
 
     private void TraceTouches()
     {
-        var touches = Zelto.Engine.Input.touches;
+        var touches = Zelto.Engine.Controls.Input.touches;
         if (touches.Count == 0)
         {
             Debug.Log($"input frame {Time.frameCount}: no touch");

@@ -1,4 +1,4 @@
-using EngineMesh = Zelto.Engine.Mesh;
+using EngineMesh = Zelto.Engine.Rendering.Mesh;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -25,7 +25,7 @@ public sealed class MeshGeometry
     }
 
     /// <summary>Appends the mesh; <paramref name="tint"/> multiplies its vertex colours (white when it has none).</summary>
-    public void Add(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Color tint)
+    public void Add(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Rendering.Color tint)
     {
         var verts = mesh.vertices;
         var norms = mesh.normals;

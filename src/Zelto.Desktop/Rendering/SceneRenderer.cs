@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EngineCamera = Zelto.Engine.Camera;
-using EngineColor = Zelto.Engine.Color;
+using EngineCamera = Zelto.Engine.Rendering.Camera;
+using EngineColor = Zelto.Engine.Rendering.Color;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -22,7 +21,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly ParticleSystem? particles = particles;
     }
 
-    private readonly TextureCache textures;
     private readonly LitShader shader;
     private readonly MeshCache meshes = new();
     private readonly MeshDrawer meshDrawer;
@@ -35,7 +33,6 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, LitShader shader)
     {
-        this.textures = textures;
         this.shader = shader;
         meshDrawer = new MeshDrawer(textures, shader);
         sprites = new SpriteDrawer(textures);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 /// <summary>
 /// SIGTERM and SIGINT (a session ending, kill, Ctrl+C) become a close request instead of ending the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>What sits at a path, as far as the preference store cares.</summary>
 internal enum PathKind

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// Tells what kind of file system entry is at a path without opening it. On Linux this asks statx(2),

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// The key-value store of the player's progress: 32-bit integers, floats and strings, each key holding one

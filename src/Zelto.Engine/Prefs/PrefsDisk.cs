@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// The files of one preference store: the file itself, its ".tmp" while a write is under way and its
@@ -22,7 +22,7 @@ namespace Zelto.Engine;
 /// folder it was never given, wherever the link points.
 /// </para>
 /// </summary>
-internal static class PrefsDisk
+internal static partial class PrefsDisk
 {
     /// <summary>Larger than any store the game makes; a bigger file is not ours and is set aside unread.</summary>
     public const int MaxFileBytes = 64 << 20;
@@ -315,8 +315,14 @@ internal static class PrefsDisk
         {
             int fd = open(dir, 0);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            // A directory that cannot be synced (some file systems refuse) leaves the rename to the kernel's
+            // own write-back: the file itself is already synced, so say so once and go on.
+            if (fsync(fd) != 0 && !directorySyncWarned)
+            {
+                directorySyncWarned = true;
+                Debug.LogWarning($"PlayerPrefs: the folder {dir} could not be synced to disk (error {Marshal.GetLastPInvokeError()}); a crash right after a save may keep the previous file.");
+            }
+            _ = close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -325,16 +331,17 @@ internal static class PrefsDisk
     }
 
     private static volatile bool directorySyncWorks = true;
+    private static volatile bool directorySyncWarned;
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int rename(string from, string to);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// The one background thread that puts snapshots of a store on disk. There is a single pending slot: a

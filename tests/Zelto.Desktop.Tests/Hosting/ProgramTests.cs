@@ -8,7 +8,7 @@ public class ProgramTests
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     [Fact]
-    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing()
+    public void Without_a_display_it_exits_with_a_message_instead_of_crashing()
     {
         var r = DesktopProcess.RunDirect(["--frames", "1"], NoDisplay);
         Assert.Equal(Program.ExitNoDisplay, r.ExitCode);
@@ -17,7 +17,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void WithADisplayThatNobodyServesItExitsWithTheSameMessageInsteadOfCrashing()
+    public void With_a_display_that_nobody_serves_it_exits_with_the_same_message_instead_of_crashing()
     {
         string display = $":{DesktopOptionsTests.DeadDisplayNumber()}";
         var r = DesktopProcess.RunDirect(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
@@ -28,7 +28,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AnEmptyDataFolderIsAUsageError()
+    public void An_empty_data_folder_is_a_usage_error()
     {
         var r = DesktopProcess.RunDirect(["--data-dir", "", "--frames", "1"], NoDisplay);
         Assert.Equal(Program.ExitUsage, r.ExitCode);
@@ -36,7 +36,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AnUnbuildableHouseSizeIsAUsageError()
+    public void An_unbuildable_house_size_is_a_usage_error()
     {
         var r = DesktopProcess.RunDirect(["--frames", "1"], new Dictionary<string, string?>(NoDisplay) { ["ZELTO_HOUSE_SIZE"] = "20x20x20" });
         Assert.Equal(Program.ExitUsage, r.ExitCode);
@@ -50,7 +50,7 @@ public class ProgramTests
     [WindowedTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void ATerminationSignalClosesTheWindowTheNormalWay(string signal)
+    public void A_termination_signal_closes_the_window_the_normal_way(string signal)
     {
         var dir = Directory.CreateTempSubdirectory("zelto-test-").FullName;
         const string script = """
@@ -74,7 +74,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void HelpListsTheOptionsAndNeedsNoDisplay()
+    public void Help_lists_the_options_and_needs_no_display()
     {
         var r = DesktopProcess.RunDirect(["--help"], NoDisplay);
         Assert.Equal(0, r.ExitCode);
@@ -83,7 +83,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AnUnknownOptionIsAUsageError()
+    public void An_unknown_option_is_a_usage_error()
     {
         var r = DesktopProcess.RunDirect(["--frames", "2", "--colour", "blue"], NoDisplay);
         Assert.Equal(Program.ExitUsage, r.ExitCode);
@@ -91,7 +91,7 @@ public class ProgramTests
     }
 
     [WindowedFact]
-    public void AnUnknownSceneIsAUsageErrorThatNamesTheScenes()
+    public void An_unknown_scene_is_a_usage_error_that_names_the_scenes()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-test-").FullName;
         var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "2", "--scene", "nowhere"]);

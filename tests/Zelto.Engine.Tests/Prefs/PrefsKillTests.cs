@@ -105,7 +105,7 @@ public class PrefsKillTests
 
         var quit = System.Text.RegularExpressions.Regex.Match(rest, @"^quit (\d+)$", System.Text.RegularExpressions.RegexOptions.Multiline);
         Assert.True(quit.Success, rest);
-        Assert.Equal(int.Parse(quit.Groups[1].Value), KillSoak.Inspect(dir.PrefsFile, out string problem));
+        Assert.Equal(int.Parse(quit.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), KillSoak.Inspect(dir.PrefsFile, out string problem));
         Assert.Equal("", problem);
         Assert.False(File.Exists(dir.PrefsFile + ".tmp"));
         Assert.False(File.Exists(dir.BackupFile + ".tmp"));

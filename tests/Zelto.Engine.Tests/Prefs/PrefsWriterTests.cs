@@ -149,7 +149,7 @@ public class PrefsWriterTests
     }
 
     /// <summary>A disk that fails every write started while it is full, the way a full disk does.</summary>
-    private sealed class FullDisk
+    private sealed class FullDisk : IDisposable
     {
         public volatile bool full = true;
 
@@ -166,6 +166,8 @@ public class PrefsWriterTests
             hold?.Wait();
             throw new IOException("No space left on device");
         };
+
+        public void Dispose() => started.Dispose();
     }
 
     [Fact]
@@ -173,7 +175,7 @@ public class PrefsWriterTests
     {
         using var dir = new TempDataDir();
         using var host = new HeadlessHost(dir.Path);
-        var disk = new FullDisk();
+        using var disk = new FullDisk();
         disk.Attach(host.Runtime.Prefs);
 
         for (int i = 1; i <= 5; i++)
@@ -203,7 +205,7 @@ public class PrefsWriterTests
     {
         using var dir = new TempDataDir();
         using var host = new HeadlessHost(dir.Path);
-        var disk = new FullDisk();
+        using var disk = new FullDisk();
         disk.Attach(host.Runtime.Prefs);
         PlayerPrefs.SetInt("n", 1);
         host.Step();
@@ -239,7 +241,7 @@ public class PrefsWriterTests
         using var dir = new TempDataDir();
         using var host = new HeadlessHost(dir.Path);
         using var hold = new ManualResetEventSlim(false);
-        var disk = new FullDisk { hold = hold };
+        using var disk = new FullDisk { hold = hold };
         disk.Attach(host.Runtime.Prefs);
         PlayerPrefs.SetInt("n", 1);
         host.Step();
