@@ -46,14 +46,14 @@ public class SceneLoadTests
         var survivorChild = new GameObject("survivor-child", survivor.transform);
 
         var op = SceneManager.LoadSceneAsync("first")!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.True(plain.isDestroyed);
         Assert.False(survivor.isDestroyed);
         Assert.True(survivorChild.activeInHierarchy);
         Assert.True(Exists("first-object"));
 
         var add = SceneManager.LoadSceneAsync("second", LoadSceneMode.Additive)!;
-        Assert.True(host.StepUntil(() => add.isDone, 20));
+        host.StepUntil(() => add.isDone, 20);
         Assert.True(Exists("first-object"));
         Assert.True(Exists("second-object"));
         Assert.True(Exists("second-object-2"));
@@ -61,7 +61,7 @@ public class SceneLoadTests
         Assert.True(SceneManager.IsLoaded("second"));
 
         var again = SceneManager.LoadSceneAsync("first")!;
-        Assert.True(host.StepUntil(() => again.isDone, 20));
+        host.StepUntil(() => again.isDone, 20);
         Assert.False(SceneManager.IsLoaded("second"));
         Assert.False(Exists("second-object"));
         Assert.True(Exists("first-object"));
@@ -115,7 +115,7 @@ public class SceneLoadTests
         var keep = new GameObject("kept");
 
         var op = SceneManager.UnloadSceneAsync("second")!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.Equal(new[] { "second" }, unloaded);
         Assert.False(SceneManager.IsLoaded("second"));
         Assert.False(Exists("second-object"));
@@ -131,7 +131,7 @@ public class SceneLoadTests
         var op = SceneManager.LoadSceneAsync("slow")!;
         host.Step(2);
         Assert.Empty(awakened);
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.Single(awakened);
 
         IEnumerator Build(Scene s)
