@@ -15,6 +15,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     [NonSerialized] private bool awakeAsInstance;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "Each kind is named by its own class; the generic base only saves writing the property.")]
     public static T? Instance { get; private set; }
 
     /// <summary>True: the first instance survives loads and later ones remove themselves. False: the newest takes over.</summary>

@@ -1,4 +1,4 @@
-namespace Zelto.Engine.Tests.Core;
+namespace Zelto.Engine.Tests.Hosting;
 
 public class DestroyChainTests
 {
