@@ -5,10 +5,8 @@ using System.Globalization;
 /// The overlay shown while any scene load runs: an animated "Loading" label (dots added one per
 /// <see cref="labelUpdateTime"/> real seconds), a progress bar and a percentage.
 /// </summary>
-public class LoadingScreen : Component
+public class LoadingScreen : Singleton<LoadingScreen>
 {
-    public static LoadingScreen? Instance { get; private set; }
-
     /// <summary>Survive scene loads; a later copy then removes itself.</summary>
     public bool dontDestroy;
 
@@ -29,25 +27,9 @@ public class LoadingScreen : Component
     // without touching the label, whichever component runs it.
     private int labelRun;
 
-    protected override void Awake()
-    {
-        if (dontDestroy)
-        {
-            DontDestroyOnLoad(gameObject);
-            if (Instance != null && Instance != this)
-            {
-                Destroy(gameObject);
-                return;
-            }
-        }
-        Instance = this;
-        SetLabel(labelPerfix);
-    }
+    protected override bool persistsAcrossLoads => dontDestroy;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnAwakeInstance() => SetLabel(labelPerfix);
 
     protected override void Update()
     {
