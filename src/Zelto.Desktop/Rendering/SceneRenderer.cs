@@ -96,7 +96,8 @@ public sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         blended.Clear();
-        batcher.BeginFrame();
+        // Switched off, the batches are left as they are (not emptied), so switching back costs no rebuild.
+        if (BatchStatic) batcher.BeginFrame();
         foreach (var r in RenderRegistry.renderers)
         {
             if (!r.isActiveAndEnabled) continue;
@@ -119,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var frustum = new Frustum(view.ViewProjectionMatrix);
-        batcher.Draw(meshDrawer, frustum);
+        if (BatchStatic) batcher.Draw(meshDrawer, frustum);
         foreach (var mr in opaque)
         {
             var b = mr.bounds;
