@@ -86,9 +86,15 @@ public sealed class BenchRunner
         }
         Console.WriteLine($"bench: {what}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant after {warmUp} warm-up frames, {Graphics}");
         if (!WarmUp(warmUp)) return Program.ExitOk;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         if (Measure() is not var (batched, single)) return Program.ExitOk;
+        process.Refresh();
+        double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / (2.0 * frames);
         Report("with batching", batched);
         Report("without batching", single);
+        // Work done rather than time taken: steadier than frame times on a machine others share.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench CPU of all threads: {cpuPerFrame:0.00} ms per frame (both variants)"));
         ReportAllocations(batched.allocated);
         double median = Percentile(batched.times, 0.5), p95 = Percentile(batched.times, 0.95);
         bool met = median <= 1000.0 / 60.0 && p95 <= 25.0;

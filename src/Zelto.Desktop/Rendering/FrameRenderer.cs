@@ -42,10 +42,17 @@ public sealed class FrameRenderer : IDisposable
         height = Math.Max(1, windowHeight);
     }
 
+    /// <summary>Whether the last frame left the 3D scene out because the UI hid all of it.</summary>
+    public bool SceneHidden { get; private set; }
+
     public void Draw()
     {
-        Scene.Draw(width, height);
-        Ui.Draw(width, height);
+        Ui.Prepare(width, height);
+        // Under an opaque full-window layer (the loading screen) the scene would be drawn only to be painted over.
+        SceneHidden = Ui.CoversWindow;
+        if (SceneHidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else Scene.Draw(width, height);
+        Ui.Draw();
         adsRenderer.Draw(Ads, Viewport, Raylib.GetTime());
         Textures.Prune();
     }

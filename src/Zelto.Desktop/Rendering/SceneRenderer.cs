@@ -58,8 +58,10 @@ public sealed class SceneRenderer : IDisposable
         meshDrawer.ResetCounters();
         particles.ResetCounters();
         cameras.Clear();
-        foreach (var c in RenderRegistry.cameras)
-            if (c.isActiveAndEnabled) cameras.Add(c);
+        // Index loops over the registry's read-only lists: foreach would box an enumerator every frame.
+        var all = RenderRegistry.cameras;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].isActiveAndEnabled) cameras.Add(all[i]);
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         if (cameras.Count == 0)
         {
@@ -68,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib());
         float aspect = width / (float)Math.Max(1, height);
-        foreach (var cam in cameras) DrawFrom(cam, aspect);
+        for (int i = 0; i < cameras.Count; i++) DrawFrom(cameras[i], aspect);
         meshes.Prune();
     }
 
@@ -98,8 +100,10 @@ public sealed class SceneRenderer : IDisposable
         blended.Clear();
         // Switched off, the batches are left as they are (not emptied), so switching back costs no rebuild.
         if (BatchStatic) batcher.BeginFrame();
-        foreach (var r in RenderRegistry.renderers)
+        var renderers = RenderRegistry.renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isActiveAndEnabled) continue;
             switch (r)
             {
@@ -113,16 +117,19 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        foreach (var ps in RenderRegistry.particleSystems)
+        var systems = RenderRegistry.particleSystems;
+        for (int i = 0; i < systems.Count; i++)
         {
+            var ps = systems[i];
             if (!ps.isActiveAndEnabled || ps.particleCount == 0) continue;
             blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
         }
 
         var frustum = new Frustum(view.ViewProjectionMatrix);
         if (BatchStatic) batcher.Draw(meshDrawer, frustum);
-        foreach (var mr in opaque)
+        for (int i = 0; i < opaque.Count; i++)
         {
+            var mr = opaque[i];
             var b = mr.bounds;
             if (!frustum.Intersects(b.min, b.max)) continue;
             meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
@@ -133,8 +140,9 @@ public sealed class SceneRenderer : IDisposable
             blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var item in blended)
+            for (int i = 0; i < blended.Count; i++)
             {
+                var item = blended[i];
                 if (item.particles != null) particles.Draw(item.particles, view);
                 else if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
                 else if (item.renderer is MeshRenderer mr)
@@ -150,8 +158,10 @@ public sealed class SceneRenderer : IDisposable
     private void SetLighting(in ViewProjection view)
     {
         Light? sun = null;
-        foreach (var l in RenderRegistry.lights)
+        var lights = RenderRegistry.lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (!l.isActiveAndEnabled || l.type != LightType.Directional) continue;
             sun = l;
             break;

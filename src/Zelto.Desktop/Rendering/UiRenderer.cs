@@ -34,11 +34,38 @@ public sealed class UiRenderer
 
     public int LastWidgetCount => widgets.Count;
 
-    public void Draw(int windowWidth, int windowHeight)
+    /// <summary>Whether the last <see cref="Prepare"/> found an opaque widget covering the whole window.</summary>
+    public bool CoversWindow { get; private set; }
+
+    private int firstVisible;
+
+    /// <summary>Index among the gathered widgets of the first one drawn (the covering one, or 0).</summary>
+    internal int FirstDrawnWidget => firstVisible;
+
+    /// <summary>
+    /// Gathers this frame's widgets and finds the top-most one that hides everything under it (an opaque
+    /// flat rectangle over the whole window, such as a loading screen's backdrop): what lies below it, the
+    /// 3D scene included, need not be drawn.
+    /// </summary>
+    public void Prepare(int windowWidth, int windowHeight)
     {
         width = windowWidth;
         height = windowHeight;
         UIRegistry.CollectWidgets(widgets);
+        firstVisible = 0;
+        CoversWindow = false;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (!Covers(widgets[i])) continue;
+            firstVisible = i;
+            CoversWindow = true;
+            return;
+        }
+    }
+
+    /// <summary>Draws the widgets gathered by <see cref="Prepare"/>, from the covering one up.</summary>
+    public void Draw()
+    {
         if (widgets.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         try
@@ -51,10 +78,27 @@ public sealed class UiRenderer
         }
     }
 
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        Prepare(windowWidth, windowHeight);
+        Draw();
+    }
+
+    private bool Covers(UIWidget w)
+    {
+        if (w is not UISprite s || s.sprite != null || s.type == UISpriteType.Filled || s.cornerRadius > 0) return false;
+        if (s.finalColor.a < 0.999f || w.TryGetClipRect(out _)) return false;
+        var m = s.localToVirtualMatrix;
+        if (!IsAxisAligned(m)) return false;
+        var r = WindowRect(m, s.localRect);
+        return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
+    }
+
     private void DrawWidgets()
     {
-        foreach (var w in widgets)
+        for (int i = firstVisible; i < widgets.Count; i++)
         {
+            var w = widgets[i];
             SetClip(w);
             try
             {
