@@ -77,6 +77,9 @@ public sealed class AudioMixer : IDisposable
         output.Update();
     }
 
+    /// <summary>Keeps the playing voices fed between frames (a loop drawing seldom still polls often).</summary>
+    public void Feed() => output.Update();
+
     private void Follow(AudioSource s, Track t)
     {
         var clip = s.clip;

@@ -25,7 +25,7 @@ public sealed class DesktopApp : IDisposable
     private FrameRenderer? renderer;
     private DesktopServices? services;
     private AudioMixer? audio;
-    private readonly RaylibWindow window = new();
+    private readonly RaylibWindow window = new(Source);
     private bool windowOpen;
     private string dataDirectory = "";
 
@@ -130,7 +130,13 @@ public sealed class DesktopApp : IDisposable
     private FrameLoop NewLoop()
     {
         int fps = options.Fps ?? (Application.targetFrameRate > 0 ? Application.targetFrameRate : (int)FrameLoop.DefaultActiveRate);
-        return new FrameLoop(window, runtime!, FramePacer.System(), Clock) { ActiveRate = fps };
+        return new FrameLoop(window, runtime!, FramePacer.System(), Clock, FramePacer.Sleep)
+        {
+            ActiveRate = fps,
+            // A picture that stands still is redrawn at the idle rate: an unattended screen costs little.
+            Signature = () => renderer!.Digest.Value,
+            BetweenFrames = audio!.Feed,
+        };
     }
 
     private int Loop()

@@ -7,28 +7,52 @@ namespace Zelto.Desktop.Hosting;
 /// A close request is latched the moment it is seen (it lives for one event poll only) and ends the loop
 /// before another frame starts, whatever the frame was doing. A minimised window pauses the game through
 /// the engine's pause path (components hear OnApplicationPause, the preferences are written) and runs at
-/// a low rate until it is restored.
+/// a low rate until it is restored. A picture that stands still (the same <see cref="Signature"/> frame
+/// after frame) is redrawn at the idle rate only; meanwhile the window's events are polled at the full
+/// rate, and any input, or a change in what is drawn, brings the full rate back at once.
 /// </summary>
 public sealed class FrameLoop
 {
     public const double DefaultActiveRate = 60;
 
-    public const double DefaultMinimizedRate = 5;
+    // Ten frames a second keeps the game's clock whole: the engine caps a frame at a tenth of a second.
+    public const double DefaultMinimizedRate = 10;
+
+    public const double DefaultIdleRate = 10;
+
+    /// <summary>Frames in a row that must draw the same picture before the loop idles.</summary>
+    public const int UnchangedFramesBeforeIdle = 3;
 
     private readonly IHostWindow window;
     private readonly EngineRuntime runtime;
     private readonly FramePacer pacer;
     private readonly Func<double> clock;
+    private readonly Action<double> sleep;
     private double lastStart = double.NaN;
+    private ulong lastSignature;
+    private int unchanged;
 
     /// <param name="clock">Seconds on a monotonic clock, for the frame time handed to each frame.</param>
-    public FrameLoop(IHostWindow window, EngineRuntime runtime, FramePacer pacer, Func<double> clock)
+    /// <param name="sleep">Blocks for that many seconds (the waits between event polls while idle).</param>
+    public FrameLoop(IHostWindow window, EngineRuntime runtime, FramePacer pacer, Func<double> clock, Action<double> sleep)
     {
         this.window = window;
         this.runtime = runtime;
         this.pacer = pacer;
         this.clock = clock;
+        this.sleep = sleep;
     }
+
+    /// <summary>What the last frame drew, hashed; null never idles.</summary>
+    public Func<ulong>? Signature { get; set; }
+
+    public double IdleRate { get; set; } = DefaultIdleRate;
+
+    /// <summary>Runs between the event polls of an idle wait (the sound card's streams are fed here).</summary>
+    public Action? BetweenFrames { get; set; }
+
+    /// <summary>Whether the loop is drawing at the idle rate.</summary>
+    public bool Idle => unchanged >= UnchangedFramesBeforeIdle && !PausedByMinimize && ActiveRate > 0 && IdleRate < ActiveRate;
 
     /// <summary>Frames per second while the window is shown; 0 runs as fast as frames come.</summary>
     public double ActiveRate { get; set; } = DefaultActiveRate;
@@ -73,11 +97,48 @@ public sealed class FrameLoop
             bool ok = frame(dt);
             FrameCount++;
             Observe();
+            window.MarkFrame();
             if (!ok) return false;
             if (Finished) break;
-            pacer.Wait();
+            NoteSignature();
+            if (Idle) WaitIdle(start);
+            else pacer.Wait();
         }
         return true;
+    }
+
+    private void NoteSignature()
+    {
+        if (Signature == null) return;
+        ulong s = Signature();
+        unchanged = FrameCount > 1 && s == lastSignature ? unchanged + 1 : 0;
+        lastSignature = s;
+    }
+
+    /// <summary>
+    /// Until the next idle frame is due, polls the window at the full rate: a close ends the wait (and the
+    /// loop), input or a minimise ends it at once and brings the full rate back.
+    /// </summary>
+    private void WaitIdle(double frameStart)
+    {
+        double due = frameStart + 1.0 / IdleRate;
+        double poll = ActiveRate > 0 ? 1.0 / ActiveRate : 1.0 / DefaultActiveRate;
+        while (true)
+        {
+            double left = due - clock();
+            if (left <= 0) break;
+            sleep(Math.Min(left, poll));
+            window.PollEvents();
+            Observe();
+            if (Finished) return;
+            BetweenFrames?.Invoke();
+            if (window.InputMoved || PausedByMinimize)
+            {
+                unchanged = 0;
+                break;
+            }
+        }
+        pacer.Reset();
     }
 
     /// <summary>Reads the window after a poll: a close request is latched; minimising pauses, restoring resumes.</summary>

@@ -25,7 +25,7 @@ public sealed class FramePacer
     public static FramePacer System()
     {
         var watch = Stopwatch.StartNew();
-        return new FramePacer(() => watch.Elapsed.TotalSeconds, SleepSeconds);
+        return new FramePacer(() => watch.Elapsed.TotalSeconds, Sleep);
     }
 
     /// <summary>Seconds from one frame to the next; 0 runs unpaced.</summary>
@@ -69,7 +69,8 @@ public sealed class FramePacer
     /// <summary>Forgets the schedule (after a pause or a change of rate the next frame is due one interval from now).</summary>
     public void Reset() => due = double.NaN;
 
-    private static void SleepSeconds(double seconds)
+    /// <summary>Blocks the thread for that many seconds (at most one at a time).</summary>
+    public static void Sleep(double seconds)
     {
         if (seconds <= 0) return;
         Thread.Sleep(TimeSpan.FromSeconds(Math.Min(seconds, 1.0)));

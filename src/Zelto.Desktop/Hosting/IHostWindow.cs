@@ -10,4 +10,13 @@ public interface IHostWindow
     bool CloseRequested { get; }
 
     bool Minimized { get; }
+
+    /// <summary>Takes in the window's pending events between frames (each frame polls once at its end).</summary>
+    void PollEvents();
+
+    /// <summary>Notes the input as the frame that just ended left it.</summary>
+    void MarkFrame();
+
+    /// <summary>Whether the pointer, a button, a key, the wheel or the window's size or focus moved since <see cref="MarkFrame"/>.</summary>
+    bool InputMoved { get; }
 }

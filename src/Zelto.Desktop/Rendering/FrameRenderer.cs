@@ -22,7 +22,14 @@ public sealed class FrameRenderer : IDisposable
         adsRenderer = new AdOverlayRenderer(fonts);
         Ui = new UiRenderer(fonts, Textures);
         Ui.InstallMeasure();
+        Textures.Digest = Digest;
+        Scene.Digest = Digest;
+        Ui.Digest = Digest;
+        adsRenderer.Digest = Digest;
     }
+
+    /// <summary>What the frame drew, hashed: equal values from one frame to the next mean an unchanged picture.</summary>
+    public FrameDigest Digest { get; } = new();
 
     public UiRenderer Ui { get; }
 
@@ -47,9 +54,13 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        Digest.Begin();
+        Digest.Add(width);
+        Digest.Add(height);
         Ui.Prepare(width, height);
         // Under an opaque full-window layer (the loading screen) the scene would be drawn only to be painted over.
         SceneHidden = Ui.CoversWindow;
+        Digest.Add(SceneHidden);
         if (SceneHidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
         else Scene.Draw(width, height);
         Ui.Draw();

@@ -9,7 +9,11 @@ namespace Zelto.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
+    private static int lastId;
     private readonly List<Mesh> parts = new();
+
+    /// <summary>Tells uploads apart in a frame's digest (a re-uploaded mesh is a new one).</summary>
+    public int Id { get; } = Interlocked.Increment(ref lastId);
 
     /// <summary>Vertices uploaded (each shaded once per draw).</summary>
     public int VertexCount { get; private set; }

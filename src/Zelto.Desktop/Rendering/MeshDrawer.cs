@@ -24,6 +24,8 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    public FrameDigest Digest { get; set; } = new();
+
     /// <summary>Vertices handed to the GPU since the last reset (a software renderer's main cost).</summary>
     public long Vertices { get; private set; }
 
@@ -42,8 +44,16 @@ public sealed unsafe class MeshDrawer : IDisposable
     public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = Color32.From(tint).ToRaylib();
+        var color = Color32.From(tint).ToRaylib();
+        map->Color = color;
         map->Texture = texture != null ? textures.Get(texture) : DefaultTexture;
+        Digest.Add(mesh.Id);
+        Digest.Add(world);
+        Digest.Add(color);
+        Digest.Add(map->Texture.Id);
+        Digest.Add(uvScale);
+        Digest.Add(uvOffset);
+        Digest.Add(unlit);
         shader.SetUvTransform(uvScale, uvOffset);
         shader.SetUnlit(unlit);
         mesh.Draw(material, world);

@@ -21,6 +21,8 @@ public sealed class ParticleDrawer
 
     public int LastParticleCount { get; private set; }
 
+    public FrameDigest Digest { get; set; } = new();
+
     public void ResetCounters() => LastParticleCount = 0;
 
     public void Draw(ParticleSystem system, in ViewProjection view)
@@ -34,6 +36,8 @@ public sealed class ParticleDrawer
         bool local = !toWorld.IsIdentity;
         var right = view.Right;
         var up = view.Up;
+        Digest.Add(right);
+        Digest.Add(up);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in particles)
@@ -41,6 +45,9 @@ public sealed class ParticleDrawer
             var (r, g, b, a) = (p.color * tint).ToBytes();
             if (a == 0 || p.size <= 0f) continue;
             var c = local ? Vector3.Transform(p.position, toWorld) : p.position;
+            Digest.Add(c);
+            Digest.Add(p.size);
+            Digest.Add(r | (g << 8) | (b << 16) | (a << 24));
             var dx = right * (p.size * 0.5f);
             var dy = up * (p.size * 0.5f);
             Rlgl.Color4ub(r, g, b, a);

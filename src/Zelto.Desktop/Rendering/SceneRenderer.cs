@@ -42,6 +42,18 @@ public sealed class SceneRenderer : IDisposable
         particles = new ParticleDrawer(textures);
     }
 
+    /// <summary>Where every drawer of the scene adds what it draws.</summary>
+    public FrameDigest Digest
+    {
+        get => meshDrawer.Digest;
+        set
+        {
+            meshDrawer.Digest = value;
+            sprites.Digest = value;
+            particles.Digest = value;
+        }
+    }
+
     /// <summary>Merge static meshes per parent (on by default; the benchmark switches it off for comparison).</summary>
     public bool BatchStatic { get; set; } = true;
 
@@ -68,7 +80,9 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
             return;
         }
-        Raylib.ClearBackground(Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib());
+        var clear = Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib();
+        Digest.Add(clear);
+        Raylib.ClearBackground(clear);
         float aspect = width / (float)Math.Max(1, height);
         for (int i = 0; i < cameras.Count; i++) DrawFrom(cameras[i], aspect);
         meshes.Prune();
@@ -80,6 +94,7 @@ public sealed class SceneRenderer : IDisposable
         var view = new ViewProjection(t.position, t.rotation, cam.fieldOfView, aspect, MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane),
             cam.orthographic ? cam.orthographicSize : null);
         SetLighting(view);
+        Digest.Add(view.ViewProjectionMatrix);
         view.Begin();
         // A failing renderer must not leave the 3D matrices pushed for the rest of the frame (and the next).
         try
@@ -179,12 +194,19 @@ public sealed class SceneRenderer : IDisposable
             dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
             color = new Vector3(0.75f);
         }
-        shader.SetFrame(dir, color, new Vector3(ambient.r, ambient.g, ambient.b), view.Position);
+        var ambientColor = new Vector3(ambient.r, ambient.g, ambient.b);
+        shader.SetFrame(dir, color, ambientColor, view.Position);
+        Digest.Add(dir);
+        Digest.Add(color);
+        Digest.Add(ambientColor);
+        Digest.Add(view.Position);
         if (RenderSettings.fog)
         {
             var fc = RenderSettings.fogColor;
             int mode = RenderSettings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
             shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
+            Digest.Add(new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+            Digest.Add(new Vector3(fc.r, fc.g, fc.b));
         }
         else
         {

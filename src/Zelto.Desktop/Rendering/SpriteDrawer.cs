@@ -11,6 +11,8 @@ public sealed class SpriteDrawer
 
     public SpriteDrawer(TextureCache textures) => this.textures = textures;
 
+    public FrameDigest Digest { get; set; } = new();
+
     public void Draw(SpriteRenderer r)
     {
         var sprite = r.sprite;
@@ -33,11 +35,17 @@ public sealed class SpriteDrawer
             uvScale = mat.mainTextureScale;
             uvOffset = mat.mainTextureOffset;
         }
+        Digest.Add(world);
+        Digest.Add(cr | (cg << 8) | (cb << 16) | (ca << 24));
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(cr, cg, cb, ca);
         foreach (var q in quads)
         {
+            Digest.Add(q.min);
+            Digest.Add(q.max);
+            Digest.Add(q.uvMin * uvScale + uvOffset);
+            Digest.Add(q.uvMax * uvScale + uvOffset);
             var uv0 = q.uvMin * uvScale + uvOffset;
             var uv1 = q.uvMax * uvScale + uvOffset;
             Corner(world, q.min.X, q.max.Y, uv0.X, uv1.Y);

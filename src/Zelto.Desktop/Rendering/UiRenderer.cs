@@ -34,6 +34,8 @@ public sealed class UiRenderer
 
     public int LastWidgetCount => widgets.Count;
 
+    public FrameDigest Digest { get; set; } = new();
+
     /// <summary>Whether the last <see cref="Prepare"/> found an opaque widget covering the whole window.</summary>
     public bool CoversWindow { get; private set; }
 
@@ -145,6 +147,8 @@ public sealed class UiRenderer
         if (clip is not Rect c) return;
         var tl = ToWindow(new Vector2(c.xMin, c.yMax));
         var br = ToWindow(new Vector2(c.xMax, c.yMin));
+        Digest.Add(tl);
+        Digest.Add(br);
         Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(br.X - tl.X), (int)MathF.Ceiling(br.Y - tl.Y));
     }
 
@@ -216,6 +220,9 @@ public sealed class UiRenderer
             float scale = UIRoot.GetScale(width, height) * MathF.Min(m.M11, m.M22);
             float radius = MathF.Min(s.cornerRadius * scale, MathF.Min(r.Width, r.Height) * 0.5f);
             float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1e-3f, MathF.Min(r.Width, r.Height)));
+            Digest.Add(r);
+            Digest.Add(roundness);
+            Digest.Add(ToRaylib(color));
             Raylib.DrawRectangleRounded(r, roundness, 10, ToRaylib(color));
             return;
         }
@@ -278,6 +285,13 @@ public sealed class UiRenderer
     private void DrawRadial(Matrix4x4 m, Rect local, Rect uv, uint texId, EColor color, float amount, bool invert)
     {
         if (amount <= 0f) return;
+        Digest.Add(m);
+        Digest.Add(new Vector4(local.x, local.y, local.width, local.height));
+        Digest.Add(new Vector4(uv.x, uv.y, uv.width, uv.height));
+        Digest.Add(texId);
+        Digest.Add(ToRaylib(color));
+        Digest.Add(amount);
+        Digest.Add(invert);
         if (amount >= 1f)
         {
             Quad(m, local, uv, texId, color);
@@ -329,6 +343,13 @@ public sealed class UiRenderer
         var br = Corner(m, local.xMax, local.yMin);
         var tr = Corner(m, local.xMax, local.yMax);
         var (r, g, b, a) = color.ToBytes();
+        Digest.Add(tl);
+        Digest.Add(bl);
+        Digest.Add(br);
+        Digest.Add(tr);
+        Digest.Add(new Vector4(uv.xMin, uv.yMin, uv.xMax, uv.yMax));
+        Digest.Add(texId);
+        Digest.Add(r | (g << 8) | (b << 16) | (a << 24));
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -389,6 +410,11 @@ public sealed class UiRenderer
 
     private void Text(string s, Vector2 position, float size, float rotation, RColor color)
     {
+        Digest.Add(s);
+        Digest.Add(position);
+        Digest.Add(size);
+        Digest.Add(rotation);
+        Digest.Add(color);
         if (MathF.Abs(rotation) < 0.01f) Raylib.DrawTextEx(fonts.Font, s, position, size, 0f, color);
         else Raylib.DrawTextPro(fonts.Font, s, position, Vector2.Zero, rotation, size, 0f, color);
     }

@@ -12,19 +12,34 @@ public class FrameLoopTests : IDisposable
     {
         public int Polls;
         public readonly HashSet<int> CloseAtPoll = new();
+        public readonly HashSet<int> InputAtPoll = new();
         public readonly Dictionary<int, bool> MinimizedFromPoll = new();
+        public readonly List<int> IdlePolls = new();
         private bool close;
+        private int input, marked;
 
         public bool CloseRequested => close;
 
         public bool Minimized { get; private set; }
 
+        /// <summary>The poll at the end of every frame.</summary>
         public void Poll()
         {
             Polls++;
             close = CloseAtPoll.Contains(Polls);
+            if (InputAtPoll.Contains(Polls)) input++;
             if (MinimizedFromPoll.TryGetValue(Polls, out bool m)) Minimized = m;
         }
+
+        public void PollEvents()
+        {
+            Poll();
+            IdlePolls.Add(Polls);
+        }
+
+        public void MarkFrame() => marked = input;
+
+        public bool InputMoved => input != marked;
     }
 
     private sealed class PauseRecorder : Component
@@ -57,11 +72,13 @@ public class FrameLoopTests : IDisposable
         Directory.Delete(dir, recursive: true);
     }
 
-    private FrameLoop Loop() => new(window, host.Runtime, new FramePacer(() => now, s =>
+    private void Sleep(double s)
     {
         sleeps.Add(s);
         now += s;
-    }), () => now);
+    }
+
+    private FrameLoop Loop() => new(window, host.Runtime, new FramePacer(() => now, Sleep), () => now, Sleep);
 
     /// <summary>One frame as the host runs it: the engine's frame taking <paramref name="seconds"/>, then the event poll.</summary>
     private bool Frame(float dt, double seconds = 0.004)
@@ -155,6 +172,78 @@ public class FrameLoopTests : IDisposable
         Assert.Equal(1 / 60.0, starts[45] - starts[44], 6);
         // Minimised, the frames are handed the real time that passed (the engine caps what it uses of it).
         Assert.Equal(0.2, times[20], 3);
+    }
+
+    [Fact]
+    public void AStillPictureIsRedrawnAtTheIdleRateWhileTheWindowIsPolledAtTheFullRate()
+    {
+        var loop = Loop();
+        loop.Signature = () => 42;
+        var starts = new List<double>();
+        loop.Run(dt =>
+        {
+            starts.Add(now);
+            return Frame(dt);
+        }, () => starts.Count >= 20);
+        // Three frames agree, then frames come a tenth of a second apart with the window polled in between.
+        Assert.Equal(1 / 60.0, starts[2] - starts[1], 6);
+        for (int k = 5; k < 20; k++) Assert.Equal(0.1, starts[k] - starts[k - 1], 6);
+        Assert.InRange(window.IdlePolls.Count, 15 * 5, 15 * 7);
+    }
+
+    [Fact]
+    public void InputDuringAnIdleWaitRunsAFrameAtOnceAndTheFullRateComesBack()
+    {
+        var loop = Loop();
+        loop.Signature = () => 42;
+        var starts = new List<double>();
+        int pollOfInput = -1;
+        loop.Run(dt =>
+        {
+            starts.Add(now);
+            // Once idle, a key goes down during the wait after this frame.
+            if (starts.Count == 10) window.InputAtPoll.Add(pollOfInput = window.Polls + 3);
+            return Frame(dt);
+        }, () => starts.Count >= 14);
+        Assert.Contains(pollOfInput, window.IdlePolls);
+        // Frame 11 starts at the poll that saw the key, well before the idle frame was due.
+        Assert.True(starts[10] - starts[9] < 0.06, $"{starts[10] - starts[9]:0.000} s");
+        Assert.Equal(1 / 60.0, starts[12] - starts[11], 6);
+    }
+
+    [Fact]
+    public void AChangingPictureNeverIdles()
+    {
+        var loop = Loop();
+        ulong n = 0;
+        loop.Signature = () => n++;
+        var starts = new List<double>();
+        loop.Run(dt =>
+        {
+            starts.Add(now);
+            return Frame(dt);
+        }, () => starts.Count >= 30);
+        for (int k = 2; k < 30; k++) Assert.Equal(1 / 60.0, starts[k] - starts[k - 1], 6);
+        Assert.Empty(window.IdlePolls);
+    }
+
+    [Fact]
+    public void ACloseSeenByAPollBetweenIdleFramesEndsTheLoopWithoutAnotherFrame()
+    {
+        var loop = Loop();
+        loop.Signature = () => 42;
+        int frames = 0;
+        int closePoll = -1;
+        loop.Run(dt =>
+        {
+            // Idle by now: the close comes with the second poll of the wait after this frame, and the
+            // polls after it would clear it again.
+            if (++frames == 8) window.CloseAtPoll.Add(closePoll = window.Polls + 2);
+            return Frame(dt);
+        }, () => frames >= 30);
+        Assert.Contains(closePoll, window.IdlePolls);
+        Assert.True(loop.CloseRequested);
+        Assert.Equal(8, frames);
     }
 
     [Fact]
