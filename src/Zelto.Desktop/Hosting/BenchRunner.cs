@@ -11,8 +11,10 @@ namespace Zelto.Desktop.Hosting;
 /// Frame times of a furnished room (12 textured walls, 600 static boxes) — or of a named scene — in the real
 /// window, drawn as the game draws it (the same frame, the same multisampling). Frames alternate between
 /// static batching on (as shipped) and off, so both variants see the same moment of play. Each frame is
-/// timed from its start to the buffer swap with no frame cap, and its managed allocation is counted. Then
-/// the game's own paced loop runs for a few seconds, to show the CPU an unattended screen costs.
+/// timed from its start to the buffer swap with no frame cap, and its managed allocation is counted. The
+/// timed frames draw the 3D scene in full every time (a still scene would otherwise come from the kept
+/// picture, and a frozen moment of play would measure a copy instead of the drawing). Then the game's own
+/// paced loop runs for a few seconds exactly as shipped, to show the CPU an unattended screen costs.
 /// </summary>
 public sealed class BenchRunner
 {
@@ -128,6 +130,8 @@ public sealed class BenchRunner
 
     private (Variant batched, Variant single)? Measure()
     {
+        bool cache = renderer.CacheScene;
+        renderer.CacheScene = false;
         var times = new[] { new double[frames], new double[frames] };
         var allocated = new[] { new long[frames], new long[frames] };
         var drawCalls = new int[2];
@@ -153,6 +157,7 @@ public sealed class BenchRunner
         finally
         {
             renderer.Scene.BatchStatic = true;
+            renderer.CacheScene = cache;
         }
         return (new Variant(times[0], allocated[0], drawCalls[0], vertices[0]), new Variant(times[1], allocated[1], drawCalls[1], vertices[1]));
     }

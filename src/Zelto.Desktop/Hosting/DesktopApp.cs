@@ -54,7 +54,8 @@ public sealed class DesktopApp : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        renderer = new FrameRenderer(fonts);
+        // A still scene under a moving UI is kept as a picture; not with multisampling, which it would lose.
+        renderer = new FrameRenderer(fonts) { CacheScene = !Msaa };
         runtime.Render = renderer.Draw;
         services = DesktopServices.Install(runtime, options, dataDirectory, renderer.Ads);
 

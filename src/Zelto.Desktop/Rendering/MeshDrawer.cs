@@ -26,6 +26,9 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public FrameDigest Digest { get; set; } = new();
 
+    /// <summary>Only adds each draw to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     /// <summary>Vertices handed to the GPU since the last reset (a software renderer's main cost).</summary>
     public long Vertices { get; private set; }
 
@@ -54,6 +57,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         Digest.Add(uvScale);
         Digest.Add(uvOffset);
         Digest.Add(unlit);
+        if (RecordOnly) return;
         shader.SetUvTransform(uvScale, uvOffset);
         shader.SetUnlit(unlit);
         mesh.Draw(material, world);

@@ -23,6 +23,9 @@ public sealed class ParticleDrawer
 
     public FrameDigest Digest { get; set; } = new();
 
+    /// <summary>Only adds each particle to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     public void ResetCounters() => LastParticleCount = 0;
 
     public void Draw(ParticleSystem system, in ViewProjection view)
@@ -38,6 +41,19 @@ public sealed class ParticleDrawer
         var up = view.Up;
         Digest.Add(right);
         Digest.Add(up);
+        if (RecordOnly)
+        {
+            foreach (ref readonly var p in particles)
+            {
+                Digest.Add(local ? Vector3.Transform(p.position, toWorld) : p.position);
+                Digest.Add(p.size);
+                Digest.Add(p.color.r);
+                Digest.Add(p.color.g);
+                Digest.Add(p.color.b);
+                Digest.Add(p.color.a);
+            }
+            return;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in particles)
@@ -58,7 +74,7 @@ public sealed class ParticleDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        LastParticleCount += particles.Length;
+        if (!RecordOnly) LastParticleCount += particles.Length;
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -65,9 +65,42 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastParticleCount => particles.LastParticleCount;
 
+    /// <summary>
+    /// Walks the scene as <see cref="Draw"/> does, adding everything to the digest but drawing nothing: what
+    /// the scene would draw, hashed, to tell whether last frame's picture of it still holds.
+    /// </summary>
+    public ulong Record(int width, int height)
+    {
+        Digest.Begin();
+        RecordOnly = true;
+        try
+        {
+            Draw(width, height);
+        }
+        finally
+        {
+            RecordOnly = false;
+        }
+        return Digest.Value;
+    }
+
+    private bool RecordOnly
+    {
+        get => recordOnly;
+        set
+        {
+            recordOnly = value;
+            meshDrawer.RecordOnly = value;
+            sprites.RecordOnly = value;
+            particles.RecordOnly = value;
+        }
+    }
+
+    private bool recordOnly;
+
     public void Draw(int width, int height)
     {
-        meshDrawer.ResetCounters();
+        if (!recordOnly) meshDrawer.ResetCounters();
         particles.ResetCounters();
         cameras.Clear();
         // Index loops over the registry's read-only lists: foreach would box an enumerator every frame.
@@ -77,12 +110,13 @@ public sealed class SceneRenderer : IDisposable
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
+            Digest.Add(-1);
+            if (!recordOnly) Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
             return;
         }
         var clear = Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib();
         Digest.Add(clear);
-        Raylib.ClearBackground(clear);
+        if (!recordOnly) Raylib.ClearBackground(clear);
         float aspect = width / (float)Math.Max(1, height);
         for (int i = 0; i < cameras.Count; i++) DrawFrom(cameras[i], aspect);
         meshes.Prune();
@@ -95,6 +129,11 @@ public sealed class SceneRenderer : IDisposable
             cam.orthographic ? cam.orthographicSize : null);
         SetLighting(view);
         Digest.Add(view.ViewProjectionMatrix);
+        if (recordOnly)
+        {
+            DrawPasses(view);
+            return;
+        }
         view.Begin();
         // A failing renderer must not leave the 3D matrices pushed for the rest of the frame (and the next).
         try
@@ -153,8 +192,11 @@ public sealed class SceneRenderer : IDisposable
         if (blended.Count > 0)
         {
             blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
+            if (!recordOnly)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+            }
             for (int i = 0; i < blended.Count; i++)
             {
                 var item = blended[i];
@@ -163,7 +205,7 @@ public sealed class SceneRenderer : IDisposable
                 else if (item.renderer is MeshRenderer mr)
                 {
                     // Meshes draw at once while quads wait in the batch: flush to keep the order.
-                    Rlgl.DrawRenderBatchActive();
+                    if (!recordOnly) Rlgl.DrawRenderBatchActive();
                     meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
                 }
             }
@@ -195,7 +237,7 @@ public sealed class SceneRenderer : IDisposable
             color = new Vector3(0.75f);
         }
         var ambientColor = new Vector3(ambient.r, ambient.g, ambient.b);
-        shader.SetFrame(dir, color, ambientColor, view.Position);
+        if (!recordOnly) shader.SetFrame(dir, color, ambientColor, view.Position);
         Digest.Add(dir);
         Digest.Add(color);
         Digest.Add(ambientColor);
@@ -204,11 +246,11 @@ public sealed class SceneRenderer : IDisposable
         {
             var fc = RenderSettings.fogColor;
             int mode = RenderSettings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-            shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
+            if (!recordOnly) shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
             Digest.Add(new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
             Digest.Add(new Vector3(fc.r, fc.g, fc.b));
         }
-        else
+        else if (!recordOnly)
         {
             shader.SetFog(0, 0, 0, 0, Vector3.Zero);
         }

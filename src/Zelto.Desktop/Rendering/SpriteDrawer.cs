@@ -13,6 +13,9 @@ public sealed class SpriteDrawer
 
     public FrameDigest Digest { get; set; } = new();
 
+    /// <summary>Only adds each sprite to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     public void Draw(SpriteRenderer r)
     {
         var sprite = r.sprite;
@@ -37,6 +40,17 @@ public sealed class SpriteDrawer
         }
         Digest.Add(world);
         Digest.Add(cr | (cg << 8) | (cb << 16) | (ca << 24));
+        if (RecordOnly)
+        {
+            foreach (var q in quads)
+            {
+                Digest.Add(q.min);
+                Digest.Add(q.max);
+                Digest.Add(q.uvMin * uvScale + uvOffset);
+                Digest.Add(q.uvMax * uvScale + uvOffset);
+            }
+            return;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(cr, cg, cb, ca);
