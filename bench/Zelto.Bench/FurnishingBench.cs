@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zelto.Game;
-using Zelto.Game.scenes;
 
 namespace Zelto.Bench;
 

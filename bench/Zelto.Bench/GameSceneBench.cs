@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using Zelto.Game;
-using Zelto.Game.scenes;
 
 namespace Zelto.Bench;
 

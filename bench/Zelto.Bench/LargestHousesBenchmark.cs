@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zelto.Game;
 
 namespace Zelto.Bench;
 

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.PrefsChild;
 
 /// <summary>Every frame moves the stored counter on by one, through the game's preference facade.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Zelto.Engine;
 
 namespace Zelto.PrefsChild;
 

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Audio;
 
 /// <summary>Where the mixer's voices sound: the sound card through raylib, or nowhere.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Audio;
 
 /// <summary>The output without a sound device: every voice is accepted and makes no sound.</summary>

@@ -3,7 +3,6 @@ using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Rendering;
 using Zelto.Desktop.Scenes;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -37,12 +36,14 @@ public sealed class BenchRunner
     private readonly int frames;
     private readonly string? sceneName;
     private readonly int? warmUpFrames;
+    private readonly GameSettings? settings;
 
     /// <param name="frame">One whole frame of the game's loop (input, engine frame, drawing, audio, swap, event poll).</param>
     /// <param name="newLoop">The game's paced loop over the same window.</param>
     public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, Func<float, bool> frame, Func<FrameLoop> newLoop, int frames,
-        string? sceneName = null, int? warmUpFrames = null)
+        string? sceneName = null, int? warmUpFrames = null, GameSettings? settings = null)
     {
+        this.settings = settings;
         this.runtime = runtime;
         this.renderer = renderer;
         this.frame = frame;
@@ -76,7 +77,7 @@ public sealed class BenchRunner
         }
         else
         {
-            SceneCatalog.RegisterAll();
+            SceneCatalog.RegisterAll(settings);
             if (SceneManager.GetBuildIndex(sceneName) < 0)
             {
                 Console.Error.WriteLine($"zelto: no scene named '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names())}");

@@ -3,7 +3,6 @@ using Zelto.Desktop.Audio;
 using Zelto.Desktop.Input;
 using Zelto.Desktop.Rendering;
 using Zelto.Desktop.Scenes;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -13,7 +12,7 @@ namespace Zelto.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    public const string DefaultScene = Zelto.Game.scenes.GameScenes.DefaultScene;
+    public const string DefaultScene = Zelto.Game.Content.GameScenes.DefaultScene;
 
     private readonly DesktopOptions options;
     private static readonly IPointerKeyboard Source = new RaylibPointerKeyboard();
@@ -21,15 +20,21 @@ public sealed class DesktopApp : IDisposable
     private readonly AdOverlayInput adInput = new(Source);
     private bool adWasShowing;
     private readonly FontLibrary fonts = new();
+    private readonly CloseSignals closeSignals = new();
     private EngineRuntime? runtime;
     private FrameRenderer? renderer;
     private DesktopServices? services;
     private AudioMixer? audio;
-    private readonly RaylibWindow window = new(Source);
+    private readonly RaylibWindow window;
     private bool windowOpen;
     private string dataDirectory = "";
 
-    public DesktopApp(DesktopOptions options) => this.options = options;
+    public DesktopApp(DesktopOptions options)
+    {
+        this.options = options;
+        // SIGTERM and SIGINT close the window like its close button.
+        window = new RaylibWindow(Source, closeSignals);
+    }
 
     public int Run()
     {
@@ -61,14 +66,14 @@ public sealed class DesktopApp : IDisposable
 
         if (options.Bench)
         {
-            var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames)
+            var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames, options.Game)
             {
                 Graphics = $"renderer {RendererName ?? "unknown"}, {(Msaa ? "4x MSAA" : "no MSAA")}",
             };
             return bench.Run();
         }
 
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterAll(options.Game);
         var scene = options.Scene ?? DefaultScene;
         if (SceneManager.GetBuildIndex(scene) < 0)
         {
@@ -213,7 +218,7 @@ public sealed class DesktopApp : IDisposable
 
     private void TraceTouches()
     {
-        var touches = Zelto.Engine.Input.touches;
+        var touches = Zelto.Engine.Controls.Input.touches;
         if (touches.Count == 0)
         {
             Debug.Log($"input frame {Time.frameCount}: no touch");
@@ -237,6 +242,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         Shutdown();
+        closeSignals.Dispose();
         renderer?.Dispose();
         renderer = null;
         services?.Dispose();

@@ -55,6 +55,9 @@ public sealed class DesktopOptions
     /// <summary>Seconds the stand-in network takes to load an ad.</summary>
     public double AdLoadSeconds { get; set; } = 1.0;
 
+    /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
+    public GameSettings Game { get; } = new();
+
     public const string Usage = """
         Zelto — a maze-painting puzzle.
 
@@ -87,6 +90,7 @@ public sealed class DesktopOptions
         var o = new DesktopOptions();
         if (environment("ZELTO_AD_FILL") is { Length: > 0 } fill) o.AdFillRate = ParseRate(fill, "ZELTO_AD_FILL");
         if (environment("ZELTO_AD_LOAD_DELAY") is { Length: > 0 } delay) o.AdLoadSeconds = ParseSeconds(delay, "ZELTO_AD_LOAD_DELAY");
+        ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -94,6 +98,8 @@ public sealed class DesktopOptions
             string Value()
             {
                 if (i + 1 >= args.Count) throw new OptionException($"{a} needs a value");
+                // An empty value (--data-dir '') names no file, folder or scene.
+                if (args[i + 1].Length == 0) throw new OptionException($"{a} needs a value, not an empty one");
                 return args[++i];
             }
             switch (a)
@@ -149,6 +155,50 @@ public sealed class DesktopOptions
         }
         if (o.ScreenshotPath != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;
+    }
+
+    /// <summary>The debugging aids and tool-scene choices, from the environment; a value given but not understood is a usage error.</summary>
+    private static void ParseGameSettings(GameSettings game, Func<string, string?> environment)
+    {
+        if (environment("ZELTO_AUTOPLAY") is { } mode && mode.Trim().Length > 0)
+        {
+            game.autoPlay = mode.Trim().ToLowerInvariant();
+            if (Array.IndexOf(GameSettings.AutoPlayModes, game.autoPlay) < 0)
+                throw new OptionException($"ZELTO_AUTOPLAY needs one of {string.Join(", ", GameSettings.AutoPlayModes)}, not '{mode}'");
+        }
+        if (environment("ZELTO_HOUSE_SIZE") is { } size && size.Trim().Length > 0)
+            game.houseSize = ParseHouseSize(size) ?? throw new OptionException(
+                $"ZELTO_HOUSE_SIZE needs SIDE1xSIDE2xHEIGHT from {Zelto_LevelController.SmallestHouseSize} to {Zelto_LevelController.LargestHouseSize} (the sizes the game draws), not '{size}'");
+        if (environment("ZELTO_LOCATION") is { } location) game.location = location.Trim();
+        if (environment("ZELTO_FURNITURE_LEVEL") is { Length: > 0 } level) game.furnitureLevel = ParseCount(level, "ZELTO_FURNITURE_LEVEL");
+        if (environment("ZELTO_FURNITURE_PAGE") is { Length: > 0 } page)
+            game.furniturePage = int.TryParse(page, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 1000
+                ? p : throw new OptionException($"ZELTO_FURNITURE_PAGE needs a whole number from 0, not '{page}'");
+        if (environment("ZELTO_FURNITURE_SIZE") is { Length: > 0 } wall)
+            game.furnitureWall = ParseWall(wall) ?? throw new OptionException($"ZELTO_FURNITURE_SIZE needs COLUMNSxROWS (2..20 each), not '{wall}'");
+    }
+
+    /// <summary>"AxBxC" within the range of sizes the game itself draws (larger ones cannot be built within a frame); else null.</summary>
+    public static HouseSize? ParseHouseSize(string? text)
+    {
+        var parts = (text ?? "").Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 3) return null;
+        var n = new int[3];
+        for (int i = 0; i < 3; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return null;
+        var size = new HouseSize(n[0], n[1], n[2]);
+        return Zelto_LevelController.IsDrawnHouseSize(size) ? size : null;
+    }
+
+    private static (int, int)? ParseWall(string s)
+    {
+        var parts = s.Trim().Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 2 and <= 20 && h is >= 2 and <= 20)
+            return (w, h);
+        return null;
     }
 
     private static int ParseCount(string s, string name) =>

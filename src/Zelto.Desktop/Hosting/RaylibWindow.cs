@@ -7,15 +7,21 @@ namespace Zelto.Desktop.Hosting;
 public sealed class RaylibWindow : IHostWindow
 {
     private readonly IPointerKeyboard input;
+    private readonly CloseSignals signals;
     private Vector2 mouse;
     private int buttons;
     private UInt128 keys;
     private int width, height;
     private bool focused;
 
-    public RaylibWindow(IPointerKeyboard input) => this.input = input;
+    public RaylibWindow(IPointerKeyboard input, CloseSignals signals)
+    {
+        this.input = input;
+        this.signals = signals;
+    }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The window's close button, or a termination signal.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose() || signals.Requested;
 
     public bool Minimized => Raylib.IsWindowMinimized();
 

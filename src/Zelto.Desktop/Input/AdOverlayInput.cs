@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Zelto.Desktop.Ads;
 using Zelto.Desktop.Rendering;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Input;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Zelto.Engine;
 
 namespace Zelto.Desktop.Input;
 

@@ -5,7 +5,7 @@ public readonly record struct Color32(byte r, byte g, byte b, byte a)
 {
     public static readonly Color32 White = new(255, 255, 255, 255);
 
-    public static Color32 From(Zelto.Engine.Color c)
+    public static Color32 From(Zelto.Engine.Rendering.Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new Color32(r, g, b, a);

@@ -12,7 +12,6 @@ namespace Zelto.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly FontLibrary fonts;
     private readonly AdOverlayRenderer adsRenderer;
     private readonly FrameDigest sceneDigest = new();
     private int width, height;
@@ -23,7 +22,6 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(FontLibrary fonts)
     {
-        this.fonts = fonts;
         Textures = new TextureCache();
         Shader = new LitShader();
         Scene = new SceneRenderer(Textures, Shader);

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Zelto.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using EngineMesh = Zelto.Engine.Mesh;
+using EngineMesh = Zelto.Engine.Rendering.Mesh;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -30,7 +30,7 @@ public sealed class MeshCache : IDisposable
         {
             e.gpu?.Dispose();
             scratch.Clear();
-            scratch.Add(mesh, Matrix4x4.Identity, Zelto.Engine.Color.white);
+            scratch.Add(mesh, Matrix4x4.Identity, Zelto.Engine.Rendering.Color.white);
             bool colored = mesh.colors != null;
             e.gpu = scratch.Upload(colored);
             e.version = mesh.version;

@@ -1,6 +1,8 @@
 using Raylib_cs;
-using EngineMaterial = Zelto.Engine.Material;
-using EngineTexture = Zelto.Engine.Texture2D;
+using EngineMaterial = Zelto.Engine.Rendering.Material;
+using EngineTexture = Zelto.Engine.Rendering.Texture2D;
+using Material = Raylib_cs.Material;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -40,11 +42,11 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public void Draw(GpuMesh mesh, EngineMaterial? m, Matrix4x4 world, bool colourInVertices = false)
     {
-        var tint = colourInVertices || m == null ? Zelto.Engine.Color.white : m.color;
+        var tint = colourInVertices || m == null ? Zelto.Engine.Rendering.Color.white : m.color;
         Draw(mesh, world, tint, m?.mainTexture, m?.mainTextureScale ?? Vector2.One, m?.mainTextureOffset ?? Vector2.Zero, m?.unlit ?? false);
     }
 
-    public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit)
+    public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Rendering.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         var color = Color32.From(tint).ToRaylib();

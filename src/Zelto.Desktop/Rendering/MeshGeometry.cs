@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using EngineMesh = Zelto.Engine.Mesh;
+using EngineMesh = Zelto.Engine.Rendering.Mesh;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -42,7 +42,7 @@ public sealed class MeshGeometry
     }
 
     /// <summary>Appends the mesh; <paramref name="tint"/> multiplies its vertex colours (white when it has none).</summary>
-    public void Add(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Color tint)
+    public void Add(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Rendering.Color tint)
     {
         var verts = mesh.vertices;
         var norms = mesh.normals;
@@ -81,7 +81,7 @@ public sealed class MeshGeometry
     }
 
     /// <summary>Without normals of its own every triangle gets three vertices of its own with the face's normal.</summary>
-    private void AddUnrolled(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Color tint)
+    private void AddUnrolled(EngineMesh mesh, Matrix4x4 transform, Zelto.Engine.Rendering.Color tint)
     {
         var verts = mesh.vertices;
         var uvs = mesh.uv;

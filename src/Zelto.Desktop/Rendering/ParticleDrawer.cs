@@ -1,6 +1,5 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EngineTexture = Zelto.Engine.Texture2D;
+using EngineTexture = Zelto.Engine.Rendering.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -34,7 +33,7 @@ public sealed class ParticleDrawer
         if (particles.Length == 0) return;
         var material = system.particleRenderer?.sharedMaterial;
         var tex = textures.Get(material?.mainTexture ?? dot);
-        var tint = material?.color ?? Zelto.Engine.Color.white;
+        var tint = material?.color ?? Zelto.Engine.Rendering.Color.white;
         var toWorld = system.simulationToWorld;
         bool local = !toWorld.IsIdentity;
         var right = view.Right;
@@ -93,7 +92,7 @@ public sealed class ParticleDrawer
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
                 float a = Math.Clamp(1f - d, 0f, 1f);
-                tex.SetPixel(x, y, new Zelto.Engine.Color(1, 1, 1, a * a * (3 - 2 * a)));
+                tex.SetPixel(x, y, new Zelto.Engine.Rendering.Color(1, 1, 1, a * a * (3 - 2 * a)));
             }
         }
         tex.Apply();

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EngineCamera = Zelto.Engine.Camera;
-using EngineColor = Zelto.Engine.Color;
+using EngineCamera = Zelto.Engine.Rendering.Camera;
+using EngineColor = Zelto.Engine.Rendering.Color;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -22,7 +21,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly ParticleSystem? particles = particles;
     }
 
-    private readonly TextureCache textures;
     private readonly LitShader shader;
     private readonly MeshCache meshes = new();
     private readonly MeshDrawer meshDrawer;
@@ -35,7 +33,6 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, LitShader shader)
     {
-        this.textures = textures;
         this.shader = shader;
         meshDrawer = new MeshDrawer(textures, shader);
         sprites = new SpriteDrawer(textures);
@@ -72,28 +69,24 @@ public sealed class SceneRenderer : IDisposable
     public ulong Record(int width, int height)
     {
         Digest.Begin();
-        RecordOnly = true;
+        SetRecordOnly(true);
         try
         {
             Draw(width, height);
         }
         finally
         {
-            RecordOnly = false;
+            SetRecordOnly(false);
         }
         return Digest.Value;
     }
 
-    private bool RecordOnly
+    private void SetRecordOnly(bool value)
     {
-        get => recordOnly;
-        set
-        {
-            recordOnly = value;
-            meshDrawer.RecordOnly = value;
-            sprites.RecordOnly = value;
-            particles.RecordOnly = value;
-        }
+        recordOnly = value;
+        meshDrawer.RecordOnly = value;
+        sprites.RecordOnly = value;
+        particles.RecordOnly = value;
     }
 
     private bool recordOnly;

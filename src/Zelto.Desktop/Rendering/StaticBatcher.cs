@@ -1,6 +1,5 @@
-using Zelto.Engine;
-using EngineMaterial = Zelto.Engine.Material;
-using EngineTexture = Zelto.Engine.Texture2D;
+using EngineMaterial = Zelto.Engine.Rendering.Material;
+using EngineTexture = Zelto.Engine.Rendering.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -153,7 +152,7 @@ public sealed class StaticBatcher : IDisposable
                 transformVersion = r.transform.version,
                 relative = rel,
             });
-            geometry.Add(r.mesh!, rel, mat?.color ?? Zelto.Engine.Color.white);
+            geometry.Add(r.mesh!, rel, mat?.color ?? Zelto.Engine.Rendering.Color.white);
         }
         b.material = b.current[0].sharedMaterial;
         b.localBounds = GeometryBounds(geometry);

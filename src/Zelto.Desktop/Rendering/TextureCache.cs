@@ -1,5 +1,6 @@
 using Raylib_cs;
-using EngineTexture = Zelto.Engine.Texture2D;
+using EngineTexture = Zelto.Engine.Rendering.Texture2D;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 
@@ -14,8 +15,8 @@ public sealed class TextureCache : IDisposable
     {
         public Texture2D gpu;
         public int version = int.MinValue;
-        public Zelto.Engine.FilterMode filter;
-        public Zelto.Engine.TextureWrapMode wrap;
+        public Zelto.Engine.Rendering.FilterMode filter;
+        public Zelto.Engine.Rendering.TextureWrapMode wrap;
         public byte[] staging = [];
         public readonly WeakReference<EngineTexture> owner;
 
@@ -76,8 +77,8 @@ public sealed class TextureCache : IDisposable
 
     private static void ApplySampling(EngineTexture texture, Entry e)
     {
-        Raylib.SetTextureFilter(e.gpu, texture.filterMode == Zelto.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(e.gpu, texture.wrapMode == Zelto.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(e.gpu, texture.filterMode == Zelto.Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.gpu, texture.wrapMode == Zelto.Engine.Rendering.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.filter = texture.filterMode;
         e.wrap = texture.wrapMode;
     }

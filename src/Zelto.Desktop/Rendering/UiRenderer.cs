@@ -1,6 +1,5 @@
 using Raylib_cs;
-using Zelto.Engine;
-using EColor = Zelto.Engine.Color;
+using EColor = Zelto.Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
 
@@ -29,7 +28,7 @@ public sealed class UiRenderer
     public void InstallMeasure()
     {
         var font = fonts.Font;
-        UILabel.measureWidth = (s, size) => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, size, 0f).X;
+        UILabel.widthMeasure = (s, size) => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, size, 0f).X;
     }
 
     public int LastWidgetCount => widgets.Count;
@@ -113,7 +112,7 @@ public sealed class UiRenderer
             }
             catch (Exception e)
             {
-                Zelto.Engine.Debug.LogException(e);
+                Zelto.Engine.Logging.Debug.LogException(e);
             }
         }
     }

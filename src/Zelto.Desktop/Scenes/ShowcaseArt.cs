@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>Pictures the host's own scenes paint at run time, pixel by pixel.</summary>

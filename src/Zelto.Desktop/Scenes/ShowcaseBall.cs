@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>Rolls the showcase ball to and fro along the rug, its sparkles following.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>Keeps the showcase alive: the bar and the timer ring fill and empty.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>The showcase's sounds, synthesised from PCM samples: a soft looping chord and a click.</summary>

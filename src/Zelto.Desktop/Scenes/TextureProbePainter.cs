@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>Repaints the probe texture every frame after the updates, and keeps the quad filling the view.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop.Scenes;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Zelto.Desktop.Ads;
-using Zelto.Engine;
 
 namespace Zelto.Desktop;
 
@@ -21,7 +20,7 @@ public sealed class DesktopAdNetwork
         Overlay = overlay;
         FillRate = Math.Clamp(fillRate, 0, 1);
         LoadSeconds = Math.Max(0, loadSeconds);
-        this.random = random ?? (() => Zelto.Engine.Random.value);
+        this.random = random ?? (() => Zelto.Engine.Timing.Random.value);
     }
 
     public AdOverlay Overlay { get; }

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>A banner strip drawn by the host once loaded, unless hidden. The newest banner shown owns the strip.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>A desktop window never rotates; its orientation follows its shape.</summary>

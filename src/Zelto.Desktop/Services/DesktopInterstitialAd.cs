@@ -1,5 +1,4 @@
 using Zelto.Desktop.Ads;
-using Zelto.Engine;
 
 namespace Zelto.Desktop;
 

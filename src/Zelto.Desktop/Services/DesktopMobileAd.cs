@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>The load cycle every desktop ad shares: after the load time, filled or "No fill".</summary>

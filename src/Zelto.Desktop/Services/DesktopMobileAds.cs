@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>The mobile ads SDK on the desktop: ads drawn by the host, filled and timed as the command line says.</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>The desktop leaves screen dimming to the system; the setting is only remembered.</summary>

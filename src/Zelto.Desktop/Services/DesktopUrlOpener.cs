@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>Opens web addresses in the system browser (see <see cref="LinkOpener"/>).</summary>

@@ -1,5 +1,3 @@
-using Zelto.Engine;
-
 namespace Zelto.Desktop;
 
 /// <summary>A desktop has no vibrator: it says so, and buzzing does nothing.</summary>

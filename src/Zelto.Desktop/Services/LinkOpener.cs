@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Zelto.Engine;
-using Debug = Zelto.Engine.Debug;
+using Debug = Zelto.Engine.Logging.Debug;
 
 namespace Zelto.Desktop;
 

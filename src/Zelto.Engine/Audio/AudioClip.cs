@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Audio;
 
 /// <summary>
 /// Sound as 32-bit float PCM in −1 … 1: mono, or interleaved frames of <see cref="channels"/> samples.

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Audio;
 
 /// <summary>
 /// Where sound is heard. The master volume and pause are static; both return to 1 and false when a new

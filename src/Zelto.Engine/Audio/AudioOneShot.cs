@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Audio;
 
 /// <summary>
 /// A fire-and-forget sound asked of a source. <see cref="volume"/> already includes the source's volume,

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Audio;
 
 /// <summary>
 /// Plays a clip. The engine keeps the playback state and the host makes the sound: each frame it walks

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Core;
 
 /// <summary>Euler angles in degrees, applied Z, then X, then Y (roll, pitch, yaw).</summary>
 public static class EulerMath

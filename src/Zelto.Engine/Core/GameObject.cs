@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Core;
 
 /// <summary>
 /// A scene object: a name, an active flag, a <see cref="Transform"/> and components. An object created

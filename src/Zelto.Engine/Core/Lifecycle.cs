@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Core;
 
 /// <summary>The component calls of activation, enabling and destruction. A failing call is logged, never thrown.</summary>
 internal static class Lifecycle

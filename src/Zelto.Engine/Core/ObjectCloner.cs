@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object hierarchy. Field values are copied; references to objects, transforms and

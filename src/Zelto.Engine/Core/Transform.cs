@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Core;
 
 /// <summary>
 /// Placement of a <see cref="GameObject"/>. Left-handed like the scenes are authored: +X right, +Y up,

@@ -1,9 +1,9 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 public static partial class Application
 {
-    // Read outside a running engine, these describe nothing in particular: the offline fake's identity.
-    private static readonly IAppInfo NoApp = new Fakes.FakeAppInfo();
+    // Read outside a running engine, these describe nothing in particular: the offline default's identity.
+    private static readonly IAppInfo NoApp = new OfflineDevice();
 
     private static IAppInfo App => EngineRuntime.Current?.Services.App ?? NoApp;
 

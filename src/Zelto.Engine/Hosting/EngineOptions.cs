@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 public sealed class EngineOptions
 {

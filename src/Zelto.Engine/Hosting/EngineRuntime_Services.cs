@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 public sealed partial class EngineRuntime
 {
@@ -9,7 +9,7 @@ public sealed partial class EngineRuntime
     private readonly List<Action> dueNow = new();
     private int? appliedSleepTimeout;
 
-    /// <summary>The platform services; each starts as an offline fake that the host replaces.</summary>
+    /// <summary>The platform services; each starts as an offline default that the host replaces.</summary>
     public ServiceRegistry Services { get; private set; } = null!;
 
     /// <summary>
@@ -25,9 +25,9 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// Main thread only: runs the action at the start of the frame <paramref name="frames"/> frames after the
-    /// current one (0 or 1: the next frame). Service fakes time their callbacks with it.
+    /// current one (0 or 1: the next frame). Service stand-ins and test fakes time their callbacks with it.
     /// </summary>
-    internal void PostAfterFrames(int frames, Action action)
+    public void PostAfterFrames(int frames, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (disposed) return;

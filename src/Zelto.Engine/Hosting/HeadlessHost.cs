@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window, for tests and tools: fixed frame time, scripted touches, keys and

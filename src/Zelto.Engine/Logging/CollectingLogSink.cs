@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Logging;
 
 /// <summary>Keeps every line in memory; tests assert on it.</summary>
 public sealed class CollectingLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Logging;
 
 /// <summary>Default sink: information to stdout, warnings and errors to stderr.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Logging;
 
 /// <summary>The engine's log: plain text lines at three levels.</summary>
 public static class Debug

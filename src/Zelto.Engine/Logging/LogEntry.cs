@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Logging;
 
 public readonly record struct LogEntry(LogLevel Level, string Text)
 {

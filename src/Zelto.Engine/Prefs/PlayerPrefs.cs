@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>The preference store of the running game.</summary>
 public static class PlayerPrefs

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Prefs;
 
 /// <summary>An immutable copy of a store's values at one version, as handed to the writer.</summary>
 internal sealed class PrefsSnapshot

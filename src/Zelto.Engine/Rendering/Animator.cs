@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A small state machine whose states the content defines in code. Each Update: a set trigger takes the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// One state of an <see cref="Animator"/>: a named clip of <see cref="length"/> seconds whose

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A way from one state to another: when <see cref="trigger"/> is set, or (without a trigger) when a

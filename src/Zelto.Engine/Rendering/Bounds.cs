@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>An axis-aligned box: centre and half-size.</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A colour with red, green, blue and alpha in 0..1 (values outside are allowed and clamped on output).</summary>
 public struct Color : IEquatable<Color>
@@ -68,6 +68,10 @@ public struct Color : IEquatable<Color>
         new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
 
     public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
+
+    /// <summary>Red, green and blue times <paramref name="k"/> (darker below 1, lighter above), each kept within 0..1; alpha stays.</summary>
+    public readonly Color Shade(float k) =>
+        new(Math.Clamp(r * k, 0f, 1f), Math.Clamp(g * k, 0f, 1f), Math.Clamp(b * k, 0f, 1f), a);
 
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Anything whose tint a colour or alpha tween can drive.</summary>
 public interface IColorTarget

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A directional light shines along the transform's forward; a point light from its position up to <see cref="range"/>.</summary>
 public sealed class Light : Component

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// How a surface is drawn: colour (multiplied with the texture and vertex colours), main texture with

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry in local space. Winding: a triangle's corners run CLOCKWISE when seen from its front

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Appends shapes with per-vertex colours into one mesh, for procedural low-poly models (furniture, houses).

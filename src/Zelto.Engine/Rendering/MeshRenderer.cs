@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material. Its colour (for tweens) is the colour of its own material copy.</summary>
 public sealed class MeshRenderer : Renderer, IColorTarget

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A particle start value: a constant, or a random pick between two constants per particle.</summary>
 [Serializable]

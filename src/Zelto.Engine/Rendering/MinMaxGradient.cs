@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A particle start colour: one colour, or a random blend between two per particle.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary><see cref="count"/> particles at once when the system's cycle time passes <see cref="time"/>.</summary>
 [Serializable]

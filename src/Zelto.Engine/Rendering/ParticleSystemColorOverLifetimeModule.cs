@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Multiplies each particle's start colour by a blend from <see cref="startColor"/> to <see cref="endColor"/> over its life.</summary>
 [Serializable]

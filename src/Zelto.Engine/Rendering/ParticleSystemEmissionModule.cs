@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 [Serializable]
 public sealed class ParticleSystemEmissionModule

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>The start values and timing of a particle system.</summary>
 [Serializable]

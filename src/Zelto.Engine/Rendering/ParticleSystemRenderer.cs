@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// How a particle system on the same object is drawn: camera-facing squares of each particle's size and

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Where particles start. Disabled: at the emitter, flying along local +Z.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Local particles move with the emitter's transform; world particles stay where they were born.</summary>
 public enum ParticleSystemSimulationSpace

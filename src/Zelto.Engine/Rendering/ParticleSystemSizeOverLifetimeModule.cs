@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Multiplies each particle's start size by a blend from <see cref="startMultiplier"/> to <see cref="endMultiplier"/> over its life.</summary>
 [Serializable]

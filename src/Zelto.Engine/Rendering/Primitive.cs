@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Makes scene objects that show a built-in mesh.</summary>
 public static class Primitive

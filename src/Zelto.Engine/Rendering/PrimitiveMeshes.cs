@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>The built-in meshes, made on first use and shared read-only.</summary>
 internal static class PrimitiveMeshes

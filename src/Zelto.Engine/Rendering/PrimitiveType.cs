@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Built-in meshes, all centred on the origin: Cube 1×1×1; Quad 1×1 in the XY plane facing −Z; Plane 10×10 in

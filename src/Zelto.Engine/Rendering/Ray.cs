@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>A half-line; <see cref="direction"/> is unit length.</summary>
 public readonly record struct Ray

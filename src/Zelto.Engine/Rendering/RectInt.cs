@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 public readonly record struct RectInt(int x, int y, int width, int height)
 {

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// What the host draws each frame: the enabled cameras, lights, renderers and particle systems on active

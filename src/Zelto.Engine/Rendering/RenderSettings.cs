@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>Scene-wide lighting and fog. Values return to their defaults when a new engine runtime starts.</summary>
 public static class RenderSettings

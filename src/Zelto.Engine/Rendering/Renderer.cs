@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Base of everything the host draws from a transform. <see cref="sharedMaterial"/> may be shared by many

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Static registries and settings belong to one engine runtime. Each keeps the runtime it last saw and

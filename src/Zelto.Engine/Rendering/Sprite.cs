@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A rectangle of a texture with a pivot. <see cref="rect"/> is in texture pixels (y from the bottom);

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// One textured rectangle of a sprite renderer, in the renderer's local XY plane at z = 0 (facing −Z).

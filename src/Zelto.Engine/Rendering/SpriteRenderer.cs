@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite as a flat picture in the local XY plane, facing −Z (toward a camera that looks along +Z),

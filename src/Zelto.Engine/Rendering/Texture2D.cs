@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Rendering;
 
 /// <summary>
 /// A texture made at run time pixel by pixel. Pixel (x, y) counts y from the BOTTOM row, as texture

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Routines;
 
 /// <summary>Work that finishes in a later frame: a scene load or unload, a web request.</summary>
 public class AsyncOperation

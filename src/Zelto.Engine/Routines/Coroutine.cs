@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Routines;
 
 /// <summary>A running timed routine. A nested enumerator yielded by it runs to its end before the routine goes on.</summary>
 public sealed class Coroutine

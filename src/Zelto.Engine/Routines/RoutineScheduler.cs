@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Routines;
 
 /// <summary>Resumes routines at their points of the frame. Structural changes are safe mid-pass.</summary>
 internal sealed class RoutineScheduler

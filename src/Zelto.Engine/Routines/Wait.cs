@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Routines;
 
 /// <summary>
 /// What a timed routine yields. Waits are immutable, so one instance can be cached and yielded again;

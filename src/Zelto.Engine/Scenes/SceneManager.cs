@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Scenes;
 
 /// <summary>Scenes by name: registered builders, asynchronous single and additive loads, unloads.</summary>
 public static class SceneManager

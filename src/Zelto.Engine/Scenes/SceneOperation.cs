@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Scenes;
 
 /// <summary>An asynchronous scene load or unload, advanced once per frame by the scene system.</summary>
 public sealed class SceneOperation : AsyncOperation

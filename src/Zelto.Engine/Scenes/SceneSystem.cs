@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Scenes;
 
 /// <summary>The scene state of one runtime: registered builders, loaded scenes and queued operations.</summary>
 internal sealed class SceneSystem

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>One ad request: test devices and key-value extras (e.g. the maximum content rating). Immutable.</summary>
 public sealed class AdRequest

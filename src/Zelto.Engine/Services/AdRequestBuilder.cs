@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Builds an <see cref="AdRequest"/>. Building copies, so later changes to the builder do not reach it.</summary>
 public sealed class AdRequestBuilder

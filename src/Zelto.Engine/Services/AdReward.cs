@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>The reward the ad network reports for a watched rewarded ad.</summary>
 public sealed record AdReward(string type, double amount);

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>A banner size in density-independent pixels.</summary>
 public readonly record struct AdSize(int width, int height)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>One named, typed value of an analytics event: text, 64-bit integer or double. Compares by value.</summary>
 public sealed record AnalyticsParameter

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Names of the analytics SDK's predefined user properties.</summary>
 public static class AnalyticsUserProperty

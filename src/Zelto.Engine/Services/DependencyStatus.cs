@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Result of the analytics SDK's dependency check; only <see cref="Available"/> lets it start.</summary>
 public enum DependencyStatus

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Android's display rotations, with Android's values.</summary>
 public enum DisplayRotation

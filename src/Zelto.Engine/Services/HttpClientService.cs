@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The real HTTP GET over <see cref="HttpClient"/>. The request runs on the thread pool; its outcome is handed

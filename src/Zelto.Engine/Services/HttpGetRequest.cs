@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// One GET request and, once <see cref="AsyncOperation.isDone"/>, its outcome: either a network error (no

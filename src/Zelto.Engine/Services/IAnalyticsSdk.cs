@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The analytics SDK. The dependency check completes off the main loop and continuations attached to it run

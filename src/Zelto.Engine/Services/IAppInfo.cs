@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Who and where the app is; read through <see cref="Application"/>.</summary>
 public interface IAppInfo

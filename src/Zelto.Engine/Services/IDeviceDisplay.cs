@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The display as the Android bridge sees it: the default display's rotation and the resource

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// HTTP GET. The request is an <see cref="AsyncOperation"/>: a routine yields <c>Wait.For(request)</c>; it is

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>A full-screen ad; showing it uses it up, so a new one is requested after each close.</summary>
 public interface IInterstitialAd : IMobileAd

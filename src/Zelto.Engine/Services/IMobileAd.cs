@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>What every ad object of the mobile ads SDK has. A destroyed ad raises nothing more.</summary>
 public interface IMobileAd

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The mobile ads SDK (AdMob). Ad objects report through their events; an implementation raises them on the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// A rewarded ad. A show ends with <see cref="IMobileAd.OnAdClosed"/>, preceded by

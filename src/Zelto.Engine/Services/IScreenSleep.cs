@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// Keeps the screen on or lets it dim: seconds of inactivity, or <see cref="Screen.NeverSleep"/> /

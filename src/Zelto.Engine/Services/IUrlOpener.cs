@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Opens an address in the browser or store. The host decides which addresses it accepts.</summary>
 public interface IUrlOpener

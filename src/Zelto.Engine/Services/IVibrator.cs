@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>The device vibrator, as the Android bridge offers it.</summary>
 public interface IVibrator

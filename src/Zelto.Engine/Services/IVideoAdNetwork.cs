@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The second video-ad network: placements (e.g. "rewardedVideo", "video") become ready after initialisation;

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>Where the game runs; the names are what analytics reports.</summary>
 public enum RuntimePlatform

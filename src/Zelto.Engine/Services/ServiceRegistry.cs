@@ -1,10 +1,8 @@
-using Zelto.Engine.Fakes;
-
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>
 /// The platform services of one runtime. Every slot always holds a service: it starts as a harmless offline
-/// fake (no ad fills, every web request fails as a network error, nothing is opened or vibrated) and the host
+/// default (no ad fills, every web request fails as a network error, nothing is opened or vibrated) and the host
 /// or a test puts its own in.
 /// </summary>
 public sealed class ServiceRegistry
@@ -33,16 +31,12 @@ public sealed class ServiceRegistry
         this.screenSleep = Check(screenSleep);
     }
 
-    public static ServiceRegistry CreateOffline() => new(
-        new FakeMobileAds(fill: false),
-        new FakeVideoAdNetwork(),
-        new FakeAnalytics(),
-        new FakeHttpService(),
-        new FakeUrlOpener(),
-        new FakeDeviceDisplay(),
-        new FakeVibrator(),
-        new FakeAppInfo(),
-        new FakeScreenSleep());
+    public static ServiceRegistry CreateOffline()
+    {
+        var device = new OfflineDevice();
+        return new(new OfflineMobileAds(), new OfflineVideoAdNetwork(), new OfflineAnalytics(), new OfflineHttpService(),
+            device, device, device, device, device);
+    }
 
     /// <summary>The mobile ads SDK: banner, interstitial and rewarded ads.</summary>
     public IMobileAds Ads { get => ads; set => ads = Check(value); }
@@ -68,5 +62,5 @@ public sealed class ServiceRegistry
     public IScreenSleep ScreenSleep { get => screenSleep; set => screenSleep = Check(value); }
 
     private static T Check<T>(T service) where T : class =>
-        service ?? throw new ArgumentNullException(nameof(service), $"A {typeof(T).Name} is required; install a fake instead of null.");
+        service ?? throw new ArgumentNullException(nameof(service), $"A {typeof(T).Name} is required; install a stand-in instead of null.");
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>The real app identity on a desktop: the given package identifier, the operating system and the UI culture.</summary>
 public sealed class SystemAppInfo : IAppInfo

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Services;
 
 /// <summary>The language the device's user interface is set to.</summary>
 public enum SystemLanguage

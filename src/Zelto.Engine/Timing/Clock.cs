@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Timing;
 
 /// <summary>Calendar time for cool-downs, daily rewards and offline earnings.</summary>
 public static class Clock

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Timing;
 
 /// <summary>A clock that moves only when told to; local time is UTC plus a fixed offset.</summary>
 public sealed class ManualClock : IClock

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Timing;
 
 /// <summary>
 /// The one shared uniform random source. Integer ranges exclude the upper bound; float ranges include both.

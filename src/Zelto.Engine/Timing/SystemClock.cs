@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Timing;
 
 public sealed class SystemClock : IClock
 {

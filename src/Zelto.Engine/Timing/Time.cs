@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Timing;
 
 /// <summary>Frame time. Written only by the frame loop.</summary>
 public static class Time

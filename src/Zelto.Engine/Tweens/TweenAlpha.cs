@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>
 /// Fades the alpha of its object's <see cref="IAlphaTarget"/>, or, without one, the alpha channel of its

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>Tints the colour of its object's <see cref="IColorTarget"/> (each channel kept within 0..1 of the ends).</summary>
 public sealed class TweenColor : UITweener

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>Easing functions of <see cref="TweenMethod"/>. Each maps 0 to 0 and 1 to 1 exactly.</summary>
 public static class TweenEasing

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>Fills the <see cref="IFillTarget.fillAmount"/> of its object (kept within 0..1).</summary>
 public sealed class TweenFill : UITweener

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>The easing applied to a tween's linear factor before its optional custom curve.</summary>
 public enum TweenMethod

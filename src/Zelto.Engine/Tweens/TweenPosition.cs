@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>Moves its object's local position, or its world position when <see cref="worldSpace"/> is set.</summary>
 public sealed class TweenPosition : UITweener

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>
 /// Turns its object's local rotation. The Euler angles (degrees) are interpolated per component and only

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>Scales its object (local scale).</summary>
 public sealed class TweenScale : UITweener

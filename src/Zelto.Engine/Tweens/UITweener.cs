@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.Tweens;
 
 /// <summary>
 /// The core of every tween kind: a factor that runs between 0 (start) and 1 (end) over

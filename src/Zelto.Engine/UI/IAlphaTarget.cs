@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Something whose opacity a tween can drive (widgets, panels).</summary>
 public interface IAlphaTarget

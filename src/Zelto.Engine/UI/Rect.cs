@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>An axis-aligned rectangle; (x, y) is the minimum corner (bottom-left with y up).</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Bounds of the widgets of a subtree, measured in the local space of some transform.</summary>
 public static class UIBounds

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Snaps a scroll view to its pages: <see cref="CenterOn"/> springs the view so that a child's position is

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Lays its children out in cells of <see cref="cellWidth"/> × <see cref="cellHeight"/> (cell centres on the

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Horizontal placement of each line inside the label's rectangle.</summary>
 public enum UILabelAlignment

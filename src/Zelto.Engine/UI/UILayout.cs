@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// What grids and tables share: which children take part and in what order, and when the layout runs — at

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Groups the widgets below it: they draw after (on top of) every group of lower final depth, the final

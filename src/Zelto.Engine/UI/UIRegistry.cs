@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// The live UI roots, and the walk that lists a tree's widgets in draw order: by final panel depth, then

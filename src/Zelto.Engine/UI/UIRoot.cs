@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// The top of a UI tree: a portrait layer of <see cref="virtualWidth"/> × <see cref="virtualHeight"/> units with

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Axes along which a scroll view's content moves.</summary>
 public enum UIScrollMovement

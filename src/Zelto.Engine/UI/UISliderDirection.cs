@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>The way a slider's value grows on screen.</summary>
 public enum UISliderDirection

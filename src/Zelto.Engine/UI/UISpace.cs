@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>Conversions between an object's local space and the virtual space of the UI root above it.</summary>
 public static class UISpace

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A sprite stretched over the widget's rectangle (simple), nine-sliced by the sprite's border (sliced),

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>How a sprite widget fills its rectangle.</summary>
 public enum UISpriteType

@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Lays its children out by their own sizes (the bounds of the widgets in each child): left to right,

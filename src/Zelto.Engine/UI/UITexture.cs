@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>A texture stretched over the widget's rectangle; <see cref="uvRect"/> picks the part shown (0..1, y up).</summary>
 public sealed class UITexture : UIWidget

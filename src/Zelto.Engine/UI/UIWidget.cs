@@ -1,4 +1,4 @@
-namespace Zelto.Engine;
+namespace Zelto.Engine.UI;
 
 /// <summary>
 /// A rectangle of the UI layer: <see cref="width"/> × <see cref="height"/> virtual units around the object's

@@ -1,4 +1,4 @@
-using Zelto.Engine.Fakes;
+using Zelto.Engine.Testing.Fakes;
 
 // These tests stay on one thread on purpose (the engine's main thread) and block on thread-pool work.
 #pragma warning disable xUnit1031

@@ -1,4 +1,4 @@
-using Zelto.Engine.Fakes;
+using Zelto.Engine.Testing.Fakes;
 
 namespace Zelto.Engine.Tests.Services;
 

@@ -1,8 +1,0 @@
-namespace Zelto.Engine.Fakes;
-
-public enum AdFormat
-{
-    Banner = 0,
-    Interstitial = 1,
-    Rewarded = 2,
-}

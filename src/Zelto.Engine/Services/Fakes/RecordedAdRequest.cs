@@ -1,4 +1,0 @@
-namespace Zelto.Engine.Fakes;
-
-/// <summary>One load made through a fake ad: which format and unit, with which request.</summary>
-public sealed record RecordedAdRequest(AdFormat format, string adUnitId, AdRequest request);

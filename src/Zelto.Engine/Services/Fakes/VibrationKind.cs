@@ -1,9 +1,0 @@
-namespace Zelto.Engine.Fakes;
-
-public enum VibrationKind
-{
-    Default = 0,
-    Duration = 1,
-    Pattern = 2,
-    Cancel = 3,
-}

@@ -1,0 +1,8 @@
+namespace Zelto.Game.Content.Audio;
+
+public enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

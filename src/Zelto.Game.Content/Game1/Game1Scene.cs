@@ -1,0 +1,197 @@
+using System.Collections;
+using Tov;
+
+namespace Zelto.Game.Content.Game1;
+
+/// <summary>
+/// The game scene "game1":
+/// <code>
+/// SceneReloader, Economy      survive loads (first instance), money and crystal stores, rewards
+/// LoadingScreen               its own UI root, survives loads
+/// LanguageTexts               every text of the screens
+/// Game                        main flow, level progression, painter, locations, rooms, sounds, tutorial, skins, house strip
+///   TutorialLevel             the hand-made first maze and its script
+/// Main Camera                 with its position and rotation tweens
+/// Room Light
+/// Houses/House0..2            Zelto_House with four walls, viewpoints, inner and outer objects, firework
+/// Ball Root/Ball              the ball under the parent that stands on the wall in play
+/// UI Root                     selection screen, game HUD (with the tutorial overlay), win window
+/// </code>
+/// Built over several frames (each yield is one frame of the load) so no frame of the loading stalls.
+/// </summary>
+public static class Game1Scene
+{
+    public const string Name = "game1";
+    public const int HouseCount = 3;
+    public const int FirstRunMoney = 100;
+
+    public static readonly Color SkyColor = Color.FromHex("#9ED8FF");
+
+    private static HouseModels[]? modelTemplates;
+    private static FurnitureLibrary? furniture;
+
+    /// <summary>The outside models of every location, made once and copied into each house.</summary>
+    public static HouseModels[] ModelTemplates => modelTemplates ??= HouseModelFactory.CreateAllTemplates();
+
+    /// <summary>The furniture templates, made once: every load's catalogues copy from them.</summary>
+    public static FurnitureLibrary Furniture => furniture ??= new FurnitureLibrary(FurnitureSet.All);
+
+    public static IEnumerator Build(Scene scene)
+    {
+        GameScenes.StartWarming();
+        var texts = GameTexts.CreateTable();
+        new GameObject("SceneReloader").AddComponent<SceneReloader>();
+        var loading = LoadingScreenView.Build(texts);
+        // Two frames for the loading screen to switch itself on and be drawn; the content shared by every
+        // load (made once per process, the first time with sounds and pictures still coming from the
+        // workers) follows.
+        yield return 0.02f;
+        yield return 0.05f;
+        var art = GameArt.Shared;
+        _ = ModelTemplates;
+        _ = Furniture;
+
+        var economy = new GameObject("Economy");
+        var money = economy.AddComponent<RewardedVideoController>();
+        money.useCustomCurrency = true;
+        money.currency = FirstRunMoney;
+        var crystalsGo = new GameObject("Crystals");
+        var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
+        crystals.dntDestroyOnLoad = true;
+        economy.AddComponent<RewardManager>();
+
+        var game = new GameObject("Game");
+        var controllers = GameControllers.Build(game, g => FurnitureCatalogues.Build(g, Furniture, FurnitureSet.All));
+        var mc = controllers.mc;
+        var lc = controllers.levelController;
+        var painter = controllers.painter;
+        var tutorial = controllers.tutorialController;
+        var skins = controllers.ballSettings;
+        var locations = game.AddComponent<Zelto_LocationController>();
+        var sounds = SoundSceneFactory.CreateSoundController(game.transform);
+        mc.locationController = locations;
+        mc.soundController = sounds;
+        mc.randomWinText = GameTexts.WinTexts.Select(texts.GetText).ToArray();
+        locations.locationNames = LocationScenes.NamesArray();
+        locations.playMusic = sounds.GetComponent<MusicArrival>()!.PlayMusic;
+        SoundSceneFactory.CreateSoundPlayer(game.transform);
+        GameContent.SetUpPainter(painter);
+        BallSkinCatalog.ApplyTo(skins);
+
+        var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = camObject.AddComponent<Camera>();
+        cam.fieldOfView = 100f;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 1500f;
+        cam.backgroundColor = SkyColor;
+        camObject.AddComponent<AudioListener>();
+        lc.cam = cam;
+        lc.camMoveTween = camObject.AddComponent<TweenPosition>();
+        lc.camMoveTween.enabled = false;
+        lc.camMoveTween.method = TweenMethod.EaseInOut;
+        lc.camMoveTween.ignoreTimeScale = false;
+        lc.camTurnTween = camObject.AddComponent<TweenRotation>();
+        lc.camTurnTween.enabled = false;
+        lc.camTurnTween.method = TweenMethod.EaseInOut;
+        lc.camTurnTween.ignoreTimeScale = false;
+        lc.ED_OnFinishMoveToHouse = lc.OnFinishMoveToHouse;
+        lc.ED_OnFinishMoveFromHouse = lc.OnFinishMoveFromHouse;
+        lc.ED_OnFinishMoveToHousesOutSide = lc.OnFinishMoveToHousesOutSide;
+
+        var light = new GameObject("Room Light");
+        light.transform.rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.45f)), Vector3.UnitY);
+        light.AddComponent<Light>().color = Color.FromHex("#FFF6E8");
+        yield return 0.15f;
+
+        var housesRoot = new GameObject("Houses");
+        lc.houses = new Zelto_House[HouseCount];
+        for (int i = 0; i < HouseCount; i++)
+        {
+            lc.houses[i] = BuildHouse(housesRoot.transform, i, mc, art);
+            yield return 0.3f + 0.2f * i;
+        }
+
+        mc.ball = GameContent.BuildBall(mc);
+
+        var ui = new GameObject("UI Root");
+        ui.AddComponent<UIRoot>();
+        var select = SelectionScreen.Build(ui.transform, texts);
+        var hud = GameHud.Build(ui.transform, texts);
+        var win = WinWindow.Build(ui.transform, texts);
+        yield return 0.9f;
+
+        var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);
+        // The selection screen shows the level in its own (two-language) caption below the strip.
+        strip.gameLevelLabel?.gameObject.SetActive(false);
+        mc.housesUI = strip;
+        mc.selectContainer = select.root;
+        mc.gameContainer = hud.root;
+        mc.gameOverWindowWin = win.root;
+        select.startButton.onClick += mc.BtnStartGame;
+        var caption = select.levelLabel.gameObject.AddComponent<PrefValueLabel>();
+        caption.targetLabel = select.levelLabel;
+        caption.prefKey = Zelto_MainController.CurrentLevelPrefKey;
+        caption.defaultValue = "1";
+        caption.prefix = texts.GetText(GameTexts.Level) + " ";
+        SoundSceneFactory.CreateSoundToggle(select.soundSlot.transform, Vector3.Zero, 84f, 4);
+        money.currencyLabel = select.moneyLabel;
+        var crystalCounter = select.crystalCounter.AddComponent<CustomCurrencyLabelUpdater>();
+        crystalCounter.currencyLabel = select.crystalLabel;
+
+        mc.curLevelLabelUI = hud.curLevelLabel;
+        mc.nextLevelLabelUI = hud.nextLevelLabel;
+        mc.levelProgressBar = hud.progressBar;
+        mc.levelProgressBarTween = hud.progressTween;
+        mc.btnSkipLevel = hud.skipButton.gameObject;
+        mc.skipsLabels = [hud.skipsLabel];
+        hud.skipButton.onClick += mc.BtnSkipLevel;
+        GameContent.BindTutorialOverlay(tutorial, hud.tutorial);
+
+        mc.winLabel = win.winLabel;
+        mc.rewardLabel = win.rewardLabel;
+        win.playButton.onClick += mc.BtnPlayAfterWin;
+
+        ApplySettings(game, GameScenes.Settings);
+        _ = loading;
+    }
+
+    /// <summary>The host's debugging aids: a fixed house size and location, and autoplay only when asked.</summary>
+    private static void ApplySettings(GameObject game, GameSettings settings)
+    {
+        if (settings.houseSize is { } size && game.GetComponent<Zelto_LevelController>() is { } lc)
+            lc.forcedHouseSize = size;
+        if (settings.location.Length > 0 && game.GetComponent<Zelto_LocationController>() is { } locations)
+            locations.forcedLocationIndex = GameSettings.LocationIndex(settings.location, locations.locationNames);
+        if (settings.autoPlay.Length > 0) game.AddComponent<AutoPlay>().mode = settings.autoPlay;
+    }
+
+    private static Zelto_House BuildHouse(Transform parent, int index, Zelto_MainController mc, GameArt art)
+    {
+        var parts = HouseGeometry.Build(parent, index, art);
+        var house = parts.root.AddComponent<Zelto_House>();
+        house.mc = mc;
+        house.floor = parts.floor;
+        house.roof = parts.roof;
+        house.camCenter = parts.camCenter;
+        house.camPosition = parts.camPosition;
+        house.camCenterTween = parts.camCenterTween;
+        parts.camCenterTween.AddOnFinished(house.OnEndTweenRotate);
+        house.cameraOutside = parts.cameraOutside;
+        house.innerObjects = [parts.interior];
+        house.outerObjects = [parts.exterior];
+        house.modelsAtLocation = HouseModelFactory.InstantiateUnder(parts.exterior.transform, ModelTemplates);
+        house.crystalFirework = CrystalFireworkFactory.Create(parts.root.transform);
+
+        house.walls = new Zelto_Wall[parts.walls.Length];
+        for (int i = 0; i < parts.walls.Length; i++)
+        {
+            var wall = GameControllers.AddWall(parts.walls[i], mc, house, HouseGeometry.BorderThickness);
+            wall.mazeRenderer!.sharedMaterial = art.mazeMaterial;
+            wall.minAlpha = 0.35f;
+            wall.maxAlpha = 1f;
+            wall.matSpeedChangeAlpha = 2f;
+            house.walls[i] = wall;
+        }
+        return house;
+    }
+}

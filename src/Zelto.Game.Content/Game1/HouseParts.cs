@@ -1,0 +1,21 @@
+namespace Zelto.Game.Content.Game1;
+
+/// <summary>The objects of one house as the builder made them, for the scene to wire up.</summary>
+public sealed class HouseParts
+{
+    public GameObject root = null!;
+
+    /// <summary>Shown while the camera is inside: walls, floor, roof, lamp.</summary>
+    public GameObject interior = null!;
+
+    /// <summary>Shown while the camera is outside: the outside models.</summary>
+    public GameObject exterior = null!;
+
+    public WallParts[] walls = new WallParts[4];
+    public SpriteRenderer floor = null!;
+    public SpriteRenderer roof = null!;
+    public GameObject camCenter = null!;
+    public GameObject camPosition = null!;
+    public TweenRotation camCenterTween = null!;
+    public GameObject cameraOutside = null!;
+}

@@ -1,0 +1,38 @@
+namespace Zelto.Game.Content;
+
+/// <summary>
+/// What the host asks of the scenes for one run: the debugging aids and tool-scene choices. The host parses
+/// them from its options and environment; the scenes never read either.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>The autoplay aid's mode ("start", "half", "flight", "play" or "wins"); empty adds no autoplay.</summary>
+    public string autoPlay = "";
+
+    /// <summary>When set, every house but the tutorial's takes this size.</summary>
+    public HouseSize? houseSize;
+
+    /// <summary>A location scene's name or index to use instead of a random one; empty draws one.</summary>
+    public string location = "";
+
+    /// <summary>The player level whose unlocked furniture "furniture_preview" shows.</summary>
+    public int furnitureLevel = 20;
+
+    /// <summary>The page of "furniture_gallery".</summary>
+    public int furniturePage;
+
+    /// <summary>Wall size (columns, rows) of "furniture_preview".</summary>
+    public (int columns, int rows) furnitureWall = (10, 13);
+
+    /// <summary>The modes the autoplay aid knows.</summary>
+    public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins"];
+
+    /// <summary>The index of a location given by name or index; -1 when it names none of them.</summary>
+    public static int LocationIndex(string text, string[] names)
+    {
+        text = text.Trim();
+        int byName = Array.IndexOf(names, text);
+        if (byName >= 0) return byName;
+        return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) && i < names.Length ? i : -1;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Zelto.Game.Content.UI;
+
+/// <summary>
+/// The in-game interface: the level progress bar between the bubbles of this level and the next, the
+/// skip button with its count badge, the slot of the in-game house pair, and the tutorial overlay.
+/// </summary>
+public sealed class GameHud
+{
+    public const float BarWidth = 430f;
+    public const float ProgressTweenSeconds = 0.35f;
+
+    public GameObject root = null!;
+    public UILabel curLevelLabel = null!;
+    public UILabel nextLevelLabel = null!;
+    public UISprite progressBar = null!;
+    public TweenFill progressTween = null!;
+    public UIButton skipButton = null!;
+    public UILabel skipsLabel = null!;
+    public GameObject housePairSlot = null!;
+    public TutorialOverlay tutorial = null!;
+
+    public static GameHud Build(Transform uiRoot, LanguageTexts texts)
+    {
+        var h = new GameHud();
+        var root = UiKit.Layer(uiRoot, "GameContainer", 10);
+        h.root = root;
+
+        var top = UiKit.Node(root.transform, "Progress", new Vector2(0f, 560f));
+        UiKit.Panel(top.transform, "Backdrop", Vector2.Zero, BarWidth + 150f, 86f, UiPalette.Pill, 43f, 0);
+        var track = UiKit.Panel(top.transform, "Track", Vector2.Zero, BarWidth, 30f, UiPalette.Track, 15f, 1);
+        var bar = UiKit.Panel(track.transform, "Fill", Vector2.Zero, BarWidth, 30f, UiPalette.Progress, 15f, 2);
+        bar.type = UISpriteType.Filled;
+        bar.fillDirection = UIFillDirection.Horizontal;
+        bar.fillAmount = 0f;
+        h.progressBar = bar;
+        var tween = bar.gameObject.AddComponent<TweenFill>();
+        tween.enabled = false;
+        tween.duration = ProgressTweenSeconds;
+        tween.method = TweenMethod.EaseOut;
+        tween.from = 0f;
+        tween.to = 0f;
+        h.progressTween = tween;
+
+        h.curLevelLabel = LevelBubble(top.transform, "CurLevel", new Vector2(-BarWidth * 0.5f - 20f, 0f), UiPalette.LevelBubble);
+        h.nextLevelLabel = LevelBubble(top.transform, "NextLevel", new Vector2(BarWidth * 0.5f + 20f, 0f), UiPalette.LevelBubbleNext);
+
+        h.housePairSlot = UiKit.Node(root.transform, "HousePairSlot", new Vector2(0f, 480f));
+
+        h.skipButton = UiKit.Button(root.transform, "BtnSkip", new Vector2(230f, -560f), 200f, 84f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);
+        UiKit.Caption(h.skipButton, texts.GetText(GameTexts.Skip) + " \u25B8", 38, UiPalette.SkipEdge, new Vector2(-6f, 2f));
+        var badge = UiKit.Panel(UiKit.Body(h.skipButton), "Badge", new Vector2(88f, 40f), 52f, 52f, UiPalette.Badge, 26f, 14);
+        UiKit.Panel(badge.transform, "Ring", Vector2.Zero, 58f, 58f, Color.white, 29f, 13).transform.SetAsLastSibling();
+        h.skipsLabel = UiKit.Label(badge.transform, "Count", new Vector2(0f, 1f), "5", 30, Color.white, 16);
+
+        h.tutorial = TutorialOverlay.Build(root.transform, texts);
+        return h;
+    }
+
+    private static UILabel LevelBubble(Transform parent, string name, Vector2 position, Color color)
+    {
+        var bubble = UiKit.LiftedPanel(parent, name, position, 74f, 74f, color, color * 0.8f, 37f, 3, 5f);
+        var label = UiKit.Label(bubble.transform, "Number", new Vector2(0f, 1f), "1", 36, Color.white, 6);
+        UiKit.Shadow(label, Color.FromHex("#00000040"), 2f);
+        return label;
+    }
+}

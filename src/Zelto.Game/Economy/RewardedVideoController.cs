@@ -1,0 +1,103 @@
+using System.Globalization;
+
+/// <summary>
+/// Holds the money balance and draws the rolling money counter. Money changes only through
+/// <see cref="AddCurrency"/> (a negative amount spends, after the caller checked <see cref="CanBuy"/>);
+/// every change is written to the preference store at once. The locked-item catalogue and the reward
+/// dialogs build on this class.
+/// </summary>
+public partial class RewardedVideoController : Component
+{
+    public delegate void CurrencyChangeEvent(int value);
+
+    public const string CurrencyPrefKey = "shopcurrency";
+
+    public static RewardedVideoController? Instance { get; private set; }
+
+    /// <summary>Raised on every money change with the amount of the change, not the new balance.</summary>
+    public static event CurrencyChangeEvent? OnCurrencyChange;
+
+    /// <summary>The balance. The scene's value is the grant of the very first run.</summary>
+    public int currency;
+
+    /// <summary>The scene's <see cref="currency"/>, taken at creation.</summary>
+    public int startCurrency;
+
+    /// <summary>Grants <see cref="startCurrency"/> on the first run.</summary>
+    public bool useCustomCurrency;
+
+    /// <summary>Test mode: 100000 money whenever the stored balance is 0.</summary>
+    public bool debug;
+
+    public float showedCurrencyValue;
+
+    /// <summary>Money per second the counter rolls at; set by each change.</summary>
+    public float currencyUpdateSpeed = 100f;
+
+    public UILabel? currencyLabel;
+
+    public int videoRewardAmount = 2000;
+    public int freeRewardAmount = 500;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        LoadCurrency();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update() => UpdateCurrencyUI();
+
+    private void LoadCurrency()
+    {
+        startCurrency = currency;
+        // A damaged store may hold a debt; the balance is never below 0 when read.
+        currency = Math.Max(0, PlayerPrefs.GetInt(CurrencyPrefKey, 0));
+        if (currency == 0 && debug) AddCurrency(100000, false);
+        // The key is absent only before the first change ever, so this grant happens once.
+        if (useCustomCurrency && !PlayerPrefs.HasKey(CurrencyPrefKey)) AddCurrency(startCurrency, true);
+        showedCurrencyValue = currency;
+        if (currencyLabel != null) currencyLabel.text = currency.ToString(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>Adds <paramref name="value"/> (negative spends) and returns it. Earnings with the flag feed the money achievements.</summary>
+    public int AddCurrency(int value, bool isAddAchievement)
+    {
+        OnCurrencyChange?.Invoke(value);
+        // The counter catches up within about a second whatever the size of the change.
+        currencyUpdateSpeed = Math.Max(100f, Math.Abs((float)value));
+        currency = Saturating.Add(currency, value);
+        SaveCurrency();
+        var achievements = AchieveManager.Instance;
+        if (value > 0 && isAddAchievement && achievements != null)
+        {
+            achievements.AddLevel(AchieveManager.TypeAchive.CollectMoney, value);
+            achievements.AddLevel(AchieveManager.TypeAchive.Daily_CollectMoney, value);
+        }
+        return value;
+    }
+
+    public bool CanBuy(int price) => price <= currency;
+
+    public void SaveCurrency() => PlayerPrefs.SetInt(CurrencyPrefKey, currency);
+
+    /// <summary>One step of the rolling counter, on real time so it rolls while the game is paused.</summary>
+    public void UpdateCurrencyUI()
+    {
+        if (showedCurrencyValue == currency) return;
+        float target = currency;
+        float gap = Math.Abs(target - showedCurrencyValue);
+        if (gap >= 1000f) currencyUpdateSpeed = 10000f;
+        float step = currencyUpdateSpeed * Time.unscaledDeltaTime;
+        showedCurrencyValue = gap <= step ? target : showedCurrencyValue + MathF.Sign(target - showedCurrencyValue) * step;
+        if (currencyLabel != null) currencyLabel.text = ((int)showedCurrencyValue).ToString(CultureInfo.CurrentCulture);
+    }
+
+    public void FreeReward() => AddCurrency(freeRewardAmount, false);
+
+    public void VideoReward() => AddCurrency(videoRewardAmount, false);
+}

@@ -1,9 +1,0 @@
-namespace Zelto.Game;
-
-/// <summary>The hint graphic for one direction and its animations, restarted at every step.</summary>
-[Serializable]
-public class TutorialTweens
-{
-    public GameObject? parent;
-    public UITweener[] tweens = [];
-}

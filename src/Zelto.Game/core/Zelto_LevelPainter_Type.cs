@@ -1,9 +1,0 @@
-namespace Zelto.Game;
-
-/// <summary>The wallpaper kind of a house.</summary>
-public enum Zelto_LevelPainter_Type
-{
-    Color = 0,
-    Pattern = 1,
-    Image = 2,
-}

@@ -1,8 +1,0 @@
-namespace Zelto.Game.scenes;
-
-public enum BiquadKind
-{
-    LowPass,
-    HighPass,
-    BandPass,
-}

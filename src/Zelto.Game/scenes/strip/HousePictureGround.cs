@@ -1,9 +1,0 @@
-namespace Zelto.Game.scenes;
-
-// What a house picture stands on, after the location the house comes from.
-public enum HousePictureGround
-{
-    Grass,
-    Sand,
-    Snow,
-}

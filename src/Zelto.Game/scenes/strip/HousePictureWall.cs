@@ -1,9 +1,0 @@
-namespace Zelto.Game.scenes;
-
-// Wall finish of a house picture: plain, horizontal bands (logs, lighthouse stripes) or vertical boards.
-public enum HousePictureWall
-{
-    Plain,
-    Bands,
-    Boards,
-}

@@ -1,8 +1,0 @@
-namespace Zelto.Game;
-
-/// <summary>The outside models a house may show at one location.</summary>
-[Serializable]
-public class HouseModels
-{
-    public Zelto_HouseModel[] houseModels = [];
-}
