@@ -41,8 +41,11 @@ public sealed class AudioMixer : IDisposable
     public void Sync()
     {
         frame++;
-        foreach (var s in AudioSource.All)
+        // An index loop: foreach over the read-only list would box an enumerator every frame.
+        var sources = AudioSource.All;
+        for (int i = 0; i < sources.Count; i++)
         {
+            var s = sources[i];
             if (!tracks.TryGetValue(s, out var t))
             {
                 t = new Track();
@@ -63,13 +66,17 @@ public sealed class AudioMixer : IDisposable
 
         oneShots.Clear();
         AudioSource.DrainOneShots(oneShots);
-        foreach (var o in oneShots)
+        for (int i = 0; i < oneShots.Count; i++)
         {
+            var o = oneShots[i];
             try { output.PlayOneShot(o.clip, o.volume, o.pitch); }
             catch (Exception e) { Debug.LogException(e); }
         }
         output.Update();
     }
+
+    /// <summary>Keeps the playing voices fed between frames (a loop drawing seldom still polls often).</summary>
+    public void Feed() => output.Update();
 
     private void Follow(AudioSource s, Track t)
     {

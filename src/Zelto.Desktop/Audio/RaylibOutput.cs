@@ -15,21 +15,23 @@ public sealed unsafe class RaylibOutput : IVoiceOutput
 
     private const int MaxAliases = 6;
 
+    /// <summary>A stream fed from a clip; once stopped and dropped from the list it is started again for a later clip.</summary>
     private sealed class StreamVoice : IVoice
     {
-        private readonly AudioClip clip;
-        private readonly float[] chunk;
+        private AudioClip clip = null!;
+        private float[] chunk = [];
         private AudioStream stream;
         private long cursor; // in frames
-        private bool stopped;
+        private bool stopped = true;
 
-        public StreamVoice(AudioClip clip, float seconds, bool loop)
+        public void Start(AudioClip clip, float seconds, bool loop)
         {
             this.clip = clip;
             Loop = loop;
-            chunk = new float[StreamFrames * clip.channels];
+            if (chunk.Length != StreamFrames * clip.channels) chunk = new float[StreamFrames * clip.channels];
             cursor = Math.Clamp((long)(seconds * clip.frequency), 0, clip.samples);
             stream = Raylib.LoadAudioStream((uint)clip.frequency, 32, (uint)clip.channels);
+            stopped = false;
             Feed();
             Raylib.PlayAudioStream(stream);
         }
@@ -98,6 +100,7 @@ public sealed unsafe class RaylibOutput : IVoiceOutput
     }
 
     private readonly List<StreamVoice> voices = new();
+    private readonly Stack<StreamVoice> idle = new();
     private readonly ConditionalWeakTable<AudioClip, OneShotSounds> shots = new();
     private readonly List<OneShotSounds> allShots = new();
 
@@ -105,7 +108,9 @@ public sealed unsafe class RaylibOutput : IVoiceOutput
 
     public IVoice Start(AudioClip clip, float seconds, bool loop)
     {
-        var v = new StreamVoice(clip, seconds, loop);
+        // Voices are reused (with their sample buffer) so restarting sounds in play allocates nothing.
+        var v = idle.Count > 0 ? idle.Pop() : new StreamVoice();
+        v.Start(clip, seconds, loop);
         voices.Add(v);
         return v;
     }
@@ -170,8 +175,14 @@ public sealed unsafe class RaylibOutput : IVoiceOutput
     {
         for (int i = voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].IsStopped) voices.RemoveAt(i);
-            else voices[i].Feed();
+            var v = voices[i];
+            if (!v.IsStopped)
+            {
+                v.Feed();
+                continue;
+            }
+            voices.RemoveAt(i);
+            idle.Push(v);
         }
     }
 
@@ -179,6 +190,7 @@ public sealed unsafe class RaylibOutput : IVoiceOutput
     {
         foreach (var v in voices) v.Stop();
         voices.Clear();
+        idle.Clear();
         foreach (var set in allShots) Unload(set);
         allShots.Clear();
     }

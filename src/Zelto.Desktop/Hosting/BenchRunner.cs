@@ -8,8 +8,12 @@ namespace Zelto.Desktop.Hosting;
 
 /// <summary>
 /// Frame times of a furnished room (12 textured walls, 600 static boxes) — or of a named scene — in the real
-/// window, first with static batching, then with every static mesh drawn on its own. A frame is timed from
-/// the start of drawing to the buffer swap, with no frame-rate cap.
+/// window, drawn as the game draws it (the same frame, the same multisampling). Frames alternate between
+/// static batching on (as shipped) and off, so both variants see the same moment of play. Each frame is
+/// timed from its start to the buffer swap with no frame cap, and its managed allocation is counted. The
+/// timed frames draw the 3D scene in full every time (a still scene would otherwise come from the kept
+/// picture, and a frozen moment of play would measure a copy instead of the drawing). Then the game's own
+/// paced loop runs for a few seconds exactly as shipped, to show the CPU an unattended screen costs.
 /// </summary>
 public sealed class BenchRunner
 {
@@ -18,29 +22,58 @@ public sealed class BenchRunner
     // A named scene loads over several frames and may play itself into place first (e.g. into a house).
     private const int SceneWarmUpFrames = 600;
 
+    // Warm-up frames before these last ones run the game without drawing it, to get into place quickly.
+    private const int DrawnWarmUpFrames = 60;
+
+    private const double PacedSeconds = 5;
+
+    private const float Step = 1f / 60f;
+
     private readonly EngineRuntime runtime;
     private readonly FrameRenderer renderer;
+    private readonly Func<float, bool> frame;
+    private readonly Func<FrameLoop> newLoop;
     private readonly int frames;
     private readonly string? sceneName;
+    private readonly int? warmUpFrames;
     private readonly GameSettings? settings;
-    private int warmUp = WarmUpFrames;
 
-    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, int frames, string? sceneName = null, GameSettings? settings = null)
+    /// <param name="frame">One whole frame of the game's loop (input, engine frame, drawing, audio, swap, event poll).</param>
+    /// <param name="newLoop">The game's paced loop over the same window.</param>
+    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, Func<float, bool> frame, Func<FrameLoop> newLoop, int frames,
+        string? sceneName = null, int? warmUpFrames = null, GameSettings? settings = null)
     {
         this.settings = settings;
         this.runtime = runtime;
         this.renderer = renderer;
+        this.frame = frame;
+        this.newLoop = newLoop;
         this.frames = frames;
         this.sceneName = sceneName;
+        this.warmUpFrames = warmUpFrames;
+    }
+
+    /// <summary>Shown in the first line: how the window draws (renderer, multisampling).</summary>
+    public string Graphics { get; init; } = "";
+
+    private readonly struct Variant(double[] times, long[] allocated, int drawCalls, long vertices)
+    {
+        public readonly double[] times = times;
+        public readonly long[] allocated = allocated;
+        public readonly int drawCalls = drawCalls;
+        public readonly long vertices = vertices;
     }
 
     public int Run()
     {
+        int warmUp;
+        string what;
         if (sceneName == null)
         {
             SceneManager.Register(BenchScene.Name, BenchScene.Build);
             SceneManager.LoadScene(BenchScene.Name);
-            Console.WriteLine($"bench: {BenchScene.Walls} textured walls, {BenchScene.Boxes} boxes, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant, renderer {Rlgl.GetVersion()}");
+            warmUp = warmUpFrames ?? WarmUpFrames;
+            what = $"{BenchScene.Walls} textured walls, {BenchScene.Boxes} boxes";
         }
         else
         {
@@ -51,43 +84,121 @@ public sealed class BenchRunner
                 return Program.ExitUsage;
             }
             SceneManager.LoadScene(sceneName);
-            warmUp = SceneWarmUpFrames;
-            Console.WriteLine($"bench: scene {sceneName}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant after {warmUp} warm-up frames, renderer {Rlgl.GetVersion()}");
+            warmUp = warmUpFrames ?? SceneWarmUpFrames;
+            what = $"scene {sceneName}";
         }
-        var batched = Measure(batch: true);
-        if (batched == null) return Program.ExitOk;
-        var single = Measure(batch: false);
-        if (single == null) return Program.ExitOk;
-        Report("with batching", batched.Value);
-        Report("without batching", single.Value);
-        Console.WriteLine(batched.Value.median <= 1000.0 / 60.0
-            ? "bench: goal met (median frame with batching within 16.7 ms)"
-            : "bench: goal missed (median frame with batching above 16.7 ms)");
+        Console.WriteLine($"bench: {what}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant after {warmUp} warm-up frames, {Graphics}");
+        if (!WarmUp(warmUp)) return Program.ExitOk;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
+        if (Measure() is not var (batched, single)) return Program.ExitOk;
+        process.Refresh();
+        double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / (2.0 * frames);
+        Report("with batching", batched);
+        Report("without batching", single);
+        // Work done rather than time taken: steadier than frame times on a machine others share.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench CPU of all threads: {cpuPerFrame:0.00} ms per frame (both variants)"));
+        ReportAllocations(batched.allocated);
+        double median = Percentile(batched.times, 0.5), p95 = Percentile(batched.times, 0.95);
+        bool met = median <= 1000.0 / 60.0 && p95 <= 25.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: goal {(met ? "met" : "missed")} (with batching: median {median:0.00} ms against 16.7, p95 {p95:0.00} ms against 25)"));
+        MeasurePaced();
         return Program.ExitOk;
     }
 
-    private (double median, double mean, double p95, int drawCalls, long vertices)? Measure(bool batch)
+    private bool WarmUp(int count)
     {
-        renderer.Scene.BatchStatic = batch;
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        for (int i = -warmUp; i < frames; i++)
+        var draw = runtime.Render;
+        try
         {
-            if (Raylib.WindowShouldClose()) return null;
-            Screen.width = Raylib.GetScreenWidth();
-            Screen.height = Raylib.GetScreenHeight();
-            renderer.BeginFrame(Screen.width, Screen.height);
-            watch.Restart();
-            Raylib.BeginDrawing();
-            runtime.Frame(1f / 60f);
-            Raylib.EndDrawing();
-            if (i >= 0) times[i] = watch.Elapsed.TotalMilliseconds;
+            for (int i = 0; i < count; i++)
+            {
+                bool drawn = i >= count - DrawnWarmUpFrames;
+                runtime.Render = drawn ? draw : null;
+                // The drawn ones alternate like the measured frames, so both variants have their meshes uploaded.
+                renderer.Scene.BatchStatic = !drawn || i % 2 == 0;
+                if (Raylib.WindowShouldClose() || !frame(Step)) return false;
+            }
         }
-        Array.Sort(times);
-        return (times[times.Length / 2], times.Average(), times[Math.Min(times.Length - 1, (int)(times.Length * 0.95))], renderer.Scene.LastDrawCalls, renderer.Scene.LastVertices);
+        finally
+        {
+            runtime.Render = draw;
+            renderer.Scene.BatchStatic = true;
+        }
+        return true;
     }
 
-    private static void Report(string name, (double median, double mean, double p95, int drawCalls, long vertices) r) =>
+    private (Variant batched, Variant single)? Measure()
+    {
+        bool cache = renderer.CacheScene;
+        renderer.CacheScene = false;
+        var times = new[] { new double[frames], new double[frames] };
+        var allocated = new[] { new long[frames], new long[frames] };
+        var drawCalls = new int[2];
+        var vertices = new long[2];
+        var watch = new Stopwatch();
+        try
+        {
+            for (int i = 0; i < 2 * frames; i++)
+            {
+                int v = i % 2;
+                renderer.Scene.BatchStatic = v == 0;
+                if (Raylib.WindowShouldClose()) return null;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                watch.Restart();
+                if (!frame(Step)) return null;
+                double ms = watch.Elapsed.TotalMilliseconds;
+                allocated[v][i / 2] = GC.GetAllocatedBytesForCurrentThread() - before;
+                times[v][i / 2] = ms;
+                drawCalls[v] = renderer.Scene.LastDrawCalls;
+                vertices[v] = renderer.Scene.LastVertices;
+            }
+        }
+        finally
+        {
+            renderer.Scene.BatchStatic = true;
+            renderer.CacheScene = cache;
+        }
+        return (new Variant(times[0], allocated[0], drawCalls[0], vertices[0]), new Variant(times[1], allocated[1], drawCalls[1], vertices[1]));
+    }
+
+    /// <summary>The game's own loop, paced as shipped, untouched for a few seconds: CPU of every thread (the GL driver's too) over wall time.</summary>
+    private void MeasurePaced()
+    {
+        var loop = newLoop();
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        loop.Run(frame, () => wall.Elapsed.TotalSeconds >= PacedSeconds);
+        double seconds = wall.Elapsed.TotalSeconds;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int n = Math.Max(1, loop.FrameCount);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {name}: median {r.median:0.00} ms, mean {r.mean:0.00} ms, p95 {r.p95:0.00} ms, {r.drawCalls} mesh draw calls, {r.vertices} vertices"));
+            $"bench paced loop at {loop.ActiveRate:0} fps: {loop.FrameCount} frames in {seconds:0.00} s, CPU {cpu:0.00} s = {cpu / seconds:0.00} cores, {allocated / n} B allocated per frame"));
+    }
+
+    private static void Report(string name, Variant r)
+    {
+        var t = r.times;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {name}: median {Percentile(t, 0.5):0.00} ms, mean {t.Average():0.00} ms, p95 {Percentile(t, 0.95):0.00} ms, max {t.Max():0.00} ms, {r.drawCalls} mesh draw calls, {r.vertices} vertices"));
+    }
+
+    private static void ReportAllocations(long[] allocated)
+    {
+        int allocating = allocated.Count(a => a > 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench allocated with batching: {allocated.Average():0} B per frame on average, {allocated.Max()} B at most, {allocating} of {allocated.Length} frames allocated"));
+    }
+
+    private static double Percentile(double[] values, double q)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+    }
 }

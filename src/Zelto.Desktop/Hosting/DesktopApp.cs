@@ -25,10 +25,16 @@ public sealed class DesktopApp : IDisposable
     private FrameRenderer? renderer;
     private DesktopServices? services;
     private AudioMixer? audio;
+    private readonly RaylibWindow window;
     private bool windowOpen;
     private string dataDirectory = "";
 
-    public DesktopApp(DesktopOptions options) => this.options = options;
+    public DesktopApp(DesktopOptions options)
+    {
+        this.options = options;
+        // SIGTERM and SIGINT close the window like its close button.
+        window = new RaylibWindow(Source, closeSignals);
+    }
 
     public int Run()
     {
@@ -43,7 +49,7 @@ public sealed class DesktopApp : IDisposable
             return Program.ExitFailed;
         }
 
-        OpenWindow(options.Bench ? 1280 : options.Width, options.Bench ? 720 : options.Height);
+        OpenWindow(options.Width, options.Height);
         audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
         fonts.Load();
 
@@ -53,11 +59,19 @@ public sealed class DesktopApp : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        renderer = new FrameRenderer(fonts);
+        // A still scene under a moving UI is kept as a picture; not with multisampling, which it would lose.
+        renderer = new FrameRenderer(fonts) { CacheScene = !Msaa };
         runtime.Render = renderer.Draw;
         services = DesktopServices.Install(runtime, options, dataDirectory, renderer.Ads);
 
-        if (options.Bench) return new BenchRunner(runtime, renderer, options.BenchFrames, options.Scene, options.Game).Run();
+        if (options.Bench)
+        {
+            var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames, options.Game)
+            {
+                Graphics = $"renderer {RendererName ?? "unknown"}, {(Msaa ? "4x MSAA" : "no MSAA")}",
+            };
+            return bench.Run();
+        }
 
         SceneCatalog.RegisterAll(options.Game);
         var scene = options.Scene ?? DefaultScene;
@@ -74,77 +88,126 @@ public sealed class DesktopApp : IDisposable
     private void OpenWindow(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (!options.Bench) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Zelto");
-        windowOpen = true;
+        // Always-run keeps frames (slow ones) coming while minimised; raylib would otherwise block in its
+        // event wait until the window comes back, and the game would never hear it was paused.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.Msaa == MsaaMode.Auto)
+        {
+            // Multisampling is chosen with the window, but the renderer is known only once one is open:
+            // a hidden window asks, and is opened again with multisampling only where a GPU answers.
+            Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, "Zelto");
+            windowOpen = true;
+            RendererName = GraphicsProbe.RendererName();
+            Msaa = GraphicsProbe.UseMsaa(MsaaMode.Auto, RendererName);
+            if (Msaa)
+            {
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(width, height, "Zelto");
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+        }
+        else
+        {
+            Msaa = options.Msaa == MsaaMode.On;
+            Raylib.SetConfigFlags(Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+            Raylib.InitWindow(width, height, "Zelto");
+            windowOpen = true;
+            RendererName = GraphicsProbe.RendererName();
+        }
         // Esc belongs to the game (it closes the top window); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        bool unlimited = options.Frames != null || options.Bench;
-        int fps = options.Fps ?? (unlimited ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
-        Raylib.SetTargetFPS(options.Bench ? 0 : fps);
+        // Frames are paced by the loop's own sleep: raylib's limiter ends each wait on the clock.
+        Raylib.SetTargetFPS(0);
+    }
+
+    /// <summary>GL_RENDERER of the window (null when it could not be read).</summary>
+    public string? RendererName { get; private set; }
+
+    /// <summary>Whether the window multisamples.</summary>
+    public bool Msaa { get; private set; }
+
+    /// <summary>A loop over this window at the game's frame rate (60, or --fps).</summary>
+    private FrameLoop NewLoop()
+    {
+        int fps = options.Fps ?? (Application.targetFrameRate > 0 ? Application.targetFrameRate : (int)FrameLoop.DefaultActiveRate);
+        return new FrameLoop(window, runtime!, FramePacer.System(), Clock, FramePacer.Sleep)
+        {
+            ActiveRate = fps,
+            // A picture that stands still is redrawn at the idle rate: an unattended screen costs little.
+            Signature = () => renderer!.Digest.Value,
+            BetweenFrames = audio!.Feed,
+        };
     }
 
     private int Loop()
     {
-        var rt = runtime!;
-        int frame = 0;
-        // Counted runs step a fixed 1/60 s so their last frame is the same every time.
-        bool fixedStep = options.Frames != null;
-        var frameWatch = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
+        var loop = NewLoop();
+        if (options.Frames is int n)
         {
-            if (options.TraceFrames)
-            {
-                // Whole iterations, buffer swap and frame cap included: what the player feels.
-                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame {frame}: {frameWatch.Elapsed.TotalMilliseconds:0.0} ms"));
-                frameWatch.Restart();
-            }
-            // SIGTERM and SIGINT close the window like its close button.
-            if (Raylib.WindowShouldClose() || closeSignals.Requested) break;
-            if (rt.QuitRequested) break;
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
-            if (!Raylib.IsWindowFocused() && Raylib.IsWindowReady()) input.ReleaseAll(rt.Input);
-
-            Screen.width = Raylib.GetScreenWidth();
-            Screen.height = Raylib.GetScreenHeight();
-            renderer!.BeginFrame(Screen.width, Screen.height);
-            float dt = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
-            var ads = renderer.Ads;
-            ads.Advance(dt);
-            services!.Ads.Tick(dt);
-            if (ads.IsShowing)
-            {
-                if (!adWasShowing) adInput.Reset();
-                adInput.Apply(ads, renderer.Viewport, rt.Input, input);
-            }
-            else
-            {
-                input.Apply(rt.Input, Screen.height);
-            }
-            adWasShowing = ads.IsShowing;
-
-            Raylib.BeginDrawing();
-            rt.Frame(dt);
-            audio!.Sync();
-            frame++;
-            bool last = options.Frames is int n && frame >= n;
-            if (last && options.ScreenshotPath != null && !ScreenCapture.Save(options.ScreenshotPath))
-            {
-                Raylib.EndDrawing();
-                Shutdown();
-                return Program.ExitFailed;
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(ScreenCapture.NextPath(dataDirectory, DateTime.Now));
-            Raylib.EndDrawing();
-            if (last) break;
+            // Counted runs step a fixed 1/60 s, uncapped unless --fps asks, so their last frame is the same every time.
+            loop.FrameLimit = n;
+            loop.FixedStep = 1f / 60f;
+            if (options.Fps == null) loop.ActiveRate = 0;
         }
+        if (options.TraceFrames)
+        {
+            // Whole iterations, buffer swap and frame cap included: what the player feels.
+            int traced = 0;
+            loop.FrameTimeTrace = seconds => Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame {traced++}: {seconds * 1000:0.0} ms"));
+        }
+        bool ok = loop.Run(dt =>
+        {
+            bool last = options.Frames is int limit && loop.FrameCount + 1 >= limit;
+            return Frame(dt, last ? options.ScreenshotPath : null);
+        });
         Shutdown();
-        return Program.ExitOk;
+        return ok ? Program.ExitOk : Program.ExitFailed;
+    }
+
+    private static readonly System.Diagnostics.Stopwatch ClockWatch = System.Diagnostics.Stopwatch.StartNew();
+
+    private static double Clock() => ClockWatch.Elapsed.TotalSeconds;
+
+    /// <summary>One whole frame: window state, input, the engine's frame with its drawing, audio, presenting and the event poll.</summary>
+    private bool Frame(float dt) => Frame(dt, null);
+
+    private bool Frame(float dt, string? screenshotPath)
+    {
+        var rt = runtime!;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
+        if (!Raylib.IsWindowFocused() && Raylib.IsWindowReady()) input.ReleaseAll(rt.Input);
+
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+        renderer!.BeginFrame(Screen.width, Screen.height);
+        var ads = renderer.Ads;
+        ads.Advance(dt);
+        services!.Ads.Tick(dt);
+        if (ads.IsShowing)
+        {
+            if (!adWasShowing) adInput.Reset();
+            adInput.Apply(ads, renderer.Viewport, rt.Input, input);
+        }
+        else
+        {
+            input.Apply(rt.Input, Screen.height);
+        }
+        adWasShowing = ads.IsShowing;
+
+        Raylib.BeginDrawing();
+        rt.Frame(dt);
+        audio!.Sync();
+        bool saved = screenshotPath == null || ScreenCapture.Save(screenshotPath);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(ScreenCapture.NextPath(dataDirectory, DateTime.Now));
+        Raylib.EndDrawing();
+        return saved;
     }
 
     private void ToggleFullscreen()

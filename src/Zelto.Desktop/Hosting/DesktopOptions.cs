@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelto.Desktop.Rendering;
 
 namespace Zelto.Desktop;
 
@@ -38,6 +39,12 @@ public sealed class DesktopOptions
     /// <summary>Frame-rate cap; null: 60 in play, none for counted runs and the benchmark.</summary>
     public int? Fps { get; set; }
 
+    /// <summary>4× multisampling: by the renderer (off on software GL), or forced on or off.</summary>
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
+
+    /// <summary>Frames a scene benchmark runs before it measures; null: the runner's own default.</summary>
+    public int? BenchWarmUpFrames { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
@@ -60,8 +67,11 @@ public sealed class DesktopOptions
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
           --size WxH            window size in pixels (default 540x960)
-          --bench               measure frame times of a furnished room (or of --scene NAME), with and without batching
+          --bench               measure frame times of a furnished room (or of --scene NAME) as the game
+                                draws it, with and without batching, then the CPU the paced loop uses
           --bench-frames N      frames per benchmark variant (default 300)
+          --bench-warmup N      frames a --scene benchmark plays before it measures (default 600)
+          --msaa auto|on|off    4x anti-aliasing (default auto: off on software OpenGL)
           --ad-fill RATE        share of ad requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
           --ad-load-delay SEC   seconds an ad takes to load (env ZELTO_AD_LOAD_DELAY; default 1)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
@@ -117,6 +127,12 @@ public sealed class DesktopOptions
                     break;
                 case "--bench-frames":
                     o.BenchFrames = ParseCount(Value(), a);
+                    break;
+                case "--bench-warmup":
+                    o.BenchWarmUpFrames = ParseCount(Value(), a);
+                    break;
+                case "--msaa":
+                    o.Msaa = ParseMsaa(Value());
                     break;
                 case "--ad-fill":
                     o.AdFillRate = ParseRate(Value(), a);
@@ -199,6 +215,14 @@ public sealed class DesktopOptions
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0 && v <= 600
             ? v
             : throw new OptionException($"{name} needs seconds from 0 to 600, not '{s}'");
+
+    private static MsaaMode ParseMsaa(string s) => s switch
+    {
+        "auto" => MsaaMode.Auto,
+        "on" => MsaaMode.On,
+        "off" => MsaaMode.Off,
+        _ => throw new OptionException($"--msaa needs auto, on or off, not '{s}'"),
+    };
 
     private static (int, int) ParseSize(string s)
     {

@@ -12,8 +12,18 @@ public sealed class AdOverlayRenderer
 
     public AdOverlayRenderer(FontLibrary fonts) => this.fonts = fonts;
 
+    public FrameDigest Digest { get; set; } = new();
+
     public void Draw(AdOverlay ads, UiViewport view, double time)
     {
+        Digest.Add(ads.BannerVisible);
+        if (ads.BannerVisible)
+        {
+            Digest.Add(ads.BannerAtTop);
+            Digest.Add(ads.BannerLabel);
+        }
+        // A full-screen ad moves with the clock: no two of its frames count as the same.
+        if (ads.IsShowing) Digest.Add(BitConverter.DoubleToInt64Bits(time) ^ BitConverter.DoubleToInt64Bits(ads.Elapsed));
         if (ads.BannerVisible) DrawBanner(ads, view);
         if (ads.IsShowing) DrawFullScreen(ads, view, time);
     }

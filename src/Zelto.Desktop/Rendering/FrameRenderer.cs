@@ -6,11 +6,19 @@ namespace Zelto.Desktop.Rendering;
 /// <summary>
 /// Everything drawn in one frame, in order: the 3D scene from the engine's camera, the UI layer, the ad
 /// overlay. Runs as the engine's render step, between LateUpdate and the end-of-frame routines.
+/// With <see cref="CacheScene"/>, a 3D scene that stands still while the UI moves (a pulsing button on a
+/// still view) is drawn once into an offscreen picture and copied from there: first the scene is walked
+/// without drawing, and its digest says whether the kept picture still holds.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly AdOverlayRenderer adsRenderer;
+    private readonly FrameDigest sceneDigest = new();
     private int width, height;
+    private RenderTexture2D cache;
+    private bool cacheLoaded, cacheValid;
+    private ulong cacheDigest, lastScene;
+    private int stableScenes;
 
     public FrameRenderer(FontLibrary fonts)
     {
@@ -20,7 +28,14 @@ public sealed class FrameRenderer : IDisposable
         adsRenderer = new AdOverlayRenderer(fonts);
         Ui = new UiRenderer(fonts, Textures);
         Ui.InstallMeasure();
+        Textures.Digest = Digest;
+        Scene.Digest = sceneDigest;
+        Ui.Digest = Digest;
+        adsRenderer.Digest = Digest;
     }
+
+    /// <summary>What the frame drew, hashed: equal values from one frame to the next mean an unchanged picture.</summary>
+    public FrameDigest Digest { get; } = new();
 
     public UiRenderer Ui { get; }
 
@@ -40,16 +55,105 @@ public sealed class FrameRenderer : IDisposable
         height = Math.Max(1, windowHeight);
     }
 
+    /// <summary>Whether the last frame left the 3D scene out because the UI hid all of it.</summary>
+    public bool SceneHidden { get; private set; }
+
+    /// <summary>
+    /// Keep a still 3D scene as a picture (off by default). Only for a window without multisampling: the
+    /// offscreen picture has none.
+    /// </summary>
+    public bool CacheScene { get; set; }
+
+    /// <summary>Whether the last frame copied the scene from the kept picture instead of drawing it.</summary>
+    public bool SceneFromCache { get; private set; }
+
     public void Draw()
     {
-        Scene.Draw(width, height);
-        Ui.Draw(width, height);
+        Digest.Begin();
+        Digest.Add(width);
+        Digest.Add(height);
+        Ui.Prepare(width, height);
+        // Under an opaque full-window layer (the loading screen) the scene would be drawn only to be painted over.
+        SceneHidden = Ui.CoversWindow;
+        Digest.Add(SceneHidden);
+        SceneFromCache = false;
+        if (SceneHidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else DrawScene();
+        Ui.Draw();
         adsRenderer.Draw(Ads, Viewport, Raylib.GetTime());
         Textures.Prune();
     }
 
+    private void DrawScene()
+    {
+        // The textures the scene uses belong to its digest.
+        Textures.Digest = sceneDigest;
+        try
+        {
+            if (!CacheScene)
+            {
+                cacheValid = false;
+                sceneDigest.Begin();
+                Scene.Draw(width, height);
+                Digest.Add(sceneDigest.Value);
+                return;
+            }
+            ulong scene = Scene.Record(width, height);
+            Digest.Add(scene);
+            stableScenes = scene == lastScene ? stableScenes + 1 : 0;
+            lastScene = scene;
+            bool fits = cacheLoaded && cache.Texture.Width == width && cache.Texture.Height == height;
+            if (cacheValid && fits && cacheDigest == scene)
+            {
+                CopyCache();
+                return;
+            }
+            if (stableScenes == 0)
+            {
+                // Moving: drawn straight to the window, as without the cache.
+                cacheValid = false;
+                Scene.Draw(width, height);
+                return;
+            }
+            if (!fits) LoadCache();
+            Raylib.BeginTextureMode(cache);
+            Scene.Draw(width, height);
+            Raylib.EndTextureMode();
+            cacheDigest = scene;
+            cacheValid = true;
+            CopyCache();
+        }
+        finally
+        {
+            Textures.Digest = Digest;
+        }
+    }
+
+    private void LoadCache()
+    {
+        if (cacheLoaded) Raylib.UnloadRenderTexture(cache);
+        cache = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(cache.Texture, TextureFilter.Point);
+        cacheLoaded = true;
+        cacheValid = false;
+    }
+
+    /// <summary>The kept picture over the whole window, opaque (its alpha is whatever blending left in it).</summary>
+    private void CopyCache()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom row first: a negative height flips them upright.
+        Raylib.DrawTextureRec(cache.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        SceneFromCache = true;
+    }
+
     public void Dispose()
     {
+        if (cacheLoaded) Raylib.UnloadRenderTexture(cache);
+        cacheLoaded = false;
         Scene.Dispose();
         Shader.Dispose();
         Textures.Dispose();

@@ -8,6 +8,9 @@ namespace Zelto.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // Lighting and fog are worked out per vertex: the art is flat-shaded low-poly, so a face's normal is the
+    // same at its corners and the light across it is too, and the fragment stage, which a software renderer
+    // runs for every pixel, is left with a texture read and two multiplies.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,16 +20,40 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec4 uvTransform;
+        uniform float unlit;
+        uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toView = viewPosition - position;
+            fragLight = vec3(1.0);
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                // Lit from whichever side faces the viewer: a plane's side is the same at all its corners.
+                if (dot(n, toView) < 0.0) n = -n;
+                fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            }
+            fragFog = 0.0;
+            if (fogParams.x > 0.5)
+            {
+                float d = length(toView);
+                float f = fogParams.x < 1.5 ? (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001)
+                        : fogParams.x < 2.5 ? 1.0 - exp(-fogParams.y * d)
+                        : 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
+                fragFog = clamp(f, 0.0, 1.0);
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,40 +62,16 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec4 uvTransform;
-        uniform float unlit;
         uniform vec4 fogColor;
-        uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
-            vec4 base = texel * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                rgb *= ambientColor + lightColor * diffuse;
-            }
-            if (fogParams.x > 0.5)
-            {
-                float d = length(viewPosition - fragPosition);
-                float f = fogParams.x < 1.5 ? (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001)
-                        : fogParams.x < 2.5 ? 1.0 - exp(-fogParams.y * d)
-                        : 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
-                rgb = mix(rgb, fogColor.rgb, clamp(f, 0.0, 1.0));
-            }
-            finalColor = vec4(rgb, base.a);
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor.rgb, fragFog), base.a);
         }
         """;
 

@@ -26,6 +26,11 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    public FrameDigest Digest { get; set; } = new();
+
+    /// <summary>Only adds each draw to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     /// <summary>Vertices handed to the GPU since the last reset (a software renderer's main cost).</summary>
     public long Vertices { get; private set; }
 
@@ -44,8 +49,17 @@ public sealed unsafe class MeshDrawer : IDisposable
     public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Rendering.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = Color32.From(tint).ToRaylib();
+        var color = Color32.From(tint).ToRaylib();
+        map->Color = color;
         map->Texture = texture != null ? textures.Get(texture) : DefaultTexture;
+        Digest.Add(mesh.Id);
+        Digest.Add(world);
+        Digest.Add(color);
+        Digest.Add(map->Texture.Id);
+        Digest.Add(uvScale);
+        Digest.Add(uvOffset);
+        Digest.Add(unlit);
+        if (RecordOnly) return;
         shader.SetUvTransform(uvScale, uvOffset);
         shader.SetUnlit(unlit);
         mesh.Draw(material, world);

@@ -20,6 +20,11 @@ public sealed class ParticleDrawer
 
     public int LastParticleCount { get; private set; }
 
+    public FrameDigest Digest { get; set; } = new();
+
+    /// <summary>Only adds each particle to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     public void ResetCounters() => LastParticleCount = 0;
 
     public void Draw(ParticleSystem system, in ViewProjection view)
@@ -33,6 +38,21 @@ public sealed class ParticleDrawer
         bool local = !toWorld.IsIdentity;
         var right = view.Right;
         var up = view.Up;
+        Digest.Add(right);
+        Digest.Add(up);
+        if (RecordOnly)
+        {
+            foreach (ref readonly var p in particles)
+            {
+                Digest.Add(local ? Vector3.Transform(p.position, toWorld) : p.position);
+                Digest.Add(p.size);
+                Digest.Add(p.color.r);
+                Digest.Add(p.color.g);
+                Digest.Add(p.color.b);
+                Digest.Add(p.color.a);
+            }
+            return;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in particles)
@@ -40,6 +60,9 @@ public sealed class ParticleDrawer
             var (r, g, b, a) = (p.color * tint).ToBytes();
             if (a == 0 || p.size <= 0f) continue;
             var c = local ? Vector3.Transform(p.position, toWorld) : p.position;
+            Digest.Add(c);
+            Digest.Add(p.size);
+            Digest.Add(r | (g << 8) | (b << 16) | (a << 24));
             var dx = right * (p.size * 0.5f);
             var dy = up * (p.size * 0.5f);
             Rlgl.Color4ub(r, g, b, a);
@@ -50,7 +73,7 @@ public sealed class ParticleDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        LastParticleCount += particles.Length;
+        if (!RecordOnly) LastParticleCount += particles.Length;
     }
 
     private static void Vertex(Vector3 p, float u, float v)

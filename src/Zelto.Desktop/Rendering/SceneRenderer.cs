@@ -39,6 +39,18 @@ public sealed class SceneRenderer : IDisposable
         particles = new ParticleDrawer(textures);
     }
 
+    /// <summary>Where every drawer of the scene adds what it draws.</summary>
+    public FrameDigest Digest
+    {
+        get => meshDrawer.Digest;
+        set
+        {
+            meshDrawer.Digest = value;
+            sprites.Digest = value;
+            particles.Digest = value;
+        }
+    }
+
     /// <summary>Merge static meshes per parent (on by default; the benchmark switches it off for comparison).</summary>
     public bool BatchStatic { get; set; } = true;
 
@@ -50,22 +62,56 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastParticleCount => particles.LastParticleCount;
 
+    /// <summary>
+    /// Walks the scene as <see cref="Draw"/> does, adding everything to the digest but drawing nothing: what
+    /// the scene would draw, hashed, to tell whether last frame's picture of it still holds.
+    /// </summary>
+    public ulong Record(int width, int height)
+    {
+        Digest.Begin();
+        SetRecordOnly(true);
+        try
+        {
+            Draw(width, height);
+        }
+        finally
+        {
+            SetRecordOnly(false);
+        }
+        return Digest.Value;
+    }
+
+    private void SetRecordOnly(bool value)
+    {
+        recordOnly = value;
+        meshDrawer.RecordOnly = value;
+        sprites.RecordOnly = value;
+        particles.RecordOnly = value;
+    }
+
+    private bool recordOnly;
+
     public void Draw(int width, int height)
     {
-        meshDrawer.ResetCounters();
+        if (!recordOnly) meshDrawer.ResetCounters();
         particles.ResetCounters();
         cameras.Clear();
-        foreach (var c in RenderRegistry.cameras)
-            if (c.isActiveAndEnabled) cameras.Add(c);
+        // Index loops over the registry's read-only lists: foreach would box an enumerator every frame.
+        var all = RenderRegistry.cameras;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].isActiveAndEnabled) cameras.Add(all[i]);
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
+            Digest.Add(-1);
+            if (!recordOnly) Raylib.ClearBackground(Color32.From(NoCameraColor).ToRaylib());
             return;
         }
-        Raylib.ClearBackground(Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib());
+        var clear = Color32.From(cameras[0].backgroundColor.WithAlpha(1f)).ToRaylib();
+        Digest.Add(clear);
+        if (!recordOnly) Raylib.ClearBackground(clear);
         float aspect = width / (float)Math.Max(1, height);
-        foreach (var cam in cameras) DrawFrom(cam, aspect);
+        for (int i = 0; i < cameras.Count; i++) DrawFrom(cameras[i], aspect);
         meshes.Prune();
     }
 
@@ -75,6 +121,12 @@ public sealed class SceneRenderer : IDisposable
         var view = new ViewProjection(t.position, t.rotation, cam.fieldOfView, aspect, MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane),
             cam.orthographic ? cam.orthographicSize : null);
         SetLighting(view);
+        Digest.Add(view.ViewProjectionMatrix);
+        if (recordOnly)
+        {
+            DrawPasses(view);
+            return;
+        }
         view.Begin();
         // A failing renderer must not leave the 3D matrices pushed for the rest of the frame (and the next).
         try
@@ -93,9 +145,12 @@ public sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         blended.Clear();
-        batcher.BeginFrame();
-        foreach (var r in RenderRegistry.renderers)
+        // Switched off, the batches are left as they are (not emptied), so switching back costs no rebuild.
+        if (BatchStatic) batcher.BeginFrame();
+        var renderers = RenderRegistry.renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isActiveAndEnabled) continue;
             switch (r)
             {
@@ -109,16 +164,19 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        foreach (var ps in RenderRegistry.particleSystems)
+        var systems = RenderRegistry.particleSystems;
+        for (int i = 0; i < systems.Count; i++)
         {
+            var ps = systems[i];
             if (!ps.isActiveAndEnabled || ps.particleCount == 0) continue;
             blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
         }
 
         var frustum = new Frustum(view.ViewProjectionMatrix);
-        batcher.Draw(meshDrawer, frustum);
-        foreach (var mr in opaque)
+        if (BatchStatic) batcher.Draw(meshDrawer, frustum);
+        for (int i = 0; i < opaque.Count; i++)
         {
+            var mr = opaque[i];
             var b = mr.bounds;
             if (!frustum.Intersects(b.min, b.max)) continue;
             meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
@@ -127,16 +185,20 @@ public sealed class SceneRenderer : IDisposable
         if (blended.Count > 0)
         {
             blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            foreach (var item in blended)
+            if (!recordOnly)
             {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+            }
+            for (int i = 0; i < blended.Count; i++)
+            {
+                var item = blended[i];
                 if (item.particles != null) particles.Draw(item.particles, view);
                 else if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
                 else if (item.renderer is MeshRenderer mr)
                 {
                     // Meshes draw at once while quads wait in the batch: flush to keep the order.
-                    Rlgl.DrawRenderBatchActive();
+                    if (!recordOnly) Rlgl.DrawRenderBatchActive();
                     meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
                 }
             }
@@ -146,8 +208,10 @@ public sealed class SceneRenderer : IDisposable
     private void SetLighting(in ViewProjection view)
     {
         Light? sun = null;
-        foreach (var l in RenderRegistry.lights)
+        var lights = RenderRegistry.lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (!l.isActiveAndEnabled || l.type != LightType.Directional) continue;
             sun = l;
             break;
@@ -165,14 +229,21 @@ public sealed class SceneRenderer : IDisposable
             dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
             color = new Vector3(0.75f);
         }
-        shader.SetFrame(dir, color, new Vector3(ambient.r, ambient.g, ambient.b), view.Position);
+        var ambientColor = new Vector3(ambient.r, ambient.g, ambient.b);
+        if (!recordOnly) shader.SetFrame(dir, color, ambientColor, view.Position);
+        Digest.Add(dir);
+        Digest.Add(color);
+        Digest.Add(ambientColor);
+        Digest.Add(view.Position);
         if (RenderSettings.fog)
         {
             var fc = RenderSettings.fogColor;
             int mode = RenderSettings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-            shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
+            if (!recordOnly) shader.SetFog(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, new Vector3(fc.r, fc.g, fc.b));
+            Digest.Add(new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+            Digest.Add(new Vector3(fc.r, fc.g, fc.b));
         }
-        else
+        else if (!recordOnly)
         {
             shader.SetFog(0, 0, 0, 0, Vector3.Zero);
         }

@@ -10,6 +10,11 @@ public sealed class SpriteDrawer
 
     public SpriteDrawer(TextureCache textures) => this.textures = textures;
 
+    public FrameDigest Digest { get; set; } = new();
+
+    /// <summary>Only adds each sprite to the digest.</summary>
+    public bool RecordOnly { get; set; }
+
     public void Draw(SpriteRenderer r)
     {
         var sprite = r.sprite;
@@ -32,11 +37,28 @@ public sealed class SpriteDrawer
             uvScale = mat.mainTextureScale;
             uvOffset = mat.mainTextureOffset;
         }
+        Digest.Add(world);
+        Digest.Add(cr | (cg << 8) | (cb << 16) | (ca << 24));
+        if (RecordOnly)
+        {
+            foreach (var q in quads)
+            {
+                Digest.Add(q.min);
+                Digest.Add(q.max);
+                Digest.Add(q.uvMin * uvScale + uvOffset);
+                Digest.Add(q.uvMax * uvScale + uvOffset);
+            }
+            return;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(cr, cg, cb, ca);
         foreach (var q in quads)
         {
+            Digest.Add(q.min);
+            Digest.Add(q.max);
+            Digest.Add(q.uvMin * uvScale + uvOffset);
+            Digest.Add(q.uvMax * uvScale + uvOffset);
             var uv0 = q.uvMin * uvScale + uvOffset;
             var uv1 = q.uvMax * uvScale + uvOffset;
             Corner(world, q.min.X, q.max.Y, uv0.X, uv1.Y);

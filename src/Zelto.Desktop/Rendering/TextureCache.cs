@@ -28,6 +28,9 @@ public sealed class TextureCache : IDisposable
 
     public int UploadCount { get; private set; }
 
+    /// <summary>Every texture drawn adds itself, with the version of its pixels and sampling.</summary>
+    public FrameDigest Digest { get; set; } = new();
+
     public Texture2D Get(EngineTexture texture)
     {
         if (texture.hostData is not Entry e)
@@ -48,6 +51,9 @@ public sealed class TextureCache : IDisposable
         {
             ApplySampling(texture, e);
         }
+        Digest.Add(e.gpu.Id);
+        Digest.Add(texture.version);
+        Digest.Add((int)texture.filterMode | ((int)texture.wrapMode << 8));
         return e.gpu;
     }
 

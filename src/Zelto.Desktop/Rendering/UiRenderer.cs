@@ -33,11 +33,40 @@ public sealed class UiRenderer
 
     public int LastWidgetCount => widgets.Count;
 
-    public void Draw(int windowWidth, int windowHeight)
+    public FrameDigest Digest { get; set; } = new();
+
+    /// <summary>Whether the last <see cref="Prepare"/> found an opaque widget covering the whole window.</summary>
+    public bool CoversWindow { get; private set; }
+
+    private int firstVisible;
+
+    /// <summary>Index among the gathered widgets of the first one drawn (the covering one, or 0).</summary>
+    internal int FirstDrawnWidget => firstVisible;
+
+    /// <summary>
+    /// Gathers this frame's widgets and finds the top-most one that hides everything under it (an opaque
+    /// flat rectangle over the whole window, such as a loading screen's backdrop): what lies below it, the
+    /// 3D scene included, need not be drawn.
+    /// </summary>
+    public void Prepare(int windowWidth, int windowHeight)
     {
         width = windowWidth;
         height = windowHeight;
         UIRegistry.CollectWidgets(widgets);
+        firstVisible = 0;
+        CoversWindow = false;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (!Covers(widgets[i])) continue;
+            firstVisible = i;
+            CoversWindow = true;
+            return;
+        }
+    }
+
+    /// <summary>Draws the widgets gathered by <see cref="Prepare"/>, from the covering one up.</summary>
+    public void Draw()
+    {
         if (widgets.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         try
@@ -50,10 +79,27 @@ public sealed class UiRenderer
         }
     }
 
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        Prepare(windowWidth, windowHeight);
+        Draw();
+    }
+
+    private bool Covers(UIWidget w)
+    {
+        if (w is not UISprite s || s.sprite != null || s.type == UISpriteType.Filled || s.cornerRadius > 0) return false;
+        if (s.finalColor.a < 0.999f || w.TryGetClipRect(out _)) return false;
+        var m = s.localToVirtualMatrix;
+        if (!IsAxisAligned(m)) return false;
+        var r = WindowRect(m, s.localRect);
+        return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
+    }
+
     private void DrawWidgets()
     {
-        foreach (var w in widgets)
+        for (int i = firstVisible; i < widgets.Count; i++)
         {
+            var w = widgets[i];
             SetClip(w);
             try
             {
@@ -100,6 +146,8 @@ public sealed class UiRenderer
         if (clip is not Rect c) return;
         var tl = ToWindow(new Vector2(c.xMin, c.yMax));
         var br = ToWindow(new Vector2(c.xMax, c.yMin));
+        Digest.Add(tl);
+        Digest.Add(br);
         Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(br.X - tl.X), (int)MathF.Ceiling(br.Y - tl.Y));
     }
 
@@ -171,6 +219,9 @@ public sealed class UiRenderer
             float scale = UIRoot.GetScale(width, height) * MathF.Min(m.M11, m.M22);
             float radius = MathF.Min(s.cornerRadius * scale, MathF.Min(r.Width, r.Height) * 0.5f);
             float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1e-3f, MathF.Min(r.Width, r.Height)));
+            Digest.Add(r);
+            Digest.Add(roundness);
+            Digest.Add(ToRaylib(color));
             Raylib.DrawRectangleRounded(r, roundness, 10, ToRaylib(color));
             return;
         }
@@ -233,6 +284,13 @@ public sealed class UiRenderer
     private void DrawRadial(Matrix4x4 m, Rect local, Rect uv, uint texId, EColor color, float amount, bool invert)
     {
         if (amount <= 0f) return;
+        Digest.Add(m);
+        Digest.Add(new Vector4(local.x, local.y, local.width, local.height));
+        Digest.Add(new Vector4(uv.x, uv.y, uv.width, uv.height));
+        Digest.Add(texId);
+        Digest.Add(ToRaylib(color));
+        Digest.Add(amount);
+        Digest.Add(invert);
         if (amount >= 1f)
         {
             Quad(m, local, uv, texId, color);
@@ -284,6 +342,13 @@ public sealed class UiRenderer
         var br = Corner(m, local.xMax, local.yMin);
         var tr = Corner(m, local.xMax, local.yMax);
         var (r, g, b, a) = color.ToBytes();
+        Digest.Add(tl);
+        Digest.Add(bl);
+        Digest.Add(br);
+        Digest.Add(tr);
+        Digest.Add(new Vector4(uv.xMin, uv.yMin, uv.xMax, uv.yMax));
+        Digest.Add(texId);
+        Digest.Add(r | (g << 8) | (b << 16) | (a << 24));
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -344,6 +409,11 @@ public sealed class UiRenderer
 
     private void Text(string s, Vector2 position, float size, float rotation, RColor color)
     {
+        Digest.Add(s);
+        Digest.Add(position);
+        Digest.Add(size);
+        Digest.Add(rotation);
+        Digest.Add(color);
         if (MathF.Abs(rotation) < 0.01f) Raylib.DrawTextEx(fonts.Font, s, position, size, 0f, color);
         else Raylib.DrawTextPro(fonts.Font, s, position, Vector2.Zero, rotation, size, 0f, color);
     }

@@ -16,12 +16,13 @@ public class DesktopOptionsTests
         Assert.Null(o.Scene);
         Assert.False(o.Bench);
         Assert.False(o.Help);
+        Assert.Equal(Zelto.Desktop.Rendering.MsaaMode.Auto, o.Msaa);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30");
+        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30 --msaa off --bench-warmup 90");
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal(12, o.Frames);
         Assert.Equal("out.png", o.ScreenshotPath);
@@ -34,6 +35,8 @@ public class DesktopOptionsTests
         Assert.True(o.TraceInput);
         Assert.True(o.TraceFrames);
         Assert.Equal(30, o.Fps);
+        Assert.Equal(Zelto.Desktop.Rendering.MsaaMode.Off, o.Msaa);
+        Assert.Equal(90, o.BenchWarmUpFrames);
     }
 
     [Fact]
@@ -65,6 +68,7 @@ public class DesktopOptionsTests
     [InlineData("--ad-fill 1.5", "0 to 1")]
     [InlineData("--ad-fill NaN", "0 to 1")]
     [InlineData("--ad-load-delay -1", "seconds")]
+    [InlineData("--msaa 4", "auto, on or off")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {

@@ -49,7 +49,7 @@ public class StaticBatcherTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static readonly int CubeVertices = Mesh.Get(PrimitiveType.Cube).triangleCount * 3;
+    private static readonly int CubeVertices = Mesh.Get(PrimitiveType.Cube).vertexCount;
 
     [Fact]
     public void Static_boxes_under_one_parent_become_one_batch_built_once()

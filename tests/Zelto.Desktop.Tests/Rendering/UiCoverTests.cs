@@ -1,0 +1,67 @@
+using Zelto.Desktop.Rendering;
+
+namespace Zelto.Desktop.Tests.Rendering;
+
+/// <summary>When the UI hides the whole window (a loading screen's backdrop), what lies under it is not drawn.</summary>
+public class UiCoverTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly FontLibrary fonts = new();
+    private readonly UiRenderer ui;
+    private readonly UIRoot root;
+
+    public UiCoverTests()
+    {
+        ui = new UiRenderer(fonts, new TextureCache());
+        root = new GameObject("root").AddComponent<UIRoot>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private UISprite Panel(string name, float w, float h, Color color, int depth, float radius = 0f)
+    {
+        var s = new GameObject(name, root.transform).AddComponent<UISprite>();
+        s.SetDimensions(w, h);
+        s.color = color;
+        s.depth = depth;
+        s.cornerRadius = radius;
+        return s;
+    }
+
+    [Theory]
+    // window, backdrop size (virtual units), alpha, corner radius, covers
+    [InlineData(540, 960, 724, 1284, 1f, 0f, true)]
+    [InlineData(720, 1280, 724, 1284, 1f, 0f, true)]
+    [InlineData(1280, 720, 724, 1284, 1f, 0f, false)] // the portrait layer leaves bars at the sides
+    [InlineData(1280, 720, 4000, 1284, 1f, 0f, true)]
+    [InlineData(540, 960, 724, 1284, 0.9f, 0f, false)]
+    [InlineData(540, 960, 724, 1284, 1f, 12f, false)]
+    [InlineData(540, 960, 700, 1284, 1f, 0f, false)]
+    public void OnlyAnOpaqueFlatRectangleOverTheWholeWindowHidesTheScene(int windowW, int windowH, float w, float h, float alpha, float radius, bool covers)
+    {
+        Panel("backdrop", w, h, new Color(0.7f, 0.9f, 1f, alpha), 0, radius);
+        host.Step();
+        ui.Prepare(windowW, windowH);
+        Assert.Equal(covers, ui.CoversWindow);
+    }
+
+    [Fact]
+    public void WidgetsUnderTheCoverAreLeftOutAndThoseAboveItAreDrawn()
+    {
+        Panel("hud under", 300, 100, Color.white, 0);
+        var backdrop = Panel("backdrop", 724, 1284, new Color(0.7f, 0.9f, 1f), 5);
+        Panel("bar above", 400, 30, Color.white, 6);
+        host.Step();
+        ui.Prepare(540, 960);
+        Assert.True(ui.CoversWindow);
+        Assert.Equal(3, ui.LastWidgetCount);
+        Assert.Equal(1, ui.FirstDrawnWidget);
+
+        // The cover fading out shows everything again.
+        backdrop.alpha = 0.5f;
+        host.Step();
+        ui.Prepare(540, 960);
+        Assert.False(ui.CoversWindow);
+        Assert.Equal(0, ui.FirstDrawnWidget);
+    }
+}
