@@ -40,6 +40,12 @@ public class Zelto_Ball : Component
     public float deltaMouseY;
     public bool isPlayingSound;
 
+    /// <summary>
+    /// The last key direction pressed while the ball rolled, played when it stops; Zero when none. Keys
+    /// only: a swipe during a roll is refused as the move rule says.
+    /// </summary>
+    public Vec2 keptKeyDir;
+
     [NonSerialized] private ParticleSystemMainModule? particleMain;
     [NonSerialized] private ParticleSystemEmissionModule? particleEmission;
 
@@ -87,6 +93,8 @@ public class Zelto_Ball : Component
         ballPos = new Vec2(Level.startX, Level.startY);
         halfSizeX = Level.sizeX * 0.5f;
         halfSizeY = Level.sizeY * 0.5f;
+        // A key kept from the last maze's final roll does not carry over.
+        keptKeyDir = Vec2.Zero;
         Move(ballPos, true);
         oldMousePosX = oldMousePosY = 0f;
         UpdateBallSetting();
@@ -123,11 +131,18 @@ public class Zelto_Ball : Component
         oldMousePosY = mousePosY;
     }
 
-    /// <summary>Each key press is one swipe, through the same move test.</summary>
+    /// <summary>
+    /// Each key press is one swipe, through the same move test. A press while the ball rolls is kept (the
+    /// latest one wins) and played when the ball stops.
+    /// </summary>
     public void UpdateKeys()
     {
         foreach (var (key, dir) in KeyDirections)
-            if (Input.GetKeyDown(key)) MoveInDirection(dir);
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            if (isMoving) keptKeyDir = dir;
+            else MoveInDirection(dir);
+        }
     }
 
     public bool CanMove(Vec2 dir)
@@ -196,8 +211,19 @@ public class Zelto_Ball : Component
     {
         isMoving = false;
         Mc?.levelController?.PaintBlock(ballPos.x, ballPos.y);
-        if (moveTween != null && moveTween.duration != 0f) MoveInDirection(lastDir);
+        bool rolled = moveTween != null && moveTween.duration != 0f;
+        if (rolled) MoveInDirection(lastDir);
         if (!isMoving) isPlayingSound = false;
+        if (rolled && !isMoving) PlayKeptKey();
+    }
+
+    /// <summary>The ball has stopped: the key kept during the roll moves it now, unless the maze has ended.</summary>
+    private void PlayKeptKey()
+    {
+        var dir = keptKeyDir;
+        keptKeyDir = Vec2.Zero;
+        if (dir == Vec2.Zero || Level is not { countFloor: > 0 } || Mc is not { isStart: true }) return;
+        MoveInDirection(dir);
     }
 
     public void RotateSprite(Vec2 dir)
