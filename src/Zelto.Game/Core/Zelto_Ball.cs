@@ -20,6 +20,9 @@ public class Zelto_Ball : Component
 
     public Zelto_MainController? mc;
     public GameObject? model;
+
+    /// <summary>Nudges the picture when the player rolls the ball against a wall; optional.</summary>
+    public Zelto_BallBump? bump;
     private bool moving;
     public Zelto_Level? Level;
     public float halfSizeX;
@@ -124,7 +127,7 @@ public class Zelto_Ball : Component
                 Vec2 dir;
                 if (ax > ay) dir = deltaMouseX > 0 ? Vec2.Right : Vec2.Left;
                 else dir = deltaMouseY > 0 ? Vec2.Up : Vec2.Down;
-                MoveInDirection(dir);
+                PlayerMove(dir);
             }
         }
         oldMousePosX = mousePosX;
@@ -141,8 +144,25 @@ public class Zelto_Ball : Component
         {
             if (!Input.GetKeyDown(key)) continue;
             if (isMoving) keptKeyDir = dir;
-            else MoveInDirection(dir);
+            else PlayerMove(dir);
         }
+    }
+
+    /// <summary>A move the player asked for: one that the wall or the edge refuses bumps the picture.</summary>
+    private void PlayerMove(Vec2 dir)
+    {
+        MoveInDirection(dir);
+        if (!isMoving && bump != null && IsAgainstWall(dir)) bump.Bump(dir);
+    }
+
+    private bool IsAgainstWall(Vec2 dir)
+    {
+        var level = Level;
+        if (level == null || (dir.x != 0) == (dir.y != 0)) return false;
+        int nx = ballPos.x + dir.x, ny = ballPos.y + dir.y;
+        if (!level.IsExistCell(nx, ny)) return true;
+        int i = nx + level.sizeX * ny;
+        return i >= level.cells.Length || level.cells[i] == Zelto_CellState.Wall;
     }
 
     public bool CanMove(Vec2 dir)
@@ -223,7 +243,7 @@ public class Zelto_Ball : Component
         var dir = keptKeyDir;
         keptKeyDir = Vec2.Zero;
         if (dir == Vec2.Zero || Level is not { countFloor: > 0 } || Mc is not { isStart: true }) return;
-        MoveInDirection(dir);
+        PlayerMove(dir);
     }
 
     public void RotateSprite(Vec2 dir)
