@@ -75,7 +75,13 @@ public class Zelto_Ball : Component
 
     protected override void Update()
     {
-        if (Mc is not { isStart: true }) return;
+        var main = Mc;
+        if (main is not { isInputOpen: true })
+        {
+            // A finger held across a pause has no previous position when play resumes.
+            if (main is { isStart: true }) oldMousePosX = oldMousePosY = 0f;
+            return;
+        }
         UpdateTouch();
         UpdateKeys();
     }

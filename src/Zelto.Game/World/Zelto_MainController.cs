@@ -32,6 +32,9 @@ public class Zelto_MainController : Component
     public Zelto_HousesUI? housesUI;
     public Zelto_Ball? ball;
 
+    /// <summary>Esc and the pause overlay; optional.</summary>
+    public Zelto_PauseController? pauseController;
+
     /// <summary>The player level, 1 and up.</summary>
     public int currentLevel = 1;
     public UILabel? curLevelLabelUI;
@@ -49,6 +52,9 @@ public class Zelto_MainController : Component
     public GameObject? btnSkipLevel;
     public UILabel?[] skipsLabels = [];
     public float speedUpdateRewardlabel = 50f;
+
+    /// <summary>The player may swipe and the game is not paused.</summary>
+    public bool isInputOpen => isStart && !(pauseController?.isPaused ?? false);
 
     private float levelProgressValue;
     private float rewardMoneyInLabelValue;
@@ -260,7 +266,7 @@ public class Zelto_MainController : Component
             OpenShopSeam();
             return;
         }
-        if (!isStart || levelController is { isWallAdvancePending: true }) return;
+        if (!isInputOpen || levelController is { isWallAdvancePending: true }) return;
         skipsCount -= 1;
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.UseSkip, 1);
         levelController?.NextWallCor(false);
