@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelto.PrefsChild;
 
 // run DIR [FRAMES]: the counter game on DIR; prints "ready N" once loaded (N: the frame it found), then
@@ -15,7 +16,7 @@ if (args.Length >= 2 && args[0] == "run")
     Console.Out.WriteLine($"ready {start}");
     Console.Out.Flush();
     new GameObject("counter").AddComponent<FrameCounter>();
-    int frames = args.Length >= 3 ? int.Parse(args[2]) : int.MaxValue;
+    int frames = args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : int.MaxValue;
     for (int i = 0; i < frames; i++)
     {
         runtime.Frame(1f / 60f);
@@ -27,10 +28,10 @@ if (args.Length >= 2 && args[0] == "run")
 if (args.Length >= 3 && args[0] == "soak")
 {
     string dll = typeof(FrameValues).Assembly.Location;
-    int seed = args.Length >= 4 ? int.Parse(args[3]) : Environment.TickCount;
+    int seed = args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : Environment.TickCount;
     Directory.CreateDirectory(args[1]);
     Console.WriteLine($"seed {seed}");
-    var report = KillSoak.Run(args[1], int.Parse(args[2]), seed, dll, Console.Out);
+    var report = KillSoak.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), seed, dll, Console.Out);
     Console.WriteLine(report);
     foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
     return report.Failures.Count == 0 ? 0 : 1;

@@ -9,7 +9,7 @@ namespace Zelto.Engine.Prefs;
 /// the new text goes to the temporary file and is flushed to disk, the current file is copied to the
 /// backup, and only then does one rename put the new file in place.
 /// </summary>
-internal static class PrefsDisk
+internal static partial class PrefsDisk
 {
     public readonly record struct LoadResult(Dictionary<string, object> Values, bool RestoredFromBackup);
 
@@ -146,8 +146,14 @@ internal static class PrefsDisk
         {
             int fd = open(dir, 0);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            // A directory that cannot be synced (some file systems refuse) leaves the rename to the kernel's
+            // own write-back: the file itself is already synced, so say so once and go on.
+            if (fsync(fd) != 0 && !directorySyncWarned)
+            {
+                directorySyncWarned = true;
+                Debug.LogWarning($"PlayerPrefs: the folder {dir} could not be synced to disk (error {Marshal.GetLastPInvokeError()}); a crash right after a save may keep the previous file.");
+            }
+            _ = close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -156,13 +162,14 @@ internal static class PrefsDisk
     }
 
     private static volatile bool directorySyncWorks = true;
+    private static volatile bool directorySyncWarned;
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 }

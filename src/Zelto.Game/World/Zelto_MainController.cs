@@ -131,7 +131,9 @@ public class Zelto_MainController : Component
 
     protected override void Start()
     {
-        skipsCount = skipsCount;
+        // Writing the stored count back shows it on every skips label (and stores the default on a first start).
+        int storedSkips = skipsCount;
+        skipsCount = storedSkips;
         // A damaged store may hold anything; the level is at least 1.
         currentLevel = Math.Max(1, PlayerPrefs.GetInt(CurrentLevelPrefKey, 1));
         PreInit();

@@ -90,9 +90,9 @@ public class Zelto_PauseController : Component
 
     public void BtnQuitNo() => quitDialog?.SetActive(false);
 
-    protected override void OnApplicationPause(bool pause)
+    protected override void OnApplicationPause(bool paused)
     {
-        if (pause && IsInPlay() && !SceneManager.isLoading) Pause();
+        if (paused && IsInPlay() && !SceneManager.isLoading) Pause();
     }
 
     // A scene replaced while paused leaves the time running for the next one.

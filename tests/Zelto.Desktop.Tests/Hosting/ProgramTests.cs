@@ -8,7 +8,7 @@ public class ProgramTests
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     [Fact]
-    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing()
+    public void Without_a_display_it_exits_with_a_message_instead_of_crashing()
     {
         var r = DesktopProcess.RunDirect(["--frames", "1"], NoDisplay);
         Assert.Equal(Program.ExitNoDisplay, r.ExitCode);
@@ -17,7 +17,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void HelpListsTheOptionsAndNeedsNoDisplay()
+    public void Help_lists_the_options_and_needs_no_display()
     {
         var r = DesktopProcess.RunDirect(["--help"], NoDisplay);
         Assert.Equal(0, r.ExitCode);
@@ -38,7 +38,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AnUnknownOptionIsAUsageError()
+    public void An_unknown_option_is_a_usage_error()
     {
         var r = DesktopProcess.RunDirect(["--frames", "2", "--colour", "blue"], NoDisplay);
         Assert.Equal(Program.ExitUsage, r.ExitCode);
@@ -46,7 +46,7 @@ public class ProgramTests
     }
 
     [WindowedFact]
-    public void AnUnknownSceneIsAUsageErrorThatNamesTheScenes()
+    public void An_unknown_scene_is_a_usage_error_that_names_the_scenes()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-test-").FullName;
         var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "2", "--scene", "nowhere"]);
