@@ -215,8 +215,7 @@ public sealed partial class EngineRuntime : IDisposable
             try { c.OnApplicationQuit(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        Prefs.Save();
-        Prefs.WaitForWrites();
+        Prefs.SaveAndWait();
     }
 
     public void Dispose()

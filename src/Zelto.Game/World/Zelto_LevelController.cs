@@ -215,7 +215,7 @@ public class Zelto_LevelController : Component
         isWallAdvancePending = true;
         StartCoroutine(NextWall_Cor());
         var main = Mc;
-        if (isAddRewardMoney && main != null) main.rewardMoney += main.rewardPerWall;
+        if (isAddRewardMoney && main != null) main.rewardMoney = Saturating.Add(main.rewardMoney, main.rewardPerWall);
         main?.soundController?.wallPainted?.Play();
     }
 

@@ -72,6 +72,19 @@ public class DesktopOptionsTests
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--scene")]
+    [InlineData("--screenshot")]
+    [InlineData("--frames")]
+    [InlineData("--size")]
+    public void An_empty_value_is_refused_with_a_reason(string option)
+    {
+        var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse([option, ""], _ => null));
+        Assert.Contains(option, e.Message);
+        Assert.Contains("empty", e.Message);
+    }
+
     [Fact]
     public void A_bad_ad_setting_in_the_environment_is_refused_too()
     {
@@ -88,5 +101,36 @@ public class DesktopOptionsTests
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         Assert.Equal(expected, DisplayEnvironment.HasDisplay(k => env.GetValueOrDefault(k)));
+    }
+
+    /// <summary>A display number nobody serves: no socket of it in the file system (Xvfb -a counts up from 99).</summary>
+    public static int DeadDisplayNumber() => Enumerable.Range(4700, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+
+    [Fact]
+    public void A_display_that_nobody_serves_is_a_problem_like_no_display_at_all()
+    {
+        int n = DeadDisplayNumber();
+        foreach (var display in new[] { $":{n}", $":{n}.0", $"unix:{n}", $"127.0.0.1:{n}" })
+        {
+            var problem = DisplayEnvironment.Problem(k => k == "DISPLAY" ? display : null);
+            Assert.NotNull(problem);
+            Assert.Contains("needs a display", problem);
+            Assert.Contains($"'{display}'", problem);
+            Assert.Contains("xvfb-run", problem);
+        }
+        var wayland = DisplayEnvironment.Problem(k => k switch { "WAYLAND_DISPLAY" => "wayland-nobody", "XDG_RUNTIME_DIR" => "/tmp", _ => null });
+        Assert.Contains("wayland-nobody", wayland);
+    }
+
+    [Fact]
+    public void A_display_whose_socket_answers_is_no_problem()
+    {
+        // A listening socket stands in for a Wayland compositor (an X server is tried the same way).
+        string dir = Directory.CreateTempSubdirectory("zelto-display-").FullName;
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(dir, "wayland-7")));
+        server.Listen(1);
+        Assert.Null(DisplayEnvironment.Problem(k => k switch { "WAYLAND_DISPLAY" => "wayland-7", "XDG_RUNTIME_DIR" => dir, _ => null }));
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } live) Assert.True(DisplayEnvironment.X11Answers(live) != false, live);
     }
 }

@@ -114,8 +114,10 @@ public class MoneyStoreTests
     public void CanBuy_compares_the_price_with_the_balance(int balance, int price, bool expected)
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt(Key, balance);
-        Assert.Equal(expected, Controller().CanBuy(price));
+        // Set on the controller: a debt read from the store reads as 0.
+        var rvc = Controller();
+        rvc.currency = balance;
+        Assert.Equal(expected, rvc.CanBuy(price));
     }
 
     // Frames of 0.05 s: each row gives the speed right after the change, the speed once the counter has
