@@ -17,6 +17,7 @@ stale() {
 }
 
 if stale; then
+  echo "building the game (sources changed since the last build)" >&2
   dotnet build src/Zelto.Desktop -c Release -v q -nologo >&2
   # An up-to-date build may leave the old file in place; mark it as checked now.
   touch "$dll"
