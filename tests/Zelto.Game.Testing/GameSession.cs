@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zelto.Engine.Testing.Fakes;
 
 
@@ -47,7 +48,7 @@ public sealed class GameSession : IDisposable
     public void Open()
     {
         SceneManager.LoadScene(Game1Scene.Name);
-        Assert.True(host.StepUntil(() => AtSelection, 600), "the selection screen did not come up");
+        host.StepUntil(() => AtSelection, 600, description: "the selection screen is up");
     }
 
     public UIButton Button(string name)
@@ -81,15 +82,17 @@ public sealed class GameSession : IDisposable
         host.Step();
     }
 
-    /// <summary>Plays until the condition holds; false after the frame limit.</summary>
-    public bool PlayUntil(Func<bool> condition, int maxFrames = 20000)
+    /// <summary>Plays until the condition holds; throws, naming the condition, when it still does not after the frame limit.</summary>
+    public void PlayUntil(Func<bool> condition, int maxFrames = 20000,
+        [CallerArgumentExpression(nameof(condition))] string? description = null)
     {
         for (int i = 0; i < maxFrames; i++)
         {
-            if (condition()) return true;
+            if (condition()) return;
             BotFrame();
         }
-        return condition();
+        if (condition()) return;
+        throw new TimeoutException($"Still not true after {maxFrames} frames of play: {description}");
     }
 
     private Vec2 NextMove(Zelto_MainController mc, Zelto_Level level)

@@ -30,6 +30,6 @@ public static class TestObjects
     {
         _ = new GameObject(name + "_marker");
         build?.Invoke(scene);
-        for (int i = 1; i < frames; i++) yield return i / (float)frames;
+        for (int i = 1; i < frames; i++) yield return new BuildProgress(i / (float)frames);
     }
 }

@@ -13,8 +13,12 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<Action> endOfFrameOnce = new();
     private readonly List<Action> endOfFrameRunning = new();
     private bool anyUnregistered;
+    private bool destroyOverran;
     private int nextOrder;
     private bool disposed;
+
+    /// <summary>Passes of destruction in one frame: each destroys what the OnDestroy calls of the pass before queued.</summary>
+    public const int DestroyPassLimit = 16;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -155,8 +159,10 @@ public sealed partial class EngineRuntime : IDisposable
 
     private void RunDestroys()
     {
-        // Destroying can queue more destruction (OnDestroy destroying others); run until quiet.
-        for (int guard = 0; guard < 16 && (destroyObjects.Count > 0 || destroyComponents.Count > 0); guard++)
+        // Destroying can queue more destruction (OnDestroy destroying others); run until quiet, but only so
+        // many passes a frame, so an OnDestroy that keeps making and destroying objects cannot hang the loop.
+        int pass = 0;
+        for (; pass < DestroyPassLimit && (destroyObjects.Count > 0 || destroyComponents.Count > 0); pass++)
         {
             var objs = destroyObjects.ToArray();
             var comps = destroyComponents.ToArray();
@@ -165,6 +171,12 @@ public sealed partial class EngineRuntime : IDisposable
             foreach (var c in comps) Lifecycle.DestroyComponentNow(c);
             foreach (var go in objs) go.DestroyNow();
         }
+        bool overrun = destroyObjects.Count > 0 || destroyComponents.Count > 0;
+        // What is left goes in the next frame's passes; said once for each run of frames that overran.
+        if (overrun && !destroyOverran)
+            Debug.LogError($"Destroying did not finish in {DestroyPassLimit} passes this frame (each OnDestroy destroyed more); "
+                + $"{destroyObjects.Count} objects and {destroyComponents.Count} components wait for the next frame.");
+        destroyOverran = overrun;
     }
 
     private void CompactComponents()

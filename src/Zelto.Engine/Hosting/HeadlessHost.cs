@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace Zelto.Engine.Hosting;
 
 /// <summary>
@@ -48,15 +51,23 @@ public sealed class HeadlessHost : IDisposable
         Step(frames);
     }
 
-    /// <summary>Steps until the condition holds; false if it did not within the frame limit.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 10000)
+    /// <summary>
+    /// Steps until the condition holds (not at all when it already does). Throws a <see cref="TimeoutException"/>
+    /// naming the condition (its source text unless <paramref name="description"/> is given) when it still does not
+    /// after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 10000,
+        [CallerArgumentExpression(nameof(condition))] string? description = null)
     {
+        ArgumentNullException.ThrowIfNull(condition);
         for (int i = 0; i < maxFrames; i++)
         {
-            if (condition()) return true;
+            if (condition()) return;
             StepOnce(FrameSeconds);
         }
-        return condition();
+        if (condition()) return;
+        throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
+            $"Still not true after {maxFrames} frames (at frame {Time.frameCount}, {Time.time:0.###} s of game time): {description ?? "the condition"}"));
     }
 
     private void StepOnce(float seconds)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Zelto.Engine.Routines;
 
@@ -17,6 +18,7 @@ public sealed class Coroutine
     }
 
     private readonly Stack<IEnumerator> stack = new();
+    private bool reportedUnknownYield;
 
     internal Coroutine(Component owner, IEnumerator root)
     {
@@ -130,8 +132,36 @@ public sealed class Coroutine
                 stack.Push(nested);
                 return false;
             default:
+                // Not a wait: most likely a bare number meant as seconds. Said once per routine, then taken as one frame.
+                if (!reportedUnknownYield)
+                {
+                    reportedUnknownYield = true;
+                    string shown = Convert.ToString(yielded, CultureInfo.InvariantCulture) + " (" + yielded.GetType().Name + ")";
+                    Debug.LogError($"Routine {NameOf(stack.Peek())} (run by {Owner.GetType().Name} on '{Owner.gameObject.name}') yielded {shown}, "
+                        + "which is not a wait; yield one of Wait's (Wait.Seconds, Wait.NextFrame, ...). It resumes next frame.");
+                }
                 Kind = WaitKind.NextFrame;
                 return true;
         }
+    }
+
+    /// <summary>"Type.Method" of an iterator method's state machine (or "Type.Method.Local"); else the enumerator's type name.</summary>
+    internal static string NameOf(IEnumerator routine)
+    {
+        var type = routine.GetType();
+        string name = type.Name;
+        // The compiler names an iterator's state machine "<Method>d__N", one of a local function "<<Method>g__Local|N_M>d".
+        if (name.Length < 2 || name[0] != '<') return type.FullName ?? name;
+        int close = name.LastIndexOf('>');
+        string inner = close > 1 ? name[1..close] : name;
+        string method = inner;
+        int local = inner.IndexOf(">g__", StringComparison.Ordinal);
+        if (inner.StartsWith('<') && local > 0)
+        {
+            int bar = inner.IndexOf('|', local);
+            method = inner[1..local] + "." + (bar > local ? inner[(local + 4)..bar] : inner[(local + 4)..]);
+        }
+        var owner = type.DeclaringType;
+        return owner == null ? method : owner.Name + "." + method;
     }
 }

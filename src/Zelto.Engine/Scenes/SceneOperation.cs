@@ -24,4 +24,5 @@ public sealed class SceneOperation : AsyncOperation
     internal IEnumerator? Builder;
     internal bool Started;
     internal int Steps;
+    internal bool ReportedUnknownYield;
 }

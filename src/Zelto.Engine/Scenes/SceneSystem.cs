@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Zelto.Engine.Scenes;
 
@@ -125,9 +126,7 @@ internal sealed class SceneSystem
         op.Steps++;
         if (more)
         {
-            op.progress = op.Builder!.Current is float f
-                ? 0.05f + 0.85f * Math.Clamp(f, 0f, 1f)
-                : op.progress + (0.9f - op.progress) * 0.25f;
+            op.progress = NextProgress(op, op.Builder!.Current);
             return;
         }
 
@@ -142,6 +141,30 @@ internal sealed class SceneSystem
         op.Complete();
         RaiseLoaded(done, op.mode);
     }
+
+    // A reported share maps onto 0.05..0.9 of the load; a step without one closes a quarter of the gap to 0.9.
+    private static float NextProgress(SceneOperation op, object? yielded)
+    {
+        switch (yielded)
+        {
+            case BuildProgress p:
+                return 0.05f + 0.85f * p.done;
+            case null:
+                break;
+            default:
+                if (!op.ReportedUnknownYield)
+                {
+                    op.ReportedUnknownYield = true;
+                    Debug.LogError($"The builder of scene '{op.sceneName}' yielded {Describe(yielded)}, which is not a build step; "
+                        + "yield a BuildProgress (or null). It counts as a step without progress.");
+                }
+                break;
+        }
+        return op.progress + (0.9f - op.progress) * 0.25f;
+    }
+
+    private static string Describe(object yielded) =>
+        Convert.ToString(yielded, CultureInfo.InvariantCulture) + " (" + yielded.GetType().Name + ")";
 
     private void RemoveScene(Scene s)
     {

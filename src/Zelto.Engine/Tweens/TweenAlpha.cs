@@ -2,16 +2,18 @@ namespace Zelto.Engine.Tweens;
 
 /// <summary>
 /// Fades the alpha of its object's <see cref="IAlphaTarget"/>, or, without one, the alpha channel of its
-/// <see cref="IColorTarget"/>. Without either it does nothing. The alpha stays within 0..1.
+/// <see cref="IColorTarget"/>. Without either it does nothing. The alpha stays between its ends.
 /// </summary>
-public sealed class TweenAlpha : UITweener
+public sealed class TweenAlpha : UITweener<float>
 {
-    public float from = 1f;
-    public float to = 1f;
-
     [NonSerialized] private object? target;
 
-    public float value
+    public TweenAlpha()
+        : base(1f)
+    {
+    }
+
+    public override float value
     {
         get => FindTarget() switch
         {
@@ -35,11 +37,9 @@ public sealed class TweenAlpha : UITweener
         }
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) => value = from + (to - from) * Math.Clamp(eased, 0f, 1f);
+    protected override bool overshoots => false;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
+    protected override float Interpolate(float a, float b, float f) => a + (b - a) * f;
 
     // The target is looked up again once the cached one is destroyed (or was never found).
     private object? FindTarget()
@@ -50,11 +50,5 @@ public sealed class TweenAlpha : UITweener
         return target;
     }
 
-    public static TweenAlpha Begin(GameObject go, float duration, float alpha)
-    {
-        var t = Begin<TweenAlpha>(go, duration);
-        t.from = t.value;
-        t.to = alpha;
-        return t;
-    }
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha) => BeginTo<TweenAlpha>(go, duration, alpha);
 }

@@ -1,14 +1,16 @@
 namespace Zelto.Engine.Tweens;
 
-/// <summary>Tints the colour of its object's <see cref="IColorTarget"/> (each channel kept within 0..1 of the ends).</summary>
-public sealed class TweenColor : UITweener
+/// <summary>Tints the colour of its object's <see cref="IColorTarget"/> (every channel stays between its ends).</summary>
+public sealed class TweenColor : UITweener<Color>
 {
-    public Color from = Color.white;
-    public Color to = Color.white;
-
     [NonSerialized] private IColorTarget? target;
 
-    public Color value
+    public TweenColor()
+        : base(Color.white)
+    {
+    }
+
+    public override Color value
     {
         get => FindTarget()?.color ?? Color.white;
         set
@@ -18,11 +20,9 @@ public sealed class TweenColor : UITweener
         }
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) => value = Color.Lerp(from, to, eased);
+    protected override bool overshoots => false;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
+    protected override Color Interpolate(Color a, Color b, float f) => Color.LerpUnclamped(a, b, f);
 
     private IColorTarget? FindTarget()
     {
@@ -31,11 +31,5 @@ public sealed class TweenColor : UITweener
         return target;
     }
 
-    public static TweenColor Begin(GameObject go, float duration, Color color)
-    {
-        var t = Begin<TweenColor>(go, duration);
-        t.from = t.value;
-        t.to = color;
-        return t;
-    }
+    public static TweenColor Begin(GameObject go, float duration, Color color) => BeginTo<TweenColor>(go, duration, color);
 }

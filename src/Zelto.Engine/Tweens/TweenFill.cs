@@ -1,14 +1,16 @@
 namespace Zelto.Engine.Tweens;
 
-/// <summary>Fills the <see cref="IFillTarget.fillAmount"/> of its object (kept within 0..1).</summary>
-public sealed class TweenFill : UITweener
+/// <summary>Fills the <see cref="IFillTarget.fillAmount"/> of its object (staying between its ends).</summary>
+public sealed class TweenFill : UITweener<float>
 {
-    public float from = 1f;
-    public float to = 1f;
-
     [NonSerialized] private IFillTarget? target;
 
-    public float value
+    public TweenFill()
+        : base(1f)
+    {
+    }
+
+    public override float value
     {
         get => FindTarget()?.fillAmount ?? 1f;
         set
@@ -18,12 +20,9 @@ public sealed class TweenFill : UITweener
         }
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) =>
-        value = Math.Clamp(from + (to - from) * Math.Clamp(eased, 0f, 1f), 0f, 1f);
+    protected override bool overshoots => false;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
+    protected override float Interpolate(float a, float b, float f) => a + (b - a) * f;
 
     private IFillTarget? FindTarget()
     {
@@ -32,11 +31,5 @@ public sealed class TweenFill : UITweener
         return target;
     }
 
-    public static TweenFill Begin(GameObject go, float duration, float fillAmount)
-    {
-        var t = Begin<TweenFill>(go, duration);
-        t.from = t.value;
-        t.to = fillAmount;
-        return t;
-    }
+    public static TweenFill Begin(GameObject go, float duration, float fillAmount) => BeginTo<TweenFill>(go, duration, fillAmount);
 }

@@ -1,13 +1,16 @@
 namespace Zelto.Engine.Tweens;
 
 /// <summary>Moves its object's local position, or its world position when <see cref="worldSpace"/> is set.</summary>
-public sealed class TweenPosition : UITweener
+public sealed class TweenPosition : UITweener<Vector3>
 {
-    public Vector3 from;
-    public Vector3 to;
     public bool worldSpace;
 
-    public Vector3 value
+    public TweenPosition()
+        : base(Vector3.Zero)
+    {
+    }
+
+    public override Vector3 value
     {
         get => worldSpace ? transform.position : transform.localPosition;
         set
@@ -17,19 +20,15 @@ public sealed class TweenPosition : UITweener
         }
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) => value = from * (1f - eased) + to * eased;
+    protected override bool overshoots => true;
 
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
+    protected override Vector3 Interpolate(Vector3 a, Vector3 b, float f) => a * (1f - f) + b * f;
 
     /// <summary>Tweens from where the object is now to <paramref name="position"/>.</summary>
     public static TweenPosition Begin(GameObject go, float duration, Vector3 position, bool worldSpace = false)
     {
-        var t = Begin<TweenPosition>(go, duration);
-        t.worldSpace = worldSpace;
-        t.from = t.value;
-        t.to = position;
-        return t;
+        // The space decides where "now" is, so it is set before the start is read.
+        (go.GetComponent<TweenPosition>() ?? go.AddComponent<TweenPosition>()).worldSpace = worldSpace;
+        return BeginTo<TweenPosition>(go, duration, position);
     }
 }

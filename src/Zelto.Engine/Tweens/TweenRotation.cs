@@ -1,33 +1,27 @@
 namespace Zelto.Engine.Tweens;
 
 /// <summary>
-/// Turns its object's local rotation. The Euler angles (degrees) are interpolated per component and only
-/// then made a rotation, so 0 → 360 makes a full turn and 350 → 10 turns the long way round.
+/// Turns its object's local rotation. The value is the Euler angles (degrees), interpolated per component and
+/// only then made a rotation, so 0 → 360 makes a full turn and 350 → 10 turns the long way round.
 /// </summary>
-public sealed class TweenRotation : UITweener
+public sealed class TweenRotation : UITweener<Vector3>
 {
-    public Vector3 from;
-    public Vector3 to;
-
-    public Quaternion value
+    public TweenRotation()
+        : base(Vector3.Zero)
     {
-        get => transform.localRotation;
-        set => transform.localRotation = value;
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) =>
-        value = EulerMath.FromEuler(from * (1f - eased) + to * eased);
+    public override Vector3 value
+    {
+        get => transform.localEulerAngles;
+        set => transform.localEulerAngles = value;
+    }
 
-    public override void SetStartToCurrentValue() => from = transform.localEulerAngles;
+    protected override bool overshoots => true;
 
-    public override void SetEndToCurrentValue() => to = transform.localEulerAngles;
+    protected override Vector3 Interpolate(Vector3 a, Vector3 b, float f) => a * (1f - f) + b * f;
 
     /// <summary>Tweens from the object's current angles to <paramref name="eulerDegrees"/>.</summary>
-    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerDegrees)
-    {
-        var t = Begin<TweenRotation>(go, duration);
-        t.from = go.transform.localEulerAngles;
-        t.to = eulerDegrees;
-        return t;
-    }
+    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerDegrees) =>
+        BeginTo<TweenRotation>(go, duration, eulerDegrees);
 }

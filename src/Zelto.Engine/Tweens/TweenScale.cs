@@ -1,28 +1,22 @@
 namespace Zelto.Engine.Tweens;
 
 /// <summary>Scales its object (local scale).</summary>
-public sealed class TweenScale : UITweener
+public sealed class TweenScale : UITweener<Vector3>
 {
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
+    public TweenScale()
+        : base(Vector3.One)
+    {
+    }
 
-    public Vector3 value
+    public override Vector3 value
     {
         get => transform.localScale;
         set => transform.localScale = value;
     }
 
-    protected override void OnUpdate(float eased, bool isFinished) => value = from * (1f - eased) + to * eased;
+    protected override bool overshoots => true;
 
-    public override void SetStartToCurrentValue() => from = value;
+    protected override Vector3 Interpolate(Vector3 a, Vector3 b, float f) => a * (1f - f) + b * f;
 
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
-    {
-        var t = Begin<TweenScale>(go, duration);
-        t.from = t.value;
-        t.to = scale;
-        return t;
-    }
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale) => BeginTo<TweenScale>(go, duration, scale);
 }

@@ -46,8 +46,8 @@ public static class Game1Scene
         // Two frames for the loading screen to switch itself on and be drawn; the content shared by every
         // load (made once per process, the first time with sounds and pictures still coming from the
         // workers) follows.
-        yield return 0.02f;
-        yield return 0.05f;
+        yield return new BuildProgress(0.02f);
+        yield return new BuildProgress(0.05f);
         var art = GameArt.Shared;
         _ = ModelTemplates;
         _ = Furniture;
@@ -102,14 +102,14 @@ public static class Game1Scene
         var light = new GameObject("Room Light");
         light.transform.rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.45f)), Vector3.UnitY);
         light.AddComponent<Light>().color = Color.FromHex("#FFF6E8");
-        yield return 0.15f;
+        yield return new BuildProgress(0.15f);
 
         var housesRoot = new GameObject("Houses");
         lc.houses = new Zelto_House[HouseCount];
         for (int i = 0; i < HouseCount; i++)
         {
             lc.houses[i] = BuildHouse(housesRoot.transform, i, mc, art);
-            yield return 0.3f + 0.2f * i;
+            yield return new BuildProgress(0.3f + 0.2f * i);
         }
 
         mc.ball = GameContent.BuildBall(mc);
@@ -121,7 +121,7 @@ public static class Game1Scene
         var win = WinWindow.Build(ui.transform, texts);
         var pause = PauseWindow.Build(ui.transform, texts);
         var quit = QuitDialog.Build(ui.transform, texts);
-        yield return 0.9f;
+        yield return new BuildProgress(0.9f);
 
         var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);
         // The selection screen shows the level in its own (two-language) caption below the strip.

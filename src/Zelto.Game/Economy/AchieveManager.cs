@@ -2,7 +2,7 @@
 /// The achievement manager: other systems feed its counters by type. This holds the entry points the
 /// currency stores and the game flow call; the achievement views, ladders and daily draw build on it.
 /// </summary>
-public class AchieveManager : Component
+public class AchieveManager : Singleton<AchieveManager>
 {
     public enum TypeAchive
     {
@@ -42,15 +42,6 @@ public class AchieveManager : Component
     }
 
     /// <summary>The live manager; null when the scene has none (callers skip their feed then).</summary>
-    public static AchieveManager? Instance { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     /// <summary>Adds to the progress of the achievement of that type.</summary>
     public virtual void AddLevel(TypeAchive type, int val)
     {

@@ -4,20 +4,12 @@ namespace Tov;
 /// Stands between crystal-priced items and the crystal store. Holds the affordability test; the crystal
 /// dialogs build on this class.
 /// </summary>
-public partial class CustomCurrencyController : Component
+public partial class CustomCurrencyController : Singleton<CustomCurrencyController>
 {
-    public static CustomCurrencyController? Instance { get; private set; }
 
     public CustomCurrencyData? ccd;
 
-    protected override void Awake() => Instance = this;
-
     protected override void Start() => ccd = CustomCurrencyData.Instance;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>A crystal store exists and holds at least <paramref name="price"/>.</summary>
     public bool CanBuyForCrystals(int price)

@@ -5,11 +5,9 @@ namespace Tov;
 /// spends, after the caller checked affordability); every change is written and flushed at once.
 /// Listeners hear of changes only once the first-run grant has been marked, which keeps that grant silent.
 /// </summary>
-public class CustomCurrencyData : Component
+public class CustomCurrencyData : Singleton<CustomCurrencyData>
 {
     public delegate void CustomCurrencyChangeEvent(int value, bool isAddAchievement);
-
-    public static CustomCurrencyData? Instance { get; private set; }
 
     /// <summary>Raised after a change with the new balance and the caller's earning flag.</summary>
     public static event CustomCurrencyChangeEvent? OnCustomCurrencyChange;
@@ -30,27 +28,14 @@ public class CustomCurrencyData : Component
     public int currentValue;
     public string currentValuePrefKey = "CustomCurrencyValue";
 
-    protected override void Awake()
+    protected override bool persistsAcrossLoads => dntDestroyOnLoad;
+
+    protected override void OnAwakeInstance()
     {
-        if (dntDestroyOnLoad)
-        {
-            DontDestroyOnLoad(gameObject);
-            if (Instance != null && Instance != this)
-            {
-                Destroy(gameObject);
-                return;
-            }
-        }
-        Instance = this;
         // The engine's sources are all non-spatial, which is what the store's sound wants.
         aSource = AddComponent<AudioSource>();
         aSource.playOnAwake = false;
         LoadCurrency();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void LoadCurrency()

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tov;
 
 /// <summary>Credits a reward of a named kind to the store that holds that kind.</summary>
-public class RewardManager : Component
+public class RewardManager : Singleton<RewardManager>
 {
     public enum RewardType
     {
@@ -13,15 +13,6 @@ public class RewardManager : Component
     }
 
     /// <summary>The last one created wins.</summary>
-    public static RewardManager? Instance { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public void AddCurrency(RewardType type, int val)
     {
         var amount = val.ToString(CultureInfo.InvariantCulture);

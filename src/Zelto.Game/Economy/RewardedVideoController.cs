@@ -6,13 +6,11 @@ using System.Globalization;
 /// every change is written to the preference store at once. The locked-item catalogue and the reward
 /// dialogs build on this class.
 /// </summary>
-public partial class RewardedVideoController : Component
+public partial class RewardedVideoController : Singleton<RewardedVideoController>
 {
     public delegate void CurrencyChangeEvent(int value);
 
     public const string CurrencyPrefKey = "shopcurrency";
-
-    public static RewardedVideoController? Instance { get; private set; }
 
     /// <summary>Raised on every money change with the amount of the change, not the new balance.</summary>
     public static event CurrencyChangeEvent? OnCurrencyChange;
@@ -39,16 +37,7 @@ public partial class RewardedVideoController : Component
     public int videoRewardAmount = 2000;
     public int freeRewardAmount = 500;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        LoadCurrency();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnAwakeInstance() => LoadCurrency();
 
     protected override void Update() => UpdateCurrencyUI();
 

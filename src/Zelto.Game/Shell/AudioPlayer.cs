@@ -2,17 +2,8 @@
 /// The sound-effect player with a shared one-shot source: by name it overlaps whatever that source
 /// plays; by clip it plays only while the source is silent.
 /// </summary>
-public class AudioPlayer : SoundEffectPlayer
+public class AudioPlayer : SoundEffectPlayer<AudioPlayer>
 {
-    public static AudioPlayer? Instance { get; private set; }
-
-    protected override void BecomeInstance() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public void PlaySound(string? clipName)
     {
         var stored = CheckClipName(clipName);

@@ -1,8 +1,7 @@
 /// <summary>The table of named two-language texts that screens ask for by name.</summary>
-public class LanguageTexts : Component
+public class LanguageTexts : Singleton<LanguageTexts>
 {
     /// <summary>The latest one created.</summary>
-    public static LanguageTexts? Instance { get; private set; }
 
     public LanguageText[] texts = Array.Empty<LanguageText>();
 
@@ -10,13 +9,6 @@ public class LanguageTexts : Component
     public LanguageText? tempText;
 
     public bool IsDebugInverseLanguages;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The text of that name in the device's language; an unknown name is logged and gives "".</summary>
     public string GetText(string name)

@@ -7,10 +7,8 @@ using System.Globalization;
 /// follows the progress of the engine's running load by itself, whoever started the load; every showing
 /// starts from an empty bar.
 /// </summary>
-public class LoadingScreen : Component
+public class LoadingScreen : Singleton<LoadingScreen>
 {
-    public static LoadingScreen? Instance { get; private set; }
-
     /// <summary>Survive scene loads; a later copy then removes itself.</summary>
     public bool dontDestroy;
 
@@ -33,25 +31,9 @@ public class LoadingScreen : Component
 
     private SceneOperation? followed;
 
-    protected override void Awake()
-    {
-        if (dontDestroy)
-        {
-            DontDestroyOnLoad(gameObject);
-            if (Instance != null && Instance != this)
-            {
-                Destroy(gameObject);
-                return;
-            }
-        }
-        Instance = this;
-        SetLabel(labelPerfix);
-    }
+    protected override bool persistsAcrossLoads => dontDestroy;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnAwakeInstance() => SetLabel(labelPerfix);
 
     protected override void Update()
     {

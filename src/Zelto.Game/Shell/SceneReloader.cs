@@ -4,31 +4,15 @@ using System.Collections;
 /// Swaps and reloads scenes. Lives across every scene load; the first instance stays and any later one
 /// removes itself.
 /// </summary>
-public class SceneReloader : Component
+public class SceneReloader : Singleton<SceneReloader>
 {
-    public static SceneReloader? Instance { get; private set; }
-
     public string levelName = "";
     public bool isAdditive;
 
     /// <summary>Set while a <see cref="ReloadScene"/> runs; further reload requests are ignored meanwhile.</summary>
     public bool isReloadNow;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override bool persistsAcrossLoads => true;
 
     public bool IsLoadedScene(string sceneName) => SceneManager.IsLoaded(sceneName);
 

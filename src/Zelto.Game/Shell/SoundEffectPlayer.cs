@@ -3,7 +3,7 @@
 /// shared looping source, named loops on child objects, and one loop that starts after a delay.
 /// A clip is accepted only when a clip of its name was loaded; a refused call changes nothing.
 /// </summary>
-public abstract class SoundEffectPlayer : Component
+public abstract class SoundEffectPlayer<T> : Singleton<T> where T : SoundEffectPlayer<T>
 {
     public const string SoundsFolder = "Sounds";
     public const string LoopObjectPrefix = "LoopSoundObject_";
@@ -21,13 +21,7 @@ public abstract class SoundEffectPlayer : Component
     /// <summary>The named loops now playing, by postfix in key order.</summary>
     public SortedDictionary<string, GameObject> loopObjectsList = new(StringComparer.Ordinal);
 
-    protected override void Awake()
-    {
-        BecomeInstance();
-        LoadSounds();
-    }
-
-    protected abstract void BecomeInstance();
+    protected override void OnAwakeInstance() => LoadSounds();
 
     private void LoadSounds()
     {

@@ -2,22 +2,13 @@
 /// The sound-effect player of the economy screens: each one-shot gets its own temporary child object
 /// and source, so copies overlap freely; the object goes one second after its clip has ended.
 /// </summary>
-public class SoundPlayer : SoundEffectPlayer
+public class SoundPlayer : SoundEffectPlayer<SoundPlayer>
 {
     public const string OneShotObjectPrefix = "OneShotObject_";
 
     // Temporary one-shot objects and the real time at which each goes. Kept in real time: the sound
     // itself plays in real time, also while the game's time scale is 0.
     private readonly List<(GameObject obj, float until)> oneShots = new();
-
-    public static SoundPlayer? Instance { get; private set; }
-
-    protected override void BecomeInstance() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/>, over anything else playing.</summary>
     public void PlaySound(AudioClip? clip, float volume)

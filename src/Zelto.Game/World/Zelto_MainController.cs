@@ -9,7 +9,7 @@ namespace Zelto.Game.World;
 /// with <see cref="isStart"/>, collects the reward money of a level and shows it on the win window, raises
 /// the level, reloads the scene for the next one, offers skips and shows the progress through the level.
 /// </summary>
-public class Zelto_MainController : Component
+public class Zelto_MainController : Singleton<Zelto_MainController>
 {
     public const string CurrentLevelPrefKey = "Zelto_CurrentLevel";
     public const string SkipsCountPrefKey = "Zelto_MainController_SkipsCount";
@@ -22,8 +22,6 @@ public class Zelto_MainController : Component
 
     /// <summary>Mazes in one player level: the progress bar counts them.</summary>
     public const int WallsPerLevel = 12;
-
-    public static Zelto_MainController? Instance;
 
     /// <summary>True while the player may swipe.</summary>
     public bool isStart;
@@ -113,11 +111,7 @@ public class Zelto_MainController : Component
         }
     }
 
-    protected override void Awake()
-    {
-        Instance = this;
-        Screen.sleepTimeout = Screen.NeverSleep;
-    }
+    protected override void OnAwakeInstance() => Screen.sleepTimeout = Screen.NeverSleep;
 
     protected override void OnEnable()
     {
@@ -127,11 +121,6 @@ public class Zelto_MainController : Component
     protected override void OnDisable()
     {
         if (locationController != null) locationController.OnLocationReady -= OnLocationReady;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

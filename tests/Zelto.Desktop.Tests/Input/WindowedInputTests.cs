@@ -7,20 +7,29 @@ namespace Zelto.Desktop.Tests.Input;
 /// <summary>The real window's pointer, moved by xdotool, as the engine receives it.</summary>
 public class WindowedInputTests
 {
-    // Press, five moves of (30, 40) window pixels, release: each step held over several frames.
+    // Press, five moves of (30, 40) window pixels, release. Each step waits for the game to have run several
+    // more frames (counted in its own trace), not for a fixed time, so a busy machine cannot merge two steps
+    // into one frame; the run ends with a termination request after the release.
     private const string DragScript = """
-        dotnet "$1" --data-dir "$2" --scene showcase --trace-input --frames 150 --fps 30 &
+        out="$2/trace.txt"
+        dotnet "$1" --data-dir "$2" --scene showcase --trace-input --frames 100000 --fps 30 > "$out" 2>&1 &
         pid=$!
+        frames() { n=$(grep -c '^input frame' "$out" 2>/dev/null); echo "${n:-0}"; }
+        after() { local until=$(( $(frames) + $1 )); while [ "$(frames)" -lt "$until" ]; do kill -0 $pid 2>/dev/null || return 1; sleep 0.05; done; }
         wid=$(xdotool search --sync --name '^Zelto$' | head -n1)
-        sleep 0.5
+        after 10
         xdotool mousemove --window "$wid" 100 300
-        sleep 0.2
+        after 6
         xdotool mousedown 1
-        sleep 0.4
-        for i in 1 2 3 4 5; do xdotool mousemove --window "$wid" $((100 + 30 * i)) $((300 + 40 * i)); sleep 0.1; done
-        sleep 0.2
+        after 6
+        for i in 1 2 3 4 5; do xdotool mousemove --window "$wid" $((100 + 30 * i)) $((300 + 40 * i)); after 4; done
         xdotool mouseup 1
+        after 15
+        kill -TERM $pid
         wait $pid
+        status=$?
+        cat "$out"
+        exit $status
         """;
 
     private static readonly Regex TraceLine = new(@"^input frame (\d+): (?:no touch|touch (\d+) (\w+) (-?\d+) (-?\d+))", RegexOptions.Multiline);
@@ -37,7 +46,7 @@ public class WindowedInputTests
             touch: m.Groups[2].Success ? (finger: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), phase: m.Groups[3].Value,
                 pos: new Vector2(float.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture))) : default((int finger, string phase, Vector2 pos)?)))
             .ToList();
-        Assert.True(frames.Count > 100, r.All);
+        Assert.True(frames.Count > 50, r.All);
         Assert.Equal(frames.Count, frames.Select(f => f.frame).Distinct().Count()); // at most one touch in any frame
 
         int first = frames.FindIndex(f => f.touch != null);

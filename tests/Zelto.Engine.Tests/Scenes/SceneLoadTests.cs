@@ -12,9 +12,9 @@ public class SceneLoadTests
         static IEnumerator Steps(Scene s)
         {
             new GameObject("second-object");
-            yield return 0.25f;
+            yield return new BuildProgress(0.25f);
             new GameObject("second-object-2");
-            yield return 0.75f;
+            yield return new BuildProgress(0.75f);
         }
     }
 
@@ -66,14 +66,14 @@ public class SceneLoadTests
         var survivorChild = new GameObject("survivor-child", survivor.transform);
 
         var op = SceneManager.LoadSceneAsync("first")!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.True(plain.isDestroyed);
         Assert.False(survivor.isDestroyed);
         Assert.True(survivorChild.activeInHierarchy);
         Assert.True(Exists("first-object"));
 
         var add = SceneManager.LoadSceneAsync("second", LoadSceneMode.Additive)!;
-        Assert.True(host.StepUntil(() => add.isDone, 20));
+        host.StepUntil(() => add.isDone, 20);
         Assert.True(Exists("first-object"));
         Assert.True(Exists("second-object"));
         Assert.True(Exists("second-object-2"));
@@ -81,7 +81,7 @@ public class SceneLoadTests
         Assert.True(SceneManager.IsLoaded("second"));
 
         var again = SceneManager.LoadSceneAsync("first")!;
-        Assert.True(host.StepUntil(() => again.isDone, 20));
+        host.StepUntil(() => again.isDone, 20);
         Assert.False(SceneManager.IsLoaded("second"));
         Assert.False(Exists("second-object"));
         Assert.True(Exists("first-object"));
@@ -135,7 +135,7 @@ public class SceneLoadTests
         var keep = new GameObject("kept");
 
         var op = SceneManager.UnloadSceneAsync("second")!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.Equal(new[] { "second" }, unloaded);
         Assert.False(SceneManager.IsLoaded("second"));
         Assert.False(Exists("second-object"));
@@ -151,14 +151,64 @@ public class SceneLoadTests
         var op = SceneManager.LoadSceneAsync("slow")!;
         host.Step(2);
         Assert.Empty(awakened);
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         Assert.Single(awakened);
 
         IEnumerator Build(Scene s)
         {
             new GameObject("sleeper").AddComponent<AwakeProbe>().onAwake = () => awakened.Add(Time.frameCount);
-            yield return 0.5f;
-            yield return 0.9f;
+            yield return new BuildProgress(0.5f);
+            yield return new BuildProgress(0.9f);
+        }
+    }
+
+    [Fact]
+    public void Each_build_step_shows_its_reported_share_in_the_load_progress()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("steps", Build);
+        var op = SceneManager.LoadSceneAsync("steps")!;
+        var seen = new List<float>();
+        while (!op.isDone && seen.Count < 20)
+        {
+            host.Step();
+            seen.Add(op.progress);
+        }
+
+        // Started; then 0.05 + 0.85 × each share; a step without a share closes a quarter of the gap to 0.9; done.
+        float afterNull = 0.05f + 0.85f * 0.5f + (0.9f - (0.05f + 0.85f * 0.5f)) * 0.25f;
+        Assert.Equal(new[] { 0.05f, 0.05f + 0.85f * 0.2f, 0.05f + 0.85f * 0.5f, afterNull, 1f }, seen);
+        Assert.Empty(host.Log.Entries);
+
+        static IEnumerator Build(Scene s)
+        {
+            yield return new BuildProgress(0.2f);
+            yield return new BuildProgress(0.5f);
+            yield return null;
+        }
+    }
+
+    public static TheoryData<object> NotBuildSteps => new() { 0.5f, 1, "half", Wait.Seconds(1f) };
+
+    [Theory]
+    [MemberData(nameof(NotBuildSteps))]
+    public void A_builder_yield_that_is_not_a_build_step_logs_one_error_naming_the_scene_and_the_load_goes_on(object yielded)
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("odd", s => Build(yielded));
+        var op = SceneManager.LoadSceneAsync("odd")!;
+        host.StepUntil(() => op.isDone, 20);
+
+        Assert.True(Exists("odd-object"));
+        var error = Assert.Single(host.Log.Lines(LogLevel.Error));
+        Assert.Contains("scene 'odd'", error, StringComparison.Ordinal);
+        Assert.Contains(yielded.GetType().Name, error, StringComparison.Ordinal);
+
+        static IEnumerator Build(object yielded)
+        {
+            yield return yielded;
+            yield return yielded;
+            new GameObject("odd-object");
         }
     }
 

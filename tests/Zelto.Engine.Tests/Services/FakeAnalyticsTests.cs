@@ -47,13 +47,16 @@ public class FakeAnalyticsTests
     [InlineData(DependencyStatus.UnavailableMissing)]
     public void A_manual_dependency_check_completes_only_when_the_test_says_and_off_the_calling_thread(DependencyStatus status)
     {
+        using var host = new HeadlessHost();
         var analytics = new FakeAnalytics { AutoCompleteDependencyCheck = false };
+        host.Runtime.Services.Analytics = analytics;
         int testThread = Environment.CurrentManagedThreadId;
         int continuationThread = -1;
-        var check = analytics.CheckAndFixDependenciesAsync();
+        var check = host.Runtime.Services.Analytics.CheckAndFixDependenciesAsync();
         var continuation = check.ContinueWith(_ => continuationThread = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
 
-        Thread.Sleep(50);
+        // Half a minute of frames, game time and calendar time goes by: the check still waits for the test.
+        host.StepSeconds(30f);
         Assert.False(check.IsCompleted);
 
         Assert.Equal(1, analytics.CompleteDependencyCheck(status));

@@ -44,7 +44,7 @@ public class UIScrollViewTests
         float midway = s.content.localPosition.X;
         Assert.InRange(midway, -1199f, -1f);
 
-        Assert.True(host.StepUntil(() => s.centred.Count > 0, 300));
+        host.StepUntil(() => s.centred.Count > 0, 300);
         Assert.Equal(-1200f, s.content.localPosition.X, 3);
         Assert.Equal(new[] { "page3" }, s.centred);
         host.Step(30);
@@ -60,7 +60,7 @@ public class UIScrollViewTests
         Time.timeScale = 0f;
 
         s.center.CenterOn(s.pages[2].transform);
-        Assert.True(host.StepUntil(() => s.centred.Count > 0, 300));
+        host.StepUntil(() => s.centred.Count > 0, 300);
         Assert.Equal(-800f, s.content.localPosition.X, 3);
 
         s.center.CenterOn(s.pages[4].transform, immediate: true);
@@ -79,7 +79,7 @@ public class UIScrollViewTests
         s.content.localPosition = new Vector3(-200f, 0f, 0f);
 
         UITestKit.Tap(host, new Vector2(100f, 0f));
-        Assert.True(host.StepUntil(() => s.centred.Count > 0, 300));
+        host.StepUntil(() => s.centred.Count > 0, 300);
         Assert.Equal(-400f, s.content.localPosition.X, 3);
         Assert.Equal(new[] { "page1" }, s.centred);
     }
@@ -103,7 +103,7 @@ public class UIScrollViewTests
         Assert.InRange(s.content.localPosition.X, -260f, -230f);
         UITestKit.Up(host);
 
-        Assert.True(host.StepUntil(() => s.centred.Count > 0, 300));
+        host.StepUntil(() => s.centred.Count > 0, 300);
         Assert.Equal(-400f, s.content.localPosition.X, 3);
         Assert.Equal(new[] { "page1" }, s.centred);
         Assert.Empty(clicks);

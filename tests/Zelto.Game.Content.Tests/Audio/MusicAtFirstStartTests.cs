@@ -24,7 +24,7 @@ public class MusicAtFirstStartTests
 
             SoundContent.holdMusic = false;
             s.host.Step(3);
-            if (pressPlay) Assert.True(s.host.StepUntil(() => s.Mc.isStart, 600), "the camera did not arrive in the house");
+            if (pressPlay) s.host.StepUntil(() => s.Mc.isStart, 600, description: "the camera arrives in the house");
 
             Assert.Equal(musicExpected, music.isPlaying);
             if (musicExpected) Assert.Same(s.Mc.soundController.musicClips[s.Mc.locationController!.curLocationIndex], music.clip);

@@ -9,6 +9,13 @@ public class SynthesizedSoundTests
         return data;
     }
 
+    public static TheoryData<string> SoundEffectNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var c in AllClips().Except(SoundContent.music)) data.Add(c.name);
+        return data;
+    }
+
     public static TheoryData<string> TuneNames() => new() { LocationTunes.ParkName, LocationTunes.SeasideName, LocationTunes.SnowName };
 
     private static IEnumerable<AudioClip> AllClips() =>
@@ -47,10 +54,9 @@ public class SynthesizedSoundTests
     }
 
     [Theory]
-    [MemberData(nameof(AllClipNames))]
+    [MemberData(nameof(SoundEffectNames))]
     public void A_sound_effect_starts_and_ends_at_rest(string name)
     {
-        if (SoundContent.music.Any(m => m.name == name)) return;
         var s = Samples(name);
         Assert.True(MathF.Abs(s[0]) < 0.01f, $"{name} starts with a click: {s[0]}");
         Assert.True(MathF.Abs(s[^1]) < 0.01f, $"{name} ends with a click: {s[^1]}");

@@ -24,7 +24,7 @@ public class GameFlowBotTests
             s.Click("BtnStart");
             Assert.False(mc.isStart);
             float pressed = Time.time;
-            Assert.True(host.StepUntil(() => mc.isStart, 200));
+            host.StepUntil(() => mc.isStart, 200);
             // Enter: 0.4 s wait, 0.4 s flight.
             Assert.InRange(Time.time - pressed, 0.8f - 0.05f, 0.8f + 0.05f);
 
@@ -40,7 +40,7 @@ public class GameFlowBotTests
             var seen = new List<(int house, int wall, float progress)>();
             float houseDoneAt = -1f;
             var entries = new List<float>();
-            bool won = s.PlayUntil(() =>
+            s.PlayUntil(() =>
             {
                 var last = seen.Count > 0 ? seen[^1] : (-1, -1, 0f);
                 if ((lc.curHouseIndex, lc.curWallIndex) != (last.Item1, last.Item2))
@@ -54,8 +54,7 @@ public class GameFlowBotTests
                     houseDoneAt = -1f;
                 }
                 return mc.gameOverWindowWin!.activeSelf;
-            });
-            Assert.True(won, $"level {level} was not won");
+            }, description: $"level {level} is won");
             // The last leg (out of the last house) starts in the frame of the win.
             host.Step();
 
@@ -80,11 +79,11 @@ public class GameFlowBotTests
             Assert.Contains(mc.winLabel!.text, mc.randomWinText);
 
             // The reward label counts up to the reward.
-            Assert.True(host.StepUntil(() => mc.rewardLabel!.text == "+" + reward, 600));
+            host.StepUntil(() => mc.rewardLabel!.text == "+" + reward, 600);
 
             s.Click("BtnPlay");
             Assert.Equal(balance + reward, RewardedVideoController.Instance!.currency);
-            Assert.True(host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 600));
+            host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 600);
             Assert.Equal(balance + reward, RewardedVideoController.Instance!.currency);
         }
         Assert.Equal(4, PlayerPrefs.GetInt(Zelto_MainController.CurrentLevelPrefKey, 1));

@@ -13,7 +13,7 @@ public class GameSceneReloadTests
         {
             var before = s.Mc;
             SceneManager.LoadScene("game1");
-            Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 600), $"reload {i}");
+            s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 600, description: $"reload {i} brings a new main controller to the selection screen");
             // Destroyed objects go at the end of the frame.
             s.host.Step();
             // Furniture follows the mazes drawn and the scenery pieces the location drawn; everything else is

@@ -36,13 +36,13 @@ public class GameScreensTests
     {
         using var s = new GameSession(seed: 43);
         SceneManager.LoadScene(Game1Scene.Name);
-        Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != null, 100));
+        s.host.StepUntil(() => Zelto_MainController.Instance != null, 100);
         var mc = s.Mc;
         // Before the location has started the start button does nothing.
         Assert.Null(mc.locationController!.curLocation);
         mc.BtnStartGame();
         Assert.True(mc.selectContainer!.activeSelf);
-        Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+        s.host.StepUntil(() => s.AtSelection, 600);
         // The chosen location's tune plays.
         var sound = mc.soundController!;
         Assert.True(sound.music!.isPlaying);
@@ -65,10 +65,10 @@ public class GameScreensTests
         using var s = new GameSession(seed: 44);
         SceneManager.LoadScene(Game1Scene.Name);
         // The game scene's own objects wait for the build; its loading screen does not.
-        Assert.True(s.host.StepUntil(() => LoadingScreen.Instance?.loadingScreen?.activeInHierarchy == true, 5));
+        s.host.StepUntil(() => LoadingScreen.Instance?.loadingScreen?.activeInHierarchy == true, 5);
         Assert.Null(Zelto_MainController.Instance);
         Assert.True(SceneManager.isLoading);
-        Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+        s.host.StepUntil(() => s.AtSelection, 600);
         var first = LoadingScreen.Instance;
         Assert.False(first!.loadingScreen!.activeInHierarchy);
 
@@ -78,7 +78,7 @@ public class GameScreensTests
             s.host.Step(3);
             Assert.Same(first, LoadingScreen.Instance);
             Assert.True(first.loadingScreen.activeInHierarchy);
-            Assert.True(s.host.StepUntil(() => s.AtSelection, 600));
+            s.host.StepUntil(() => s.AtSelection, 600);
         }
         var persistent = first.gameObject.scene!;
         Assert.Single(persistent.GetRootGameObjects(), r => !r.isDestroyed && r.GetComponent<LoadingScreen>() != null);

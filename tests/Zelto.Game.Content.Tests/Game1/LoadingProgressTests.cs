@@ -8,12 +8,12 @@ public class LoadingProgressTests
     private static List<int> ShownPercentages(GameSession s, Func<bool> ready)
     {
         var shown = new List<int>();
-        Assert.True(s.host.StepUntil(() =>
+        s.host.StepUntil(() =>
         {
             if (LoadingScreen.Instance is { isShown: true, progressPercentLabelUI: { } label })
                 shown.Add(int.Parse(label.text.TrimEnd('%'), CultureInfo.InvariantCulture));
             return ready();
-        }, 600), "the selection screen did not come up");
+        }, 600, "the selection screen comes up");
         return shown;
     }
 

@@ -17,7 +17,7 @@ public class PauseTests
     private static void EnterHouse(GameSession s)
     {
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => s.Mc.isStart, 600), "the camera did not arrive in the house");
+        s.host.StepUntil(() => s.Mc.isStart, 600, description: "the camera arrives in the house");
     }
 
     private static void Esc(GameSession s) => s.host.PressKey(KeyCode.Escape);
@@ -71,12 +71,12 @@ public class PauseTests
         if (resumeBy == "esc") Esc(s);
         else s.Click("BtnResume");
         AssertPaused(s, false);
-        Assert.True(s.host.StepUntil(() => !ball.isMoving, 300));
+        s.host.StepUntil(() => !ball.isMoving, 300);
         Assert.NotEqual(start, ball.ballPos);
         // Play goes on: the next key moves the ball again.
         var rest = ball.ballPos;
         s.host.PressKey(OpenKey(s));
-        Assert.True(s.host.StepUntil(() => !ball.isMoving, 300));
+        s.host.StepUntil(() => !ball.isMoving, 300);
         Assert.NotEqual(rest, ball.ballPos);
     }
 
@@ -86,7 +86,7 @@ public class PauseTests
         using var s = Open();
         s.Click("BtnStart");
         var cam = s.Lc.cam!.transform;
-        Assert.True(s.host.StepUntil(() => s.Lc.isCameraMoving && cam.localPosition != s.Lc.camMoveTween!.from, 120), "the flight did not start");
+        s.host.StepUntil(() => s.Lc.isCameraMoving && cam.localPosition != s.Lc.camMoveTween!.from, 120, description: "the flight into the house starts");
         Esc(s);
         AssertPaused(s, true);
         var at = (cam.position, cam.rotation);
@@ -96,7 +96,7 @@ public class PauseTests
 
         Esc(s);
         AssertPaused(s, false);
-        Assert.True(s.host.StepUntil(() => s.Mc.isStart, 120), "the flight did not end after resuming");
+        s.host.StepUntil(() => s.Mc.isStart, 120, description: "the flight ends after resuming");
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class PauseTests
         else
         {
             SceneManager.LoadScene(Game1Scene.Name);
-            Assert.True(s.host.StepUntil(() => SceneManager.isLoading && Zelto_MainController.Instance?.pauseController != null, 600));
+            s.host.StepUntil(() => SceneManager.isLoading && Zelto_MainController.Instance?.pauseController != null, 600);
         }
         var pauser = Pauser(s);
         Esc(s);

@@ -33,7 +33,7 @@ public class SkipTests
         var mc = s.Mc;
         var lc = s.Lc;
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => mc.isStart, 200));
+        s.host.StepUntil(() => mc.isStart, 200);
         Assert.True(mc.tutorialController!.isTutorialActive);
 
         s.Click("BtnSkip");
@@ -47,7 +47,7 @@ public class SkipTests
         Assert.False(mc.isStart);
 
         // Input comes back when the quarter turn ends; a second skip then costs another one.
-        Assert.True(s.host.StepUntil(() => mc.isStart, 200));
+        s.host.StepUntil(() => mc.isStart, 200);
         s.Click("BtnSkip");
         s.host.Step();
         Assert.Equal(3, mc.skipsCount);
@@ -55,7 +55,7 @@ public class SkipTests
         Assert.Equal(0, mc.rewardMoney);
 
         SceneManager.LoadScene("game1");
-        Assert.True(s.host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 600));
+        s.host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 600);
         Assert.Equal(3, s.Mc.skipsCount);
         Assert.Equal("3", s.Mc.skipsLabels[0]!.text);
     }
@@ -68,7 +68,7 @@ public class SkipTests
         s.Open();
         var mc = s.Mc;
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => mc.isStart, 200));
+        s.host.StepUntil(() => mc.isStart, 200);
         s.Click("BtnSkip");
         s.host.Step();
         Assert.Equal(0, mc.skipsCount);
@@ -106,7 +106,7 @@ public class SkipTests
         var mc = s.Mc;
         var lc = s.Lc;
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        s.host.StepUntil(() => mc.isStart, 300);
 
         endTwice(s);
         s.host.Step();
@@ -116,7 +116,7 @@ public class SkipTests
         Assert.Equal(mc.rewardPerWall, mc.rewardMoney);
         Assert.False(lc.isWallAdvancePending);
         // The next wall plays normally once the quarter turn ends.
-        Assert.True(s.host.StepUntil(() => mc.isStart, 300));
+        s.host.StepUntil(() => mc.isStart, 300);
         Assert.Equal((0, 1), (lc.curHouseIndex, lc.curWallIndex));
     }
 }

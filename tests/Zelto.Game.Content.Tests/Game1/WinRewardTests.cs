@@ -23,7 +23,7 @@ public class WinRewardTests
     private static (int reward, int balance) Win(GameSession s)
     {
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => s.Mc.isStart, 200));
+        s.host.StepUntil(() => s.Mc.isStart, 200);
         s.Mc.rewardMoney = 12 * GameControllers.RewardPerWall;
         int balance = Balance;
         s.Mc.GameOverWin();
@@ -75,7 +75,7 @@ public class WinRewardTests
             s.Click("BtnPlay");
             Assert.Equal(balance + reward, Balance);
             // The reloaded scene starts with the paid balance, and nothing is paid twice.
-            Assert.True(s.host.StepUntil(() => s.AtSelection && s.Mc.currentLevel == 2, 600));
+            s.host.StepUntil(() => s.AtSelection && s.Mc.currentLevel == 2, 600);
             Assert.Equal(balance + reward, Balance);
             afterPlay = CopyOfDisk(s);
         }
@@ -84,6 +84,33 @@ public class WinRewardTests
             s.Open();
             Assert.Equal(balance + reward, Balance);
         }
+    }
+
+    [Fact]
+    public void Pressing_play_again_while_the_game_reloads_pays_the_reward_once()
+    {
+        using var s = new GameSession(seed: 26);
+        s.Open();
+        var mc = s.Mc;
+        var (reward, balance) = Win(s);
+
+        // Twice in one frame, then again in the frames the reload takes.
+        s.Click("BtnPlay");
+        s.Click("BtnPlay");
+        Assert.Equal(balance + reward, Balance);
+        int laterPresses = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            s.host.Step();
+            if (GameObject.Find("BtnPlay") is not { } button) break;
+            button.GetComponent<UIButton>()!.Click();
+            laterPresses++;
+        }
+        Assert.True(laterPresses > 0, "the win window was gone before a later press");
+        s.host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 600);
+
+        Assert.Equal(balance + reward, Balance);
+        Assert.Equal(balance + reward, PlayerPrefs.GetInt(RewardedVideoController.CurrencyPrefKey, 0));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class WinWindowTests
         using var s = new GameSession(seed: 23);
         s.Open();
         s.Click("BtnStart");
-        Assert.True(s.host.StepUntil(() => s.Mc.isStart, 600));
+        s.host.StepUntil(() => s.Mc.isStart, 600);
         s.Mc.GameOverWin();
         var root = s.Mc.gameOverWindowWin!;
         Assert.True(root.activeInHierarchy);

@@ -8,7 +8,7 @@ public class LocationContentTests
     {
         LocationScenes.Register();
         var op = SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive)!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
+        host.StepUntil(() => op.isDone, 20);
         host.Step();
         var loc = GameObject.FindObjectOfType<Zelto_Location>();
         Assert.NotNull(loc);
@@ -86,7 +86,7 @@ public class LocationContentTests
         Zelto_Location? ready = null;
         c.OnLocationReady += l => ready = l;
         c.Init();
-        Assert.True(host.StepUntil(() => ready != null, 40));
+        host.StepUntil(() => ready != null, 40);
         Assert.Equal(LocationScenes.Names[c.curLocationIndex], ready!.gameObject.scene!.name);
         ready.Init();
         var positions = ready.GetHousePositions();
@@ -105,8 +105,8 @@ public class LocationContentTests
         LocationScenes.Register();
         LocationPreviewScenes.Register();
         var op = SceneManager.LoadSceneAsync(LocationPreviewScenes.Prefix + name)!;
-        Assert.True(host.StepUntil(() => op.isDone, 20));
-        Assert.True(host.StepUntil(() => GameObject.Find("PreviewHouse2") != null, 40));
+        host.StepUntil(() => op.isDone, 20);
+        host.StepUntil(() => GameObject.Find("PreviewHouse2") != null, 40);
         var loc = GameObject.FindObjectOfType<Zelto_Location>()!;
         Assert.False(loc.housesSettings[1].environmentHouses!.activeSelf);
         var positions = loc.GetHousePositions();

@@ -26,7 +26,7 @@ public class MazePlaySceneTests
         for (int maze = 0; maze < 3; maze++)
         {
             var (w, h) = MazePlayDirector.Sizes[maze];
-            Assert.True(host.StepUntil(() => rig.mc.isStart, 200));
+            host.StepUntil(() => rig.mc.isStart, 200);
             Assert.Equal((w, h), (rig.level.sizeX, rig.level.sizeY));
             host.Step(2);
             // Generated, and its start cell already painted by the placement.
@@ -44,7 +44,7 @@ public class MazePlaySceneTests
             {
                 host.PressKey(keys[d]);
                 // A step cut off by the end of the maze keeps isMoving set; the closed input ends the wait then.
-                Assert.True(host.StepUntil(() => !rig.ball.isMoving || !rig.mc.isStart, 600));
+                host.StepUntil(() => !rig.ball.isMoving || !rig.mc.isStart, 600);
             }
             Assert.Equal(0, rig.level.countFloor);
             host.Step(2);

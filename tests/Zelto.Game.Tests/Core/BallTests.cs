@@ -45,6 +45,30 @@ public class BallTests
         Assert.Equal(new Vec2(2 + 2 * gx, 2 + 2 * gy), f.ball.ballPos); // rolled to the edge
     }
 
+    [Theory]
+    // previous position → current position (screen pixels, y up); only a previous one off column 0 and row 0 counts
+    [InlineData(0, 500, 20, 500, 2, 2)]
+    [InlineData(300, 0, 300, 20, 2, 2)]
+    [InlineData(0, 0, 20, 20, 2, 2)]
+    [InlineData(1, 500, 21, 500, 4, 2)]
+    [InlineData(300, 1, 300, 21, 2, 0)]
+    public void A_previous_touch_on_pixel_column_0_or_row_0_counts_as_none(float x0, float y0, float x1, float y1, int cellX, int cellY)
+    {
+        using var f = new MazeFixture(Open5, 2, 2);
+        f.host.Input.SetContact(0, new Vector2(x0, y0));
+        f.host.Step();
+        f.host.Input.SetContact(0, new Vector2(x1, y1));
+        f.host.Step();
+        f.Settle();
+        Assert.Equal(new Vec2(cellX, cellY), f.ball.ballPos);
+
+        // Off the edge, the position is kept and the next frame compares with it.
+        f.host.Input.SetContact(0, new Vector2(x1 - 20f, y1));
+        f.host.Step();
+        f.Settle();
+        Assert.Equal(Vec2.Left, f.ball.lastDir);
+    }
+
     [Fact]
     public void Two_touches_forget_the_previous_position()
     {

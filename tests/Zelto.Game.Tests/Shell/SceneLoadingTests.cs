@@ -22,7 +22,7 @@ public class SceneLoadingTests
     private static void Load(HeadlessHost host, string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         SceneManager.LoadSceneAsync(name, mode);
-        Assert.True(host.StepUntil(() => !SceneManager.isLoading, 200));
+        host.StepUntil(() => !SceneManager.isLoading, 200);
     }
 
     [Fact]
@@ -196,11 +196,11 @@ public class SceneLoadingTests
         Load(host, "boot");
         var shown = new List<float>();
 
-        Assert.True(host.StepUntil(() =>
+        host.StepUntil(() =>
         {
             shown.Add(bar.fillAmount);
             return SceneManager.IsLoaded("game1");
-        }, 200));
+        }, 200);
 
         Assert.False(SceneManager.IsLoaded("boot"));
         Assert.True(shown.Max() > 0.5f, string.Join(", ", shown));

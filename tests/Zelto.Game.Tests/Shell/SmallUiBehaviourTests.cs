@@ -185,8 +185,18 @@ public class SmallUiBehaviourTests
     [Fact]
     public void Vibration_without_a_running_engine_does_nothing()
     {
+        var vibrator = new FakeVibrator();
+        using (var host = new HeadlessHost())
+            host.Runtime.Services.Vibrator = vibrator;
+
+        // The vibrator of an engine that has ended is not reached any more, and nothing fails.
         Vibration.Vibrate();
+        Vibration.Vibrate(40L);
+        Vibration.Vibrate(new long[] { 0, 100 }, -1);
         Vibration.Cancel();
+
+        Assert.Null(EngineRuntime.Current);
+        Assert.Empty(vibrator.Calls);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class SoundEffectPlayerTests
         return clips;
     }
 
-    private static T Player<T>() where T : SoundEffectPlayer, new() =>
+    private static T Player<T>() where T : SoundEffectPlayer<T>, new() =>
         TestObjects.Spawn<T>(p =>
         {
             p.oneShotSoundsSource = Source(p.gameObject, "oneShot");

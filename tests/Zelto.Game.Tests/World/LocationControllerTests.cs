@@ -50,7 +50,7 @@ public class LocationControllerTests
         {
             c.curLocationIndex = -1;
             c.Init();
-            Assert.True(host.StepUntil(() => probe.tunes.Count == round + 1, 30));
+            host.StepUntil(() => probe.tunes.Count == round + 1, 30);
             Assert.Equal(0, c.curLocationIndex);
             Assert.Equal(0, probe.tunes[round]);
             Assert.Equal(["only"], LoadedLocations(["only"]));
@@ -94,7 +94,7 @@ public class LocationControllerTests
         for (int d = 0; d < draws; d++)
         {
             c.Init();
-            Assert.True(host.StepUntil(() => probe.tunes.Count == d + 1 && c.curLocation != null, 40));
+            host.StepUntil(() => probe.tunes.Count == d + 1 && c.curLocation != null, 40);
             int i = c.curLocationIndex;
             Assert.InRange(i, 0, names.Length - 1);
             counts[i]++;
@@ -121,7 +121,7 @@ public class LocationControllerTests
         for (int d = 0; d < 30; d++)
         {
             c.Init();
-            Assert.True(host.StepUntil(() => probe.tunes.Count == d + 1 && c.curLocation != null, 40));
+            host.StepUntil(() => probe.tunes.Count == d + 1 && c.curLocation != null, 40);
             seen.Add(c.curLocationIndex);
             Assert.Equal([names[c.curLocationIndex]], LoadedLocations(names));
         }
@@ -140,7 +140,7 @@ public class LocationControllerTests
         if (withSceneReloader) new GameObject("reloader").AddComponent<SceneReloader>();
         var (c, probe) = MakeController(names);
         c.Init();
-        Assert.True(host.StepUntil(() => c.curLocation != null, 30));
+        host.StepUntil(() => c.curLocation != null, 30);
         var first = c.curLocation!;
         var firstScene = first.gameObject.scene!.name;
 
@@ -151,7 +151,7 @@ public class LocationControllerTests
 
         c.Init();
         Assert.Null(c.curLocation);
-        Assert.True(host.StepUntil(() => c.curLocation != null, 30));
+        host.StepUntil(() => c.curLocation != null, 30);
 
         Assert.Equal([firstScene], unloaded);
         Assert.Single(loadedAfter);
@@ -182,7 +182,7 @@ public class LocationControllerTests
         var (c, probe) = MakeController("solo");
         c.enabled = false;
         var op = SceneManager.LoadSceneAsync("solo", LoadSceneMode.Additive)!;
-        Assert.True(host.StepUntil(() => op.isDone, 30));
+        host.StepUntil(() => op.isDone, 30);
         host.Step(2);
         Assert.Null(c.curLocation);
         Assert.Empty(probe.ready);

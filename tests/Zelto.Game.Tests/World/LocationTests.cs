@@ -98,11 +98,11 @@ public class LocationTests
         SceneManager.Register("base", _ => new GameObject("base-object"));
         SceneManager.Register("extra", _ => new GameObject("extra-object"));
         var first = SceneManager.LoadSceneAsync("base")!;
-        Assert.True(host.StepUntil(() => first.isDone, 20));
+        host.StepUntil(() => first.isDone, 20);
         var btn = new GameObject("btn").AddComponent<Zelto_BtnGame>();
         btn.scene = "extra";
         btn.OnClick();
-        Assert.True(host.StepUntil(() => SceneManager.IsLoaded("extra"), 20));
+        host.StepUntil(() => SceneManager.IsLoaded("extra"), 20);
         Assert.True(SceneManager.IsLoaded("base"));
         Assert.NotNull(GameObject.Find("base-object"));
         Assert.NotNull(GameObject.Find("extra-object"));
