@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds and runs every test project (the windowed ones under a virtual display) and prints the totals.
+# Builds and runs every test project (the windowed ones under a virtual display whenever xvfb-run is
+# installed, even when DISPLAY is set) and prints the totals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/install-deps.sh
@@ -7,8 +8,9 @@ results="$(pwd)/TestResults"
 rm -rf "$results"
 dotnet build Zelto.sln -c Release -v q -nologo || { echo "tests: 0 passed, 1 failed"; exit 1; }
 run=(dotnet test Zelto.sln -c Release --no-build --logger "trx" --results-directory "$results" -v q -nologo)
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}"
+# The windowed tests always get a virtual display when there is one to be had, never the developer's own.
+if command -v xvfb-run >/dev/null 2>&1; then
+  env -u WAYLAND_DISPLAY xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}"
 else
   "${run[@]}"
 fi

@@ -1,4 +1,5 @@
 using Zelto.Desktop.Hosting;
+using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop;
 
@@ -25,6 +26,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        if (options.ListScenes)
+        {
+            foreach (var name in SceneCatalog.ListAll(options.Game)) Console.WriteLine(name);
             return ExitOk;
         }
         // Checked before any raylib call: opening a window without a display, or on one nobody serves,

@@ -30,6 +30,9 @@ public sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Print every scene's name and exit.</summary>
+    public bool ListScenes { get; set; }
+
     /// <summary>Logs every frame's touches (used by input tests).</summary>
     public bool TraceInput { get; set; }
 
@@ -64,6 +67,7 @@ public sealed class DesktopOptions
         Usage: Zelto.Desktop [options]
           --data-dir DIR        folder of the player's data (default: the user's data folder)
           --scene NAME          load this registered scene instead of the default one
+          --list-scenes         print the name of every scene --scene can open, then exit
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
           --size WxH            window size in pixels (default 540x960)
@@ -112,6 +116,9 @@ public sealed class DesktopOptions
                     break;
                 case "--scene":
                     o.Scene = Value();
+                    break;
+                case "--list-scenes":
+                    o.ListScenes = true;
                     break;
                 case "--frames":
                     o.Frames = ParseCount(Value(), a);

@@ -12,6 +12,21 @@ public static class SceneCatalog
         return names;
     }
 
+    /// <summary>Every scene's name, registered in an engine runtime of its own: no window or display is needed.</summary>
+    public static IReadOnlyList<string> ListAll(GameSettings? settings = null)
+    {
+        var runtime = new EngineRuntime();
+        try
+        {
+            RegisterAll(settings);
+            return Names();
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
+    }
+
     public static void RegisterAll(GameSettings? settings = null)
     {
         GameScenes.RegisterAll(settings);

@@ -42,6 +42,9 @@ public static class SceneManager
     /// <summary>True while any load or unload is queued or running.</summary>
     public static bool isLoading => Sys.IsLoading;
 
+    /// <summary>The load or unload that runs now (operations run one after another, in order); null when none.</summary>
+    public static SceneOperation? runningOperation => Sys.Running;
+
     public static Scene GetActiveScene() => Sys.Active;
 
     public static bool SetActiveScene(Scene scene)

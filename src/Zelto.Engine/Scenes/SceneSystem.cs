@@ -27,6 +27,9 @@ internal sealed class SceneSystem
 
     public bool IsLoading => queue.Count > 0;
 
+    /// <summary>The operation that advances next (or is advancing): the first queued one.</summary>
+    public SceneOperation? Running => queue.Count > 0 ? queue.Peek() : null;
+
     public Scene? CreationScene => building ?? Active;
 
     public int RegisteredCount => registry.Count;

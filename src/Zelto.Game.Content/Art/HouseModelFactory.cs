@@ -53,6 +53,8 @@ public static class HouseModelFactory
         tween.enabled = false;
         tween.duration = ScaleTweenSeconds;
         tween.method = TweenMethod.BounceOut;
+        // Game time: a paused game holds it with the camera.
+        tween.ignoreTimeScale = false;
         model.scaleTween = tween;
         model.maxScale = MaxScale;
 

@@ -13,7 +13,13 @@ public static class SoundContent
     public static GameSoundSet game => Game.Value;
 
     /// <summary>Whether the tunes are built (reading <see cref="music"/> then does not wait).</summary>
-    public static bool musicReady => Music.IsValueCreated;
+    public static bool musicReady => !holdMusic && Music.IsValueCreated;
+
+    /// <summary>
+    /// While set, the tunes count as not built yet, whatever the workers have done: tests replay the first
+    /// start of a process (tunes arriving after the game has asked for one) with it.
+    /// </summary>
+    public static bool holdMusic { get; set; }
 
     /// <summary>The location tunes by location index.</summary>
     public static AudioClip[] music => Music.Value;

@@ -15,7 +15,8 @@ namespace Zelto.Game.Content.Game1;
 /// Room Light
 /// Houses/House0..2            Zelto_House with four walls, viewpoints, inner and outer objects, firework
 /// Ball Root/Ball              the ball under the parent that stands on the wall in play
-/// UI Root                     selection screen, game HUD (with the tutorial overlay), win window
+/// UI Root                     selection screen, game HUD (with the tutorial overlay), win window, pause
+///                             overlay and quit question (Esc, through the Game's pause controller)
 /// </code>
 /// Built over several frames (each yield is one frame of the load) so no frame of the loading stalls.
 /// </summary>
@@ -118,6 +119,8 @@ public static class Game1Scene
         var select = SelectionScreen.Build(ui.transform, texts);
         var hud = GameHud.Build(ui.transform, texts);
         var win = WinWindow.Build(ui.transform, texts);
+        var pause = PauseWindow.Build(ui.transform, texts);
+        var quit = QuitDialog.Build(ui.transform, texts);
         yield return new BuildProgress(0.9f);
 
         var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);
@@ -150,6 +153,16 @@ public static class Game1Scene
         mc.winLabel = win.winLabel;
         mc.rewardLabel = win.rewardLabel;
         win.playButton.onClick += mc.BtnPlayAfterWin;
+
+        var pauser = game.AddComponent<Zelto_PauseController>();
+        pauser.mc = mc;
+        pauser.pauseWindow = pause.root;
+        pauser.quitDialog = quit.root;
+        mc.pauseController = pauser;
+        pause.resumeButton.onClick += pauser.BtnResume;
+        pause.quitButton.onClick += pauser.BtnQuit;
+        quit.yesButton.onClick += pauser.BtnQuit;
+        quit.noButton.onClick += pauser.BtnQuitNo;
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

@@ -3,7 +3,7 @@ namespace Zelto.Game.Content.Maze;
 /// <summary>
 /// The ball's objects, as every scene that plays a maze holds them: a root placed on the wall in play, the
 /// ball object its step tween moves (the tween starts switched off and plays only when the ball asks for a
-/// step), the skin sprite on a model just in front of the wall, and the trail. Callers add the sound.
+/// step), the skin sprite on a model just in front of the wall (which bumps against walls), and the trail. Callers add the sound.
 /// </summary>
 public static class BallObjects
 {
@@ -22,6 +22,7 @@ public static class BallObjects
         var model = new GameObject("Model", ballGo.transform);
         model.transform.localPosition = new Vector3(0f, 0f, -0.02f);
         ball.model = model;
+        ball.bump = model.AddComponent<Zelto_BallBump>();
         ball.ballSprite = model.AddComponent<SpriteRenderer>();
         ball.ballSprite.sortingOrder = 3;
         if (spriteMaterial != null) ball.ballSprite.sharedMaterial = spriteMaterial;

@@ -22,6 +22,7 @@ public class AutoPlay : Component
     private Zelto_Level? planned;
     private bool pressed;
     private float freezeAt = -1f;
+    private bool winLogged;
 
     protected override void Update()
     {
@@ -37,6 +38,12 @@ public class AutoPlay : Component
             return;
         }
         if (mode == "start") return;
+        // Screenshots of the waiting win window are timed from here.
+        if (!winLogged && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            winLogged = true;
+            Debug.Log($"autoplay: the win window is up at frame {Time.frameCount}");
+        }
         if (freezeAt >= 0f)
         {
             if (Time.time >= freezeAt) Time.timeScale = 0f;

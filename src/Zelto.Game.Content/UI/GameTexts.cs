@@ -15,6 +15,13 @@ public static class GameTexts
     public const string Loading = "loading";
     public const string TapToPlay = "tap_to_play";
     public const string SwipeHint = "swipe_hint";
+    public const string Paused = "paused";
+    public const string Resume = "resume";
+    public const string Sound = "sound";
+    public const string Quit = "quit";
+    public const string QuitQuestion = "quit_question";
+    public const string Yes = "yes";
+    public const string No = "no";
 
     /// <summary>Names of the win texts, one of which the win window shows.</summary>
     public static readonly string[] WinTexts = ["win_1", "win_2", "win_3", "win_4", "win_5", "win_6"];
@@ -30,6 +37,13 @@ public static class GameTexts
         T(Loading, "Loading", "Загрузка"),
         T(TapToPlay, "Paint every room!", "Раскрась все комнаты!"),
         T(SwipeHint, "Swipe to roll the ball", "Проведи, чтобы катить шар"),
+        T(Paused, "PAUSED", "ПАУЗА"),
+        T(Resume, "RESUME", "ПРОДОЛЖИТЬ"),
+        T(Sound, "Sound", "Звук"),
+        T(Quit, "QUIT", "ВЫЙТИ"),
+        T(QuitQuestion, "Quit the game?", "Выйти из игры?"),
+        T(Yes, "YES", "ДА"),
+        T(No, "NO", "НЕТ"),
         T(WinTexts[0], "Awesome!", "Потрясающе!"),
         T(WinTexts[1], "Great job!", "Отличная работа!"),
         T(WinTexts[2], "Brilliant!", "Блестяще!"),

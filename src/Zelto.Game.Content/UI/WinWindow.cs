@@ -2,7 +2,8 @@ namespace Zelto.Game.Content.UI;
 
 /// <summary>
 /// The window after the last maze of a level: a ribbon, one cheering text, the reward counting up next
-/// to a coin, the slot where the chest lands, and the play button that goes on to the next level.
+/// to a coin, the slot where the chest lands, and the play button that goes on to the next level. It
+/// never goes still while it waits: the play button breathes and the confetti flutters.
 /// </summary>
 public sealed class WinWindow
 {
@@ -64,15 +65,19 @@ public sealed class WinWindow
 
         w.playButton = UiKit.Button(window.transform, "BtnPlay", new Vector2(0f, -285f), 400f, 116f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 8);
         UiKit.Caption(w.playButton, texts.GetText(GameTexts.Continue) + " \u25B8", 52, UiPalette.ProgressEdge);
+        w.playButton.gameObject.AddComponent<PulseScale>().amount = 0.05f;
 
         // Confetti around the window, placed by a fixed pattern so every win looks the same.
-        for (int i = 0; i < 26; i++)
+        var flutter = root.AddComponent<ConfettiFlutter>();
+        flutter.pieces = new Transform[26];
+        for (int i = 0; i < flutter.pieces.Length; i++)
         {
             float angle = i * 2.39996f;
             float radius = 330f + (i * 37 % 90);
             var p = new Vector2(MathF.Cos(angle) * radius * 0.95f, MathF.Sin(angle) * radius * 1.25f + 40f);
             var bit = UiKit.Panel(root.transform, "Confetti" + i, p, 14f + i % 3 * 5f, 26f - i % 3 * 5f, Confetti[i % Confetti.Length], 4f, 2);
             bit.transform.localRotation = EulerMath.FromEuler(0f, 0f, i * 47f % 180f);
+            flutter.pieces[i] = bit.transform;
         }
         root.SetActive(false);
         return w;

@@ -20,6 +20,9 @@ public class Zelto_Ball : Component
 
     public Zelto_MainController? mc;
     public GameObject? model;
+
+    /// <summary>Nudges the picture when the player rolls the ball against a wall; optional.</summary>
+    public Zelto_BallBump? bump;
     private bool moving;
     public Zelto_Level? Level;
     public float halfSizeX;
@@ -39,6 +42,12 @@ public class Zelto_Ball : Component
     public float deltaMouseX;
     public float deltaMouseY;
     public bool isPlayingSound;
+
+    /// <summary>
+    /// The last key direction pressed while the ball rolled, played when it stops; Zero when none. Keys
+    /// only: a swipe during a roll is refused as the move rule says.
+    /// </summary>
+    public Vec2 keptKeyDir;
 
     [NonSerialized] private ParticleSystemMainModule? particleMain;
     [NonSerialized] private ParticleSystemEmissionModule? particleEmission;
@@ -66,7 +75,13 @@ public class Zelto_Ball : Component
 
     protected override void Update()
     {
-        if (Mc is not { isStart: true }) return;
+        var main = Mc;
+        if (main is not { isInputOpen: true })
+        {
+            // A finger held across a pause has no previous position when play resumes.
+            if (main is { isStart: true }) oldMousePosX = oldMousePosY = 0f;
+            return;
+        }
         UpdateTouch();
         UpdateKeys();
     }
@@ -87,6 +102,8 @@ public class Zelto_Ball : Component
         ballPos = new Vec2(Level.startX, Level.startY);
         halfSizeX = Level.sizeX * 0.5f;
         halfSizeY = Level.sizeY * 0.5f;
+        // A key kept from the last maze's final roll does not carry over.
+        keptKeyDir = Vec2.Zero;
         Move(ballPos, true);
         oldMousePosX = oldMousePosY = 0f;
         UpdateBallSetting();
@@ -116,18 +133,42 @@ public class Zelto_Ball : Component
                 Vec2 dir;
                 if (ax > ay) dir = deltaMouseX > 0 ? Vec2.Right : Vec2.Left;
                 else dir = deltaMouseY > 0 ? Vec2.Up : Vec2.Down;
-                MoveInDirection(dir);
+                PlayerMove(dir);
             }
         }
         oldMousePosX = mousePosX;
         oldMousePosY = mousePosY;
     }
 
-    /// <summary>Each key press is one swipe, through the same move test.</summary>
+    /// <summary>
+    /// Each key press is one swipe, through the same move test. A press while the ball rolls is kept (the
+    /// latest one wins) and played when the ball stops.
+    /// </summary>
     public void UpdateKeys()
     {
         foreach (var (key, dir) in KeyDirections)
-            if (Input.GetKeyDown(key)) MoveInDirection(dir);
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            if (isMoving) keptKeyDir = dir;
+            else PlayerMove(dir);
+        }
+    }
+
+    /// <summary>A move the player asked for: one that the wall or the edge refuses bumps the picture.</summary>
+    private void PlayerMove(Vec2 dir)
+    {
+        MoveInDirection(dir);
+        if (!isMoving && bump != null && IsAgainstWall(dir)) bump.Bump(dir);
+    }
+
+    private bool IsAgainstWall(Vec2 dir)
+    {
+        var level = Level;
+        if (level == null || (dir.x != 0) == (dir.y != 0)) return false;
+        int nx = ballPos.x + dir.x, ny = ballPos.y + dir.y;
+        if (!level.IsExistCell(nx, ny)) return true;
+        int i = nx + level.sizeX * ny;
+        return i >= level.cells.Length || level.cells[i] == Zelto_CellState.Wall;
     }
 
     public bool CanMove(Vec2 dir)
@@ -196,8 +237,19 @@ public class Zelto_Ball : Component
     {
         isMoving = false;
         Mc?.levelController?.PaintBlock(ballPos.x, ballPos.y);
-        if (moveTween != null && moveTween.duration != 0f) MoveInDirection(lastDir);
+        bool rolled = moveTween != null && moveTween.duration != 0f;
+        if (rolled) MoveInDirection(lastDir);
         if (!isMoving) isPlayingSound = false;
+        if (rolled && !isMoving) PlayKeptKey();
+    }
+
+    /// <summary>The ball has stopped: the key kept during the roll moves it now, unless the maze has ended.</summary>
+    private void PlayKeptKey()
+    {
+        var dir = keptKeyDir;
+        keptKeyDir = Vec2.Zero;
+        if (dir == Vec2.Zero || Level is not { countFloor: > 0 } || Mc is not { isStart: true }) return;
+        PlayerMove(dir);
     }
 
     public void RotateSprite(Vec2 dir)

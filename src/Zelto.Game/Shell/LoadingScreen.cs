@@ -3,7 +3,9 @@ using System.Globalization;
 
 /// <summary>
 /// The overlay shown while any scene load runs: an animated "Loading" label (dots added one per
-/// <see cref="labelUpdateTime"/> real seconds), a progress bar and a percentage.
+/// <see cref="labelUpdateTime"/> real seconds), a progress bar and a percentage. While shown, the bar
+/// follows the progress of the engine's running load by itself, whoever started the load; every showing
+/// starts from an empty bar.
 /// </summary>
 public class LoadingScreen : Singleton<LoadingScreen>
 {
@@ -27,6 +29,8 @@ public class LoadingScreen : Singleton<LoadingScreen>
     // without touching the label, whichever component runs it.
     private int labelRun;
 
+    private SceneOperation? followed;
+
     protected override bool persistsAcrossLoads => dontDestroy;
 
     protected override void OnAwakeInstance() => SetLabel(labelPerfix);
@@ -36,6 +40,17 @@ public class LoadingScreen : Singleton<LoadingScreen>
         bool loading = SceneManager.isLoading;
         if (loading && !isShown) Show();
         else if (!loading && isShown) Hide();
+        if (isShown) FollowLoad();
+    }
+
+    // The scene builders report their progress step by step; the screen shows it. A load that ended since
+    // the last frame counts as whole before the next operation is followed (the game scene's load is
+    // followed at once by its location's). Unloads carry no progress of their own.
+    private void FollowLoad()
+    {
+        if (followed is { isDone: true, isUnload: false }) UpdateProgress(1f);
+        followed = SceneManager.runningOperation;
+        if (followed is { isUnload: false }) UpdateProgress(followed.progress);
     }
 
     /// <summary>Starts the label animation on the live loading screen; false when there is none.</summary>
@@ -52,6 +67,11 @@ public class LoadingScreen : Singleton<LoadingScreen>
         loadingScreen?.SetActive(true);
         isShown = true;
         SetLabel(labelPerfix);
+        // A new run of loads starts from an empty bar.
+        oldValue = 0f;
+        followed = null;
+        if (progressBarUI != null) progressBarUI.fillAmount = 0f;
+        if (progressPercentLabelUI != null) progressPercentLabelUI.text = "0%";
     }
 
     public void Hide()

@@ -34,6 +34,9 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     public Zelto_HousesUI? housesUI;
     public Zelto_Ball? ball;
 
+    /// <summary>Esc and the pause overlay; optional.</summary>
+    public Zelto_PauseController? pauseController;
+
     /// <summary>The player level, 1 and up.</summary>
     public int currentLevel = 1;
     public UILabel? curLevelLabelUI;
@@ -51,6 +54,9 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     public GameObject? btnSkipLevel;
     public UILabel?[] skipsLabels = [];
     public float speedUpdateRewardlabel = 50f;
+
+    /// <summary>The player may swipe and the game is not paused.</summary>
+    public bool isInputOpen => isStart && !(pauseController?.isPaused ?? false);
 
     private float levelProgressValue;
     private float rewardMoneyInLabelValue;
@@ -299,7 +305,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
             OpenShopSeam();
             return;
         }
-        if (!isStart || levelController is { isWallAdvancePending: true }) return;
+        if (!isInputOpen || levelController is { isWallAdvancePending: true }) return;
         skipsCount -= 1;
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.UseSkip, 1);
         levelController?.NextWallCor(false);

@@ -25,6 +25,12 @@ public class Zelto_SoundController : Component
     public AudioSource? music;
     public AudioClip[] musicClips = [];
 
+    /// <summary>
+    /// Counts the calls of <see cref="StopMusic"/>. A tune asked for before the tunes exist is held
+    /// elsewhere; it may start only if no stop came after the request.
+    /// </summary>
+    public int musicStops { get; private set; }
+
     public void PlayCameraFly(float _delay) => StartCoroutine(PlayCameraFly_Cor(_delay));
 
     /// <summary>
@@ -77,5 +83,9 @@ public class Zelto_SoundController : Component
 
     public void MusicSetPause_False() => MusicSetPause(false);
 
-    public void StopMusic() => music?.Stop();
+    public void StopMusic()
+    {
+        musicStops++;
+        music?.Stop();
+    }
 }

@@ -78,8 +78,20 @@ public class ProgramTests
     {
         var r = DesktopProcess.RunDirect(["--help"], NoDisplay);
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--bench", "--help" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--list-scenes", "--bench", "--help" })
             Assert.Contains(option, r.Stdout);
+    }
+
+    [Fact]
+    public void List_scenes_prints_every_scene_one_a_line_and_needs_no_display()
+    {
+        var r = DesktopProcess.RunDirect(["--list-scenes"], NoDisplay);
+        Assert.Equal(0, r.ExitCode);
+        var names = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("game1", names[0]);
+        foreach (var scene in new[] { "location_park", "location_seaside", "location_snow", "maze_play", "furniture_preview", "showcase" })
+            Assert.Contains(scene, names);
+        Assert.Equal(names.Length, names.Distinct().Count());
     }
 
     [Fact]

@@ -36,6 +36,26 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void The_running_operation_is_the_first_queued_one_with_the_progress_its_steps_report()
+    {
+        using var host = new HeadlessHost();
+        RegisterScenes();
+        Assert.Null(SceneManager.runningOperation);
+        var second = SceneManager.LoadSceneAsync("second")!;
+        var first = SceneManager.LoadSceneAsync("first", LoadSceneMode.Additive)!;
+        var seen = new List<(SceneOperation?, float)>();
+        while (SceneManager.isLoading)
+        {
+            host.Step();
+            seen.Add((SceneManager.runningOperation, MathF.Round(SceneManager.runningOperation?.progress ?? -1f, 4)));
+        }
+        // The steps' 0.25 and 0.75 map onto the part of the bar between starting (0.05) and finishing (1).
+        // The next operation is running from the frame the one before it finished.
+        Assert.Equal(new (SceneOperation?, float)[] { (second, 0.05f), (second, 0.2625f), (second, 0.6875f), (first, 0f), (first, 0.05f), (null, -1f) }, seen);
+        Assert.True(second.isDone && first.isDone);
+    }
+
+    [Fact]
     public void A_single_load_keeps_only_surviving_objects_and_an_additive_load_keeps_the_rest()
     {
         using var host = new HeadlessHost();

@@ -68,4 +68,27 @@ public class MusicArrivalTests
         a.PlayMusic(1);
         Assert.Same(tunes[1], c.music.clip);
     }
+
+    [Fact]
+    public void A_stop_cancels_the_held_tune_and_a_request_after_the_stop_is_held_again()
+    {
+        using var host = new HeadlessHost();
+        var tunes = Tunes();
+        var (c, a, setReady) = Rig(tunes);
+        a.PlayMusic(0);
+        c.StopMusic();
+        setReady();
+        host.Step();
+        Assert.Same(tunes, c.musicClips);
+        Assert.False(c.music!.isPlaying);
+
+        var (c2, a2, setReady2) = Rig(tunes);
+        a2.PlayMusic(0);
+        c2.StopMusic();
+        a2.PlayMusic(1);
+        setReady2();
+        host.Step();
+        Assert.Same(tunes[1], c2.music!.clip);
+        Assert.True(c2.music.isPlaying);
+    }
 }

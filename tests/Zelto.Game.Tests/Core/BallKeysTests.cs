@@ -75,16 +75,61 @@ public class BallKeysTests
         Assert.Equal(1, f.rig.tutorialScript.currentStep);
     }
 
+    /// <summary>Presses each key for one frame at its time (seconds from now), then lets the ball rest.</summary>
+    private static void PressAt(MazeFixture f, params (KeyCode key, float seconds)[] presses)
+    {
+        float t = 0f;
+        foreach (var (key, at) in presses)
+        {
+            for (; t < at - 1e-4f; t += f.host.FrameSeconds) f.host.Step();
+            f.host.Input.PulseKey(key);
+        }
+        f.Settle();
+    }
+
+    // One cell takes 5 frames (0.083 s), so a roll over four cells lasts a third of a second.
+    public static TheoryData<string, Vec2, (KeyCode, float)[], Vec2> KeysDuringARoll => new()
+    {
+        // The second key comes while the first roll runs: both moves happen.
+        { "right, down 0.1 s later", new Vec2(0, 0), [(KeyCode.RightArrow, 0f), (KeyCode.DownArrow, 0.1f)], new Vec2(4, 4) },
+        // Down and then Left come during the roll to the right: the latest (Left) is kept, Down is dropped;
+        // Up comes during the roll back and is played last.
+        { "four keys 150 ms apart", new Vec2(0, 4), [(KeyCode.RightArrow, 0f), (KeyCode.DownArrow, 0.15f), (KeyCode.LeftArrow, 0.3f), (KeyCode.UpArrow, 0.45f)], new Vec2(0, 0) },
+        // A kept key that meets the edge when the ball stops is spent, and the next key moves as usual.
+        { "kept key into the edge", new Vec2(0, 4), [(KeyCode.UpArrow, 0f), (KeyCode.UpArrow, 0.1f), (KeyCode.RightArrow, 0.5f)], new Vec2(4, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysDuringARoll))]
+    public void A_key_pressed_while_the_ball_rolls_is_kept_and_played_when_it_stops(string name, Vec2 start, (KeyCode, float)[] presses, Vec2 end)
+    {
+        using var f = new MazeFixture(Open5, start.x, start.y);
+        PressAt(f, presses);
+        Assert.True(end == f.ball.ballPos, $"{name}: the ball ended on {f.ball.ballPos}, not {end}");
+        Assert.Equal(Vec2.Zero, f.ball.keptKeyDir);
+    }
+
     [Fact]
-    public void A_key_while_the_ball_rolls_is_refused()
+    public void A_swipe_while_the_ball_rolls_is_still_refused_and_not_kept()
     {
         using var f = new MazeFixture([".....", "....."]);
         f.host.Input.PulseKey(KeyCode.RightArrow);
         f.host.Step();
         Assert.True(f.ball.isMoving);
-        f.host.Input.PulseKey(KeyCode.DownArrow);
-        f.host.Step();
+        f.Swipe(Vec2.Down);
         f.Settle();
         Assert.Equal(new Vec2(4, 0), f.ball.ballPos);
+    }
+
+    [Fact]
+    public void A_key_kept_during_the_roll_that_ends_the_maze_moves_nothing()
+    {
+        using var f = new MazeFixture(["...."]);
+        f.host.Input.PulseKey(KeyCode.RightArrow);
+        f.host.Step();
+        f.host.Input.PulseKey(KeyCode.LeftArrow);
+        f.Settle();
+        Assert.Equal(new Vec2(3, 0), f.ball.ballPos);
+        Assert.False(f.rig.mc.isStart);
     }
 }

@@ -1,0 +1,103 @@
+namespace Zelto.Game.World;
+
+/// <summary>
+/// What Esc does in the game scene, in order: it answers "no" to the quit question, resumes a paused game,
+/// closes the pop-up on top, pauses play (from the start button until the win: camera flights included),
+/// or, on the selection screen, asks whether to quit. During a load, or on the win window, it does nothing.
+/// A pause stops game time (the camera, the ball and every game tween hold), holds the game's sounds and
+/// closes the ball's input; resuming restores all three as they were. The app going to the background
+/// during play pauses the game too, so it comes back paused.
+/// </summary>
+public class Zelto_PauseController : Component
+{
+    public Zelto_MainController? mc;
+
+    /// <summary>The pause overlay: resume, sound toggle and quit.</summary>
+    public GameObject? pauseWindow;
+
+    /// <summary>The yes/no question asked on the selection screen.</summary>
+    public GameObject? quitDialog;
+
+    private float timeScaleBeforePause = 1f;
+    private bool soundPausedBeforePause;
+
+    public bool isPaused { get; private set; }
+
+    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
+
+    protected override void Start()
+    {
+        pauseWindow?.SetActive(false);
+        quitDialog?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) OnEscape();
+    }
+
+    public void OnEscape()
+    {
+        if (quitDialog is { activeInHierarchy: true })
+        {
+            BtnQuitNo();
+            return;
+        }
+        if (isPaused)
+        {
+            BtnResume();
+            return;
+        }
+        if (ClosePopup.Top() is { } popup)
+        {
+            popup.OnClick();
+            return;
+        }
+        if (SceneManager.isLoading) return;
+        if (IsInPlay())
+        {
+            Pause();
+            return;
+        }
+        if (Mc?.selectContainer is { activeInHierarchy: true }) quitDialog?.SetActive(true);
+    }
+
+    /// <summary>From the start button until the win window: flights into and between houses, and the mazes.</summary>
+    public bool IsInPlay() => Mc?.gameContainer is { activeInHierarchy: true };
+
+    public void Pause()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        timeScaleBeforePause = Time.timeScale;
+        soundPausedBeforePause = AudioListener.pause;
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
+        pauseWindow?.SetActive(true);
+    }
+
+    public void BtnResume()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        Time.timeScale = timeScaleBeforePause;
+        AudioListener.pause = soundPausedBeforePause;
+        pauseWindow?.SetActive(false);
+    }
+
+    /// <summary>Ends the game through the engine's quit, which writes the preferences before the window closes.</summary>
+    public void BtnQuit() => Application.Quit();
+
+    public void BtnQuitNo() => quitDialog?.SetActive(false);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && IsInPlay() && !SceneManager.isLoading) Pause();
+    }
+
+    // A scene replaced while paused leaves the time running for the next one.
+    protected override void OnDestroy()
+    {
+        if (isPaused) BtnResume();
+    }
+}
