@@ -89,7 +89,8 @@ public sealed class GameHud
     {
         var bubble = UiKit.LiftedPanel(parent, name, position, 74f, 74f, color, color * 0.8f, 37f, 3, 5f);
         var label = UiKit.Label(bubble.transform, "Number", new Vector2(0f, 1f), "1", 36, Color.white, 6);
-        UiKit.Shadow(label, Color.FromHex("#00000040"), 2f);
+        // The bubbles are pastel: a deep shade of the bubble outlines the white number.
+        UiKit.Outline(label, (color * 0.5f).WithAlpha(1f), 2.5f);
         return label;
     }
 }

@@ -24,9 +24,10 @@ public class WallpaperTests
             var quad = Assert.Single(quads);
             var t = paper.transform;
             var material = paper.sharedMaterial!;
-            Assert.Equal(TextureWrapMode.Repeat, paper.sprite.texture.wrapMode);
+            var sprite = paper.sprite!;
+            Assert.Equal(TextureWrapMode.Repeat, sprite.texture.wrapMode);
             // The sprite is its whole texture, so the material's scale repeats it.
-            Assert.Equal((paper.sprite.texture.width, paper.sprite.texture.height), ((int)paper.sprite.rect.width, (int)paper.sprite.rect.height));
+            Assert.Equal((sprite.texture.width, sprite.texture.height), ((int)sprite.rect.width, (int)sprite.rect.height));
 
             // Edges in the wall's space: the whole wall, centred on the maze.
             float left = t.localPosition.X + quad.min.X * t.localScale.X, right = t.localPosition.X + quad.max.X * t.localScale.X;
