@@ -71,7 +71,7 @@ public class EngineFrameBench
         private static readonly Wait ShortWait = Wait.Seconds(0.05f);
 
         private float elapsed;
-        private int ticks;
+        public int ticks;
 
         protected override void Update()
         {

@@ -27,10 +27,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return ExitOk;
         }
-        // Checked before any raylib call: opening a window without a display kills the process.
-        if (!DisplayEnvironment.HasDisplay())
+        // Checked before any raylib call: opening a window without a display, or on one nobody serves,
+        // kills the process.
+        if (DisplayEnvironment.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine($"zelto: {DisplayEnvironment.NoDisplayMessage}");
+            Console.Error.WriteLine($"zelto: {noDisplay}");
             return ExitNoDisplay;
         }
         using var app = new DesktopApp(options);

@@ -21,10 +21,15 @@ public static class GameScenes
     public static void StartWarming()
     {
         if (Interlocked.Exchange(ref warming, 1) != 0) return;
-        _ = Task.Run(LocationScenes.Warm);
-        _ = SoundContent.WarmAsync();
-        _ = Task.Run(BallSkinCatalog.Warm);
+        LogFailure(Task.Run(LocationScenes.Warm), "the location meshes");
+        LogFailure(SoundContent.WarmAsync(), "the sounds");
+        LogFailure(Task.Run(BallSkinCatalog.Warm), "the ball pictures");
     }
+
+    // A worker that fails leaves its content to be built on first use; the failure itself must not vanish.
+    internal static void LogFailure(Task warming, string what) =>
+        warming.ContinueWith(t => Debug.LogError($"Warming {what} failed: {t.Exception?.GetBaseException()}"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     /// <summary>
     /// Registers every scene under its name, in a fixed order (the build indices): "game1", the locations,

@@ -47,7 +47,7 @@ public static class RoomFixtures
     public static (int w, int h) Footprint(GameObject piece)
     {
         var size = piece.name.Split(' ')[0].Split('x');
-        return (int.Parse(size[0]), int.Parse(size[1]));
+        return (int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>How many pieces cover each cell.</summary>

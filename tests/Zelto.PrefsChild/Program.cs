@@ -1,10 +1,13 @@
+using System.Globalization;
 using Zelto.PrefsChild;
 
 // run DIR [FRAMES]: the counter game on DIR; prints "ready N" once loaded (N: the frame it found), then
-//   steps frames until killed, or for FRAMES frames and then quits the way the game does.
+//   steps frames until killed, or for FRAMES frames, or until SIGTERM or SIGINT, and then quits the way
+//   the game does and prints "quit N" (N: the frame it stored last).
 // soak DIR KILLS [SEED]: kills the counter game KILLS times and prints what it found.
 if (args.Length >= 2 && args[0] == "run")
 {
+    using var signals = new CloseSignals();
     using var runtime = new EngineRuntime(new EngineOptions { DataDirectory = args[1] });
     int? start = FrameValues.Check(runtime.Prefs, out string problem);
     if (start == null)
@@ -15,25 +18,39 @@ if (args.Length >= 2 && args[0] == "run")
     Console.Out.WriteLine($"ready {start}");
     Console.Out.Flush();
     new GameObject("counter").AddComponent<FrameCounter>();
-    int frames = args.Length >= 3 ? int.Parse(args[2]) : int.MaxValue;
-    for (int i = 0; i < frames; i++)
+    int frames = args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : int.MaxValue;
+    for (int i = 0; i < frames && !signals.Requested; i++)
     {
         runtime.Frame(1f / 60f);
         Thread.Sleep(1);
     }
     runtime.Quit();
+    Console.Out.WriteLine($"quit {runtime.Prefs.GetInt(FrameValues.FrameKey)}");
     return 0;
 }
 if (args.Length >= 3 && args[0] == "soak")
 {
     string dll = typeof(FrameValues).Assembly.Location;
-    int seed = args.Length >= 4 ? int.Parse(args[3]) : Environment.TickCount;
+    int seed = args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : Environment.TickCount;
     Directory.CreateDirectory(args[1]);
     Console.WriteLine($"seed {seed}");
-    var report = KillSoak.Run(args[1], int.Parse(args[2]), seed, dll, Console.Out);
+    var report = KillSoak.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), seed, dll, Console.Out);
     Console.WriteLine(report);
     foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
     return report.Failures.Count == 0 ? 0 : 1;
 }
-Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED]");
+// window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]: kills the real game
+//   window (on $DISPLAY) playing by itself KILLS times; see WindowSoak.
+if (args.Length >= 7 && args[0] == "window-soak")
+{
+    Directory.CreateDirectory(args[2]);
+    int seed = int.Parse(args[4], CultureInfo.InvariantCulture);
+    Console.WriteLine($"seed {seed}");
+    var report = WindowSoak.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), seed,
+        int.Parse(args[5], CultureInfo.InvariantCulture), int.Parse(args[6], CultureInfo.InvariantCulture), args.Length >= 8 ? args[7] : "", Console.Out);
+    Console.WriteLine(report);
+    foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
+    return report.Failures.Count == 0 ? 0 : 1;
+}
+Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED] | window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]");
 return 2;

@@ -54,7 +54,8 @@ public static unsafe class AudioDevice
     private static void QuietAlsa()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { SetAlsaErrorHandler(&IgnoreAlsaError); }
+        // The previous handler that it returns is ALSA's default printer; nothing restores it.
+        try { _ = SetAlsaErrorHandler(&IgnoreAlsaError); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
         }

@@ -20,6 +20,7 @@ public sealed class DesktopApp : IDisposable
     private readonly AdOverlayInput adInput = new(Source);
     private bool adWasShowing;
     private readonly FontLibrary fonts = new();
+    private readonly CloseSignals closeSignals = new();
     private EngineRuntime? runtime;
     private FrameRenderer? renderer;
     private DesktopServices? services;
@@ -101,7 +102,8 @@ public sealed class DesktopApp : IDisposable
                 Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame {frame}: {frameWatch.Elapsed.TotalMilliseconds:0.0} ms"));
                 frameWatch.Restart();
             }
-            if (Raylib.WindowShouldClose()) break;
+            // SIGTERM and SIGINT close the window like its close button.
+            if (Raylib.WindowShouldClose() || closeSignals.Requested) break;
             if (rt.QuitRequested) break;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -177,6 +179,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         Shutdown();
+        closeSignals.Dispose();
         renderer?.Dispose();
         renderer = null;
         services?.Dispose();

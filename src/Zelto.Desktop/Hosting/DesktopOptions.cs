@@ -88,6 +88,8 @@ public sealed class DesktopOptions
             string Value()
             {
                 if (i + 1 >= args.Count) throw new OptionException($"{a} needs a value");
+                // An empty value (--data-dir '') names no file, folder or scene.
+                if (args[i + 1].Length == 0) throw new OptionException($"{a} needs a value, not an empty one");
                 return args[++i];
             }
             switch (a)

@@ -9,13 +9,11 @@ namespace Zelto.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly FontLibrary fonts;
     private readonly AdOverlayRenderer adsRenderer;
     private int width, height;
 
     public FrameRenderer(FontLibrary fonts)
     {
-        this.fonts = fonts;
         Textures = new TextureCache();
         Shader = new LitShader();
         Scene = new SceneRenderer(Textures, Shader);

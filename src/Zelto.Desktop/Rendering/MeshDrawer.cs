@@ -1,8 +1,8 @@
 using Raylib_cs;
-using Material = Raylib_cs.Material;
-using Texture2D = Raylib_cs.Texture2D;
 using EngineMaterial = Zelto.Engine.Rendering.Material;
 using EngineTexture = Zelto.Engine.Rendering.Texture2D;
+using Material = Raylib_cs.Material;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 

@@ -22,7 +22,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly ParticleSystem? particles = particles;
     }
 
-    private readonly TextureCache textures;
     private readonly LitShader shader;
     private readonly MeshCache meshes = new();
     private readonly MeshDrawer meshDrawer;
@@ -36,7 +35,6 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, LitShader shader)
     {
-        this.textures = textures;
         this.shader = shader;
         meshDrawer = new MeshDrawer(textures, shader);
         sprites = new SpriteDrawer(textures);

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Texture2D = Raylib_cs.Texture2D;
 using EngineTexture = Zelto.Engine.Rendering.Texture2D;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Zelto.Desktop.Rendering;
 

@@ -28,7 +28,7 @@ public sealed class UiRenderer
     public void InstallMeasure()
     {
         var font = fonts.Font;
-        UILabel.measureWidth = (s, size) => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, size, 0f).X;
+        UILabel.widthMeasure = (s, size) => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, size, 0f).X;
     }
 
     public int LastWidgetCount => widgets.Count;

@@ -76,7 +76,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        if (disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
+        ObjectDisposedException.ThrowIf(disposed, this);
         Time.Advance(realSeconds);
         Input.Latch();
         Safe(AfterInput);
@@ -182,7 +182,7 @@ public sealed partial class EngineRuntime : IDisposable
         pendingStart.Add(c);
     }
 
-    internal void Unregister(Component c) => anyUnregistered = true;
+    internal void Unregister(Component _) => anyUnregistered = true;
 
     internal void QueueDestroy(GameObject go)
     {
@@ -215,8 +215,7 @@ public sealed partial class EngineRuntime : IDisposable
             try { c.OnApplicationQuit(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        Prefs.Save();
-        Prefs.WaitForWrites();
+        Prefs.SaveAndWait();
     }
 
     public void Dispose()

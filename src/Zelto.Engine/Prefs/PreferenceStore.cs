@@ -27,8 +27,8 @@ public sealed class PreferenceStore : IDisposable
         var loaded = PrefsDisk.Load(full);
         values = loaded.Values;
         writer = new PrefsWriter(full);
-        // Values restored from the backup are written back as the main file at the first flush.
-        if (loaded.RestoredFromBackup) version = 1;
+        // Values restored from the backup (or read through a link) are written back as the file at the first flush.
+        if (loaded.NeedsWrite) version = 1;
     }
 
     public string? FilePath { get; }
@@ -65,10 +65,14 @@ public sealed class PreferenceStore : IDisposable
         version++;
     }
 
-    /// <summary>Hands the current values to the writer if anything changed. Called at the end of every frame.</summary>
+    /// <summary>
+    /// Hands the current values to the writer if anything changed, or if the last write failed and the
+    /// writer is idle (a full disk that gets space back is written to without waiting for a change).
+    /// Called at the end of every frame.
+    /// </summary>
     public void FlushIfDirty()
     {
-        if (IsDirty) Hand();
+        if (IsDirty || (writer is { LastWriteFailed: true, IsIdle: true })) Hand();
         writer?.DrainMessages();
     }
 
@@ -90,12 +94,24 @@ public sealed class PreferenceStore : IDisposable
         return idle;
     }
 
+    /// <summary>
+    /// Saves and waits for the disk; a write that failed (even one already under way when this was
+    /// called) is tried once more. The quit path.
+    /// </summary>
+    public void SaveAndWait()
+    {
+        Save();
+        WaitForWrites();
+        if (writer is not { LastWriteFailed: true }) return;
+        Hand();
+        WaitForWrites();
+    }
+
     /// <summary>Hands any unsaved change to the writer, waits for the disk and ends the writer thread.</summary>
     public void Dispose()
     {
         if (disposed) return;
-        FlushIfDirty();
-        WaitForWrites();
+        SaveAndWait();
         disposed = true;
         writer?.Stop();
         writer?.DrainMessages();

@@ -18,6 +18,7 @@ internal sealed class PrefsWriter
     private bool busy;
     private bool stopping;
     private string? failure;
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
 
     public PrefsWriter(string path)
     {
@@ -34,6 +35,12 @@ internal sealed class PrefsWriter
     public bool LastWriteFailed
     {
         get { lock (gate) return failure != null; }
+    }
+
+    /// <summary>Nothing pending and nothing being written.</summary>
+    public bool IsIdle
+    {
+        get { lock (gate) return pending == null && !busy; }
     }
 
     public void Submit(PrefsSnapshot snapshot)
@@ -109,10 +116,11 @@ internal sealed class PrefsWriter
             }
 
             string? error = null;
+            var notes = new List<string>();
             try
             {
                 BeforeWrite?.Invoke(snapshot);
-                PrefsDisk.WriteAtomically(path, PrefsFormat.Encode(snapshot.Entries));
+                PrefsDisk.WriteAtomically(path, PrefsFormat.Encode(snapshot.Entries), notes);
             }
             catch (Exception e)
             {
@@ -121,6 +129,11 @@ internal sealed class PrefsWriter
 
             lock (gate)
             {
+                foreach (var note in notes)
+                {
+                    // Like failures, each kind of trouble is told once, not at every write it recurs.
+                    if (told.Add(note)) messages.Enqueue((LogLevel.Warning, note));
+                }
                 if (error == null)
                 {
                     if (failure != null) messages.Enqueue((LogLevel.Info, $"Preferences are written to {path} again."));
@@ -130,7 +143,7 @@ internal sealed class PrefsWriter
                 {
                     // One line per kind of failure, not one per frame while a disk stays full.
                     messages.Enqueue((LogLevel.Warning,
-                        $"Could not write the preferences to {path} ({error}); they stay in memory and are written again on the next change."));
+                        $"Could not write the preferences to {path} ({error}); they stay in memory and the write is tried again."));
                 }
                 failure = error;
                 busy = false;

@@ -36,6 +36,7 @@ public sealed class Camera : Component
     public float depth;
 
     /// <summary>Width over height of the screen.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A camera's aspect is read from the camera; every camera shares the screen's today.")]
     public float aspect => Screen.height > 0 ? Screen.width / (float)Screen.height : 1f;
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>

@@ -26,7 +26,6 @@ public sealed class ParticleSystem : Component
     [NonSerialized] private bool emittingNow;
     [NonSerialized] private bool paused;
     [NonSerialized] private float cycleTime;
-    [NonSerialized] private float totalTime;
     [NonSerialized] private float rateCarry;
 
     public ParticleSystemMainModule main => mainModule;
@@ -87,7 +86,6 @@ public sealed class ParticleSystem : Component
         playing = true;
         emittingNow = true;
         cycleTime = 0f;
-        totalTime = 0f;
         rateCarry = 0f;
         BurstsBetween(-1f, 0f);
     }
@@ -173,7 +171,6 @@ public sealed class ParticleSystem : Component
     {
         MoveParticles(dt);
         if (!playing) return;
-        totalTime += dt;
         float duration = Math.Max(1e-4f, main.duration);
         float before = cycleTime;
         float after = before + dt;

@@ -10,7 +10,7 @@ namespace Zelto.Engine.UI;
 /// Colours left unset are derived from the default. Transitions run in real time, so buttons respond
 /// while the game's time scale is 0.
 /// </summary>
-public sealed class UIButton : Component, IUIEventHandler
+public sealed class UIButton : Component, IUIEventTarget
 {
     private bool enabledValue = true;
     private bool colorsCaptured;
@@ -185,21 +185,21 @@ public sealed class UIButton : Component, IUIEventHandler
         }
     }
 
-    void IUIEventHandler.OnUIPress(bool isDown)
+    void IUIEventTarget.OnUIPress(bool isDown)
     {
         if (!enabledValue) return;
         pressed = isDown;
         ApplyState(false);
     }
 
-    void IUIEventHandler.OnUIHover(bool over)
+    void IUIEventTarget.OnUIHover(bool over)
     {
         if (!enabledValue) return;
         hovered = over;
         ApplyState(false);
     }
 
-    void IUIEventHandler.OnUIClick() => Click();
+    void IUIEventTarget.OnUIClick() => Click();
 
     private void ApplyState(bool instant)
     {

@@ -1,7 +1,7 @@
 namespace Zelto.Engine.UI;
 
 /// <summary>A page of a snapping scroll view that centres the view on itself when clicked, or when <see cref="Center"/> is called.</summary>
-public sealed class UICenterOnClick : Component, IUIEventHandler
+public sealed class UICenterOnClick : Component, IUIEventTarget
 {
     public void Center(bool immediate = false)
     {
@@ -25,5 +25,5 @@ public sealed class UICenterOnClick : Component, IUIEventHandler
         center.CenterOn(transform, immediate);
     }
 
-    void IUIEventHandler.OnUIClick() => Center();
+    void IUIEventTarget.OnUIClick() => Center();
 }

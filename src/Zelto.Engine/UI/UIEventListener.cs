@@ -1,7 +1,7 @@
 namespace Zelto.Engine.UI;
 
 /// <summary>Pointer events of an object as delegate fields, for code that does not want its own component.</summary>
-public sealed class UIEventListener : Component, IUIEventHandler
+public sealed class UIEventListener : Component, IUIEventTarget
 {
     public Action<GameObject, bool>? onPress;
     public Action<GameObject>? onClick;
@@ -16,21 +16,21 @@ public sealed class UIEventListener : Component, IUIEventHandler
     /// <summary>The listener of the object, added when it has none.</summary>
     public static UIEventListener Get(GameObject go) => go.GetComponent<UIEventListener>() ?? go.AddComponent<UIEventListener>();
 
-    void IUIEventHandler.OnUIPress(bool pressed) => onPress?.Invoke(gameObject, pressed);
+    void IUIEventTarget.OnUIPress(bool pressed) => onPress?.Invoke(gameObject, pressed);
 
-    void IUIEventHandler.OnUIClick() => onClick?.Invoke(gameObject);
+    void IUIEventTarget.OnUIClick() => onClick?.Invoke(gameObject);
 
-    void IUIEventHandler.OnUIHover(bool over) => onHover?.Invoke(gameObject, over);
+    void IUIEventTarget.OnUIHover(bool over) => onHover?.Invoke(gameObject, over);
 
-    void IUIEventHandler.OnUIDragStart() => onDragStart?.Invoke(gameObject);
+    void IUIEventTarget.OnUIDragStart() => onDragStart?.Invoke(gameObject);
 
-    void IUIEventHandler.OnUIDrag(Vector2 delta) => onDrag?.Invoke(gameObject, delta);
+    void IUIEventTarget.OnUIDrag(Vector2 delta) => onDrag?.Invoke(gameObject, delta);
 
-    void IUIEventHandler.OnUIDragEnd() => onDragEnd?.Invoke(gameObject);
+    void IUIEventTarget.OnUIDragEnd() => onDragEnd?.Invoke(gameObject);
 
-    void IUIEventHandler.OnUIDragOver(GameObject? dragged) => onDragOver?.Invoke(gameObject);
+    void IUIEventTarget.OnUIDragOver(GameObject? dragged) => onDragOver?.Invoke(gameObject);
 
-    void IUIEventHandler.OnUIDragOut(GameObject? dragged) => onDragOut?.Invoke(gameObject);
+    void IUIEventTarget.OnUIDragOut(GameObject? dragged) => onDragOut?.Invoke(gameObject);
 
-    void IUIEventHandler.OnUIScroll(float delta) => onScroll?.Invoke(gameObject, delta);
+    void IUIEventTarget.OnUIScroll(float delta) => onScroll?.Invoke(gameObject, delta);
 }

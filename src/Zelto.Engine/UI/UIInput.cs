@@ -5,7 +5,7 @@ namespace Zelto.Engine.UI;
 /// One pointer is followed: the first touch while any is down, else mouse button 0. The widget under it is
 /// the top-most raycast target in draw order (panel depth, widget depth, hierarchy order) on an active
 /// object and inside its clipping panels. Going down presses the first object from that widget upwards that
-/// carries an <see cref="IUIEventHandler"/>; moving past <see cref="dragThreshold"/> starts a drag that goes
+/// carries an <see cref="IUIEventTarget"/>; moving past <see cref="dragThreshold"/> starts a drag that goes
 /// to the pressed object (and to the scroll view above it, unless the object is itself a slider or scroll
 /// view); coming up releases it and clicks it when the pointer had not started a drag, or was released over
 /// it after a drag that no scroll view or slider took. Game code asks <see cref="isPointerOverUI"/> and
@@ -17,9 +17,9 @@ public static class UIInput
     private const int NoSource = -1;
 
     private static readonly List<UIWidget> hitList = new();
-    private static readonly List<IUIEventHandler> pressedHandlers = new();
-    private static readonly List<IUIEventHandler> dragHandlers = new();
-    private static readonly List<IUIEventHandler> scratch = new();
+    private static readonly List<IUIEventTarget> pressedHandlers = new();
+    private static readonly List<IUIEventTarget> dragHandlers = new();
+    private static readonly List<IUIEventTarget> scratch = new();
     private static EngineRuntime? hooked;
     private static int source = NoSource;
     private static GameObject? pressedHandlerObject;
@@ -269,20 +269,20 @@ public static class UIInput
         }
     }
 
-    private static void Dispatch(GameObject target, Action<IUIEventHandler> call)
+    private static void Dispatch(GameObject target, Action<IUIEventTarget> call)
     {
         FindHandlers(target, scratch);
         foreach (var h in scratch) Safe(h, call);
     }
 
-    private static bool CapturesDrag(List<IUIEventHandler> handlers)
+    private static bool CapturesDrag(List<IUIEventTarget> handlers)
     {
         foreach (var h in handlers)
             if (h is UIScrollView or UISlider) return true;
         return false;
     }
 
-    private static GameObject? FindHandlerObject(GameObject? from, List<IUIEventHandler> handlers)
+    private static GameObject? FindHandlerObject(GameObject? from, List<IUIEventTarget> handlers)
     {
         handlers.Clear();
         for (var t = from?.transform; t != null; t = t.parent)
@@ -294,17 +294,17 @@ public static class UIInput
         return null;
     }
 
-    private static void FindHandlers(GameObject go, List<IUIEventHandler> into)
+    private static void FindHandlers(GameObject go, List<IUIEventTarget> into)
     {
         into.Clear();
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IUIEventHandler h && comps[i].isActiveAndEnabled) into.Add(h);
+            if (comps[i] is IUIEventTarget h && comps[i].isActiveAndEnabled) into.Add(h);
     }
 
-    private static bool Live(IUIEventHandler h) => h is not Component c || c.isActiveAndEnabled;
+    private static bool Live(IUIEventTarget h) => h is not Component c || c.isActiveAndEnabled;
 
-    private static void Safe(IUIEventHandler h, Action<IUIEventHandler> call)
+    private static void Safe(IUIEventTarget h, Action<IUIEventTarget> call)
     {
         if (!Live(h)) return;
         try { call(h); }

@@ -4,7 +4,7 @@ namespace Zelto.Engine.UI;
 /// A text widget. The layout (line breaks, the font size after shrinking, the printed size) is worked out
 /// here so that the game can ask for sizes; the host draws <see cref="lineCount"/> lines with
 /// <see cref="GetLine"/> at <see cref="GetLineRect"/> in <see cref="finalFontSize"/>. Widths come from
-/// <see cref="measureWidth"/>, which the host replaces with its font's measure; without it a fixed advance
+/// <see cref="widthMeasure"/>, which the host replaces with its font's measure; without it a fixed advance
 /// per character is assumed. Layout is redone only when something it depends on changes.
 /// </summary>
 public sealed class UILabel : UIWidget
@@ -31,7 +31,7 @@ public sealed class UILabel : UIWidget
     private Vector2 printed;
 
     /// <summary>Width of a text at a font size in virtual units; set by the host for its font.</summary>
-    public static Func<string, float, float>? measureWidth
+    public static Func<string, float, float>? widthMeasure
     {
         get => measure;
         set

@@ -8,7 +8,7 @@ namespace Zelto.Engine.UI;
 /// reach the scroll view too. All movement runs in real time, so it works while the time scale is 0.
 /// Offsets and sizes are in the scroll view's local units.
 /// </summary>
-public sealed class UIScrollView : Component, IUIEventHandler
+public sealed class UIScrollView : Component, IUIEventTarget
 {
     private Vector2 velocity;
     private Vector2 frameDrag;
@@ -282,7 +282,7 @@ public sealed class UIScrollView : Component, IUIEventHandler
         onStoppedMoving?.Invoke();
     }
 
-    void IUIEventHandler.OnUIPress(bool isDown)
+    void IUIEventTarget.OnUIPress(bool isDown)
     {
         pressed = isDown;
         if (isDown)
@@ -294,7 +294,7 @@ public sealed class UIScrollView : Component, IUIEventHandler
         if (!dragging && !springing && restrictWithinPanel) RestrictWithinBounds(false);
     }
 
-    void IUIEventHandler.OnUIDragStart()
+    void IUIEventTarget.OnUIDragStart()
     {
         if (disableDragIfFits && !(canMoveHorizontally && shouldMoveHorizontally) && !(canMoveVertically && shouldMoveVertically)) return;
         dragging = true;
@@ -305,7 +305,7 @@ public sealed class UIScrollView : Component, IUIEventHandler
         onDragStarted?.Invoke();
     }
 
-    void IUIEventHandler.OnUIDrag(Vector2 delta)
+    void IUIEventTarget.OnUIDrag(Vector2 delta)
     {
         if (!dragging) return;
         var d = VirtualToLocalDirection(delta);
@@ -322,7 +322,7 @@ public sealed class UIScrollView : Component, IUIEventHandler
         frameDrag += d;
     }
 
-    void IUIEventHandler.OnUIDragEnd()
+    void IUIEventTarget.OnUIDragEnd()
     {
         if (!dragging) return;
         dragging = false;
@@ -340,7 +340,7 @@ public sealed class UIScrollView : Component, IUIEventHandler
         onDragFinished?.Invoke();
     }
 
-    void IUIEventHandler.OnUIScroll(float delta)
+    void IUIEventTarget.OnUIScroll(float delta)
     {
         if (centerOnChild != null && centerOnChild.isActiveAndEnabled)
         {

@@ -6,7 +6,7 @@ namespace Zelto.Engine.UI;
 /// use, so such a widget should have its pivot on the start edge. The drag area is <see cref="backgroundWidget"/>
 /// (default: the widget on this object), else the foreground's full rectangle.
 /// </summary>
-public sealed class UISlider : Component, IUIEventHandler, IFillTarget
+public sealed class UISlider : Component, IUIEventTarget, IFillTarget
 {
     private float valueField;
     private float fullSize = -1f;
@@ -132,10 +132,10 @@ public sealed class UISlider : Component, IUIEventHandler, IFillTarget
 
     private bool owned => !isDestroyed;
 
-    void IUIEventHandler.OnUIPress(bool pressed)
+    void IUIEventTarget.OnUIPress(bool pressed)
     {
         if (pressed) SetFromVirtualPoint(UIInput.pointerPosition);
     }
 
-    void IUIEventHandler.OnUIDrag(Vector2 delta) => SetFromVirtualPoint(UIInput.pointerPosition);
+    void IUIEventTarget.OnUIDrag(Vector2 delta) => SetFromVirtualPoint(UIInput.pointerPosition);
 }

@@ -1,7 +1,7 @@
 namespace Zelto.Game.Content.Art;
 
 /// <summary>What an outside house model looks like: colours, roof, wall pattern and the extras it carries.</summary>
-public sealed record HouseStyle
+public sealed record HouseStyle : HouseFeatures
 {
     public string name { get; init; } = "House";
     public Color wall { get; init; } = ArtPalette.WallCream;
@@ -13,14 +13,4 @@ public sealed record HouseStyle
     public Color glass { get; init; } = ArtPalette.Glass;
     public HouseRoofKind roofKind { get; init; } = HouseRoofKind.Gable;
     public HouseWallPattern pattern { get; init; } = HouseWallPattern.Plain;
-    public bool chimney { get; init; }
-    public bool turret { get; init; }
-    public bool lantern { get; init; }
-    public bool balcony { get; init; }
-    public bool awning { get; init; }
-    public bool shutters { get; init; }
-    public bool flowerBoxes { get; init; }
-    public bool snowy { get; init; }
-    public bool deck { get; init; }
-    public bool barnDoor { get; init; }
 }

@@ -54,7 +54,7 @@ public static class FurnitureCatalogues
                 }
                 adder.items.Add(new Zelto_RoomItemsAdder_Item
                 {
-                    name = string.Format(Zelto_RoomItemsAdder_Item.NameFormat, piece.unlockLevel),
+                    name = Zelto_RoomItemsAdder_Item.NameFor(piece.unlockLevel),
                     itemObject = template,
                     isFloorItem = piece.isFloor,
                     size = new Vec2(piece.width, piece.height),

@@ -1,5 +1,5 @@
-using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using static Zelto.Game.Content.Furniture.FurniturePalette;
+using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using P = Zelto.Game.Content.Furniture.FurniturePalette;
 
 namespace Zelto.Game.Content.Furniture;
@@ -13,7 +13,7 @@ public static partial class FurnitureModels
     public static void PottedPlant(MeshBuilder b, Color pot)
     {
         Post(b, 0.5f, 0.04f, 0.38f, 0.25f, 0.42f, pot);
-        Post(b, 0.5f, 0.34f, 0.42f, 0.25f, 0.48f, Shade(pot, 0.9f));
+        Post(b, 0.5f, 0.34f, 0.42f, 0.25f, 0.48f, pot.Shade(0.9f));
         Bush(b, 0.5f, 0.64f, 0.25f, 0.5f, P.Leaf, P.LeafDark);
     }
 
@@ -57,7 +57,7 @@ public static partial class FurnitureModels
     public static void TallPlant(MeshBuilder b, Color pot)
     {
         Post(b, 0.5f, 0.04f, 0.5f, 0.25f, 0.5f, pot);
-        Box(b, 0.24f, 0.46f, 0.76f, 0.52f, 0.02f, 0.48f, Shade(pot, 0.88f));
+        Box(b, 0.24f, 0.46f, 0.76f, 0.52f, 0.02f, 0.48f, pot.Shade(0.88f));
         Post(b, 0.5f, 0.5f, 1.2f, 0.25f, 0.05f, P.WoodDark, 6);
         Slab(b, 0.33f, 1.05f, 0.38f, 0.22f, 0.2f, 0.3f, 30f, P.Leaf);
         Slab(b, 0.67f, 1.2f, 0.4f, 0.22f, 0.2f, 0.3f, -30f, P.LeafDark);
@@ -106,7 +106,7 @@ public static partial class FurnitureModels
     public static void ToyChest(MeshBuilder b, Color body)
     {
         Box(b, 0.1f, 0.04f, 1.9f, 0.62f, 0.04f, 0.48f, body);
-        Box(b, 0.06f, 0.62f, 1.94f, 0.8f, 0.02f, 0.5f, Shade(body, 0.88f));
+        Box(b, 0.06f, 0.62f, 1.94f, 0.8f, 0.02f, 0.5f, body.Shade(0.88f));
         Box(b, 0.9f, 0.48f, 1.1f, 0.68f, 0.5f, 0.53f, P.Sunny);
         Box(b, 0.3f, 0.04f, 0.38f, 0.8f, 0.49f, 0.52f, P.White);
         Box(b, 1.62f, 0.04f, 1.7f, 0.8f, 0.49f, 0.52f, P.White);
@@ -130,13 +130,13 @@ public static partial class FurnitureModels
 
     public static void Armchair(MeshBuilder b, Color fabric)
     {
-        var dark = Shade(fabric, 0.85f);
+        var dark = fabric.Shade(0.85f);
         Box(b, 0.3f, 0.28f, 1.7f, 0.7f, 0.08f, 0.5f, fabric);
         Box(b, 0.3f, 0.7f, 1.7f, 1.62f, 0.02f, 0.24f, dark);
         Box(b, 0.08f, 0.24f, 0.34f, 1.0f, 0.02f, 0.52f, dark);
         Box(b, 1.66f, 0.24f, 1.92f, 1.0f, 0.02f, 0.52f, dark);
         Post(b, 0.21f, 1.0f, 1.06f, 0.27f, 0.3f, dark, 10);
-        Box(b, 0.42f, 0.7f, 1.58f, 0.8f, 0.24f, 0.5f, Shade(fabric, 1.06f));
+        Box(b, 0.42f, 0.7f, 1.58f, 0.8f, 0.24f, 0.5f, fabric.Shade(1.06f));
         Box(b, 0.7f, 0.8f, 1.3f, 1.25f, 0.24f, 0.34f, P.Sunny);
         Box(b, 0.18f, 0.04f, 0.26f, 0.24f, 0.3f, 0.4f, P.WoodDark);
         Box(b, 1.74f, 0.04f, 1.82f, 0.24f, 0.3f, 0.4f, P.WoodDark);
@@ -205,8 +205,8 @@ public static partial class FurnitureModels
     public static void TvOnStand(MeshBuilder b, Color stand)
     {
         Box(b, 0.1f, 0.04f, 1.9f, 0.5f, 0.04f, 0.46f, stand);
-        Box(b, 0.2f, 0.12f, 0.95f, 0.42f, 0.46f, 0.48f, Shade(stand, 1.08f));
-        Box(b, 1.05f, 0.12f, 1.8f, 0.42f, 0.46f, 0.48f, Shade(stand, 1.08f));
+        Box(b, 0.2f, 0.12f, 0.95f, 0.42f, 0.46f, 0.48f, stand.Shade(1.08f));
+        Box(b, 1.05f, 0.12f, 1.8f, 0.42f, 0.46f, 0.48f, stand.Shade(1.08f));
         Box(b, 0.9f, 0.5f, 1.1f, 0.62f, 0.15f, 0.3f, P.Ink);
         Box(b, 0.16f, 0.62f, 1.84f, 1.7f, 0.14f, 0.24f, P.Ink);
         Box(b, 0.22f, 0.68f, 1.78f, 1.64f, 0.24f, 0.25f, P.Sky);
@@ -218,7 +218,7 @@ public static partial class FurnitureModels
     public static void TallBookcase(MeshBuilder b, float w, float h, Color sides)
     {
         float x0 = 0.06f, x1 = w - 0.06f, y0 = 0.04f, y1 = h - Margin;
-        Box(b, x0, y0, x1, y1, 0.02f, 0.06f, Shade(sides, 0.8f));
+        Box(b, x0, y0, x1, y1, 0.02f, 0.06f, sides.Shade(0.8f));
         Box(b, x0, y0, x0 + 0.08f, y1, 0.02f, 0.4f, sides);
         Box(b, x1 - 0.08f, y0, x1, y1, 0.02f, 0.4f, sides);
         Box(b, x0, y1 - 0.08f, x1, y1, 0.02f, 0.42f, sides);
@@ -265,8 +265,8 @@ public static partial class FurnitureModels
         Box(b, 0.2f, 0.34f, 2.8f, 0.54f, 0.04f, 0.48f, P.White);
         Box(b, 0.24f, 0.54f, 0.74f, 0.74f, 0.06f, 0.44f, P.Cream);
         Box(b, 0.9f, 0.4f, 2.84f, 0.6f, 0.02f, 0.5f, blanket);
-        Box(b, 1.3f, 0.6f, 2.5f, 0.62f, 0.08f, 0.45f, Shade(blanket, 1.1f));
-        Box(b, 0.9f, 0.24f, 2.84f, 0.4f, 0.49f, 0.51f, Shade(blanket, 0.9f));
+        Box(b, 1.3f, 0.6f, 2.5f, 0.62f, 0.08f, 0.45f, blanket.Shade(1.1f));
+        Box(b, 0.9f, 0.24f, 2.84f, 0.4f, 0.49f, 0.51f, blanket.Shade(0.9f));
     }
 
     public static void Sideboard(MeshBuilder b, Color doors)
@@ -276,7 +276,7 @@ public static partial class FurnitureModels
         for (int i = 0; i < 3; i++)
         {
             float x = 0.16f + i * 0.9f;
-            Box(b, x, 0.22f, x + 0.82f, 0.72f, 0.44f, 0.47f, i == 1 ? Shade(doors, 0.9f) : doors);
+            Box(b, x, 0.22f, x + 0.82f, 0.72f, 0.44f, 0.47f, i == 1 ? doors.Shade(0.9f) : doors);
             Ball(b, x + 0.41f, 0.6f, 0.48f, 0.07f, P.White, 6);
         }
         Box(b, 0.14f, 0.04f, 0.22f, 0.14f, 0.2f, 0.3f, P.WoodDark);
@@ -288,7 +288,7 @@ public static partial class FurnitureModels
     public static void Fridge(MeshBuilder b, Color body)
     {
         Box(b, 0.12f, 0.06f, 1.88f, 2.9f, 0.02f, 0.5f, body);
-        Box(b, 0.16f, 1.9f, 1.84f, 1.94f, 0.5f, 0.52f, Shade(body, 0.8f));
+        Box(b, 0.16f, 1.9f, 1.84f, 1.94f, 0.5f, 0.52f, body.Shade(0.8f));
         Box(b, 0.16f, 0.04f, 1.84f, 0.1f, 0.1f, 0.46f, P.Steel);
         Box(b, 1.6f, 2.1f, 1.68f, 2.7f, 0.52f, 0.58f, P.Metal);
         Box(b, 1.6f, 0.9f, 1.68f, 1.7f, 0.52f, 0.58f, P.Metal);
@@ -306,8 +306,8 @@ public static partial class FurnitureModels
         Box(b, 0.06f, 2.76f, 1.94f, 2.92f, 0.0f, 0.5f, P.Wood);
         Box(b, 0.18f, 0.22f, 0.97f, 2.7f, 0.46f, 0.49f, doors);
         Box(b, 1.03f, 0.22f, 1.82f, 2.7f, 0.46f, 0.49f, doors);
-        Box(b, 0.3f, 1.7f, 0.85f, 2.55f, 0.49f, 0.5f, Shade(doors, 1.1f));
-        Box(b, 1.15f, 1.7f, 1.7f, 2.55f, 0.49f, 0.5f, Shade(doors, 1.1f));
+        Box(b, 0.3f, 1.7f, 0.85f, 2.55f, 0.49f, 0.5f, doors.Shade(1.1f));
+        Box(b, 1.15f, 1.7f, 1.7f, 2.55f, 0.49f, 0.5f, doors.Shade(1.1f));
         Box(b, 0.86f, 1.2f, 0.9f, 1.5f, 0.49f, 0.53f, P.Sunny);
         Box(b, 1.1f, 1.2f, 1.14f, 1.5f, 0.49f, 0.53f, P.Sunny);
         Box(b, 0.16f, 0.04f, 0.26f, 0.14f, 0.2f, 0.3f, P.WoodDark);
@@ -316,13 +316,13 @@ public static partial class FurnitureModels
 
     public static void Sofa(MeshBuilder b, Color fabric)
     {
-        var dark = Shade(fabric, 0.85f);
+        var dark = fabric.Shade(0.85f);
         Box(b, 0.3f, 0.24f, 2.7f, 0.66f, 0.06f, 0.5f, fabric);
         Box(b, 0.3f, 0.66f, 2.7f, 1.5f, 0.02f, 0.22f, dark);
         Box(b, 0.06f, 0.2f, 0.34f, 0.96f, 0.02f, 0.52f, dark);
         Box(b, 2.66f, 0.2f, 2.94f, 0.96f, 0.02f, 0.52f, dark);
-        Box(b, 0.4f, 0.66f, 1.47f, 0.78f, 0.22f, 0.5f, Shade(fabric, 1.06f));
-        Box(b, 1.53f, 0.66f, 2.6f, 0.78f, 0.22f, 0.5f, Shade(fabric, 1.06f));
+        Box(b, 0.4f, 0.66f, 1.47f, 0.78f, 0.22f, 0.5f, fabric.Shade(1.06f));
+        Box(b, 1.53f, 0.66f, 2.6f, 0.78f, 0.22f, 0.5f, fabric.Shade(1.06f));
         Slab(b, 0.75f, 1.05f, 0.45f, 0.45f, 0.22f, 0.34f, 12f, P.Sunny);
         Slab(b, 2.25f, 1.05f, 0.45f, 0.45f, 0.22f, 0.34f, -12f, P.Cream);
         Box(b, 0.16f, 0.04f, 0.24f, 0.2f, 0.3f, 0.4f, P.WoodDark);
@@ -346,7 +346,7 @@ public static partial class FurnitureModels
         Cone(b, 1.8f, 1.22f, 1.5f, 0.25f, 0.3f, P.Coral, 10);
         // The chair, drawn up to the desk on the right.
         Box(b, 2.36f, 0.46f, 2.94f, 0.56f, 0.1f, 0.5f, chair);
-        Box(b, 2.82f, 0.56f, 2.92f, 1.4f, 0.12f, 0.48f, Shade(chair, 0.85f));
+        Box(b, 2.82f, 0.56f, 2.92f, 1.4f, 0.12f, 0.48f, chair.Shade(0.85f));
         Box(b, 2.4f, 0.04f, 2.46f, 0.46f, 0.26f, 0.32f, P.Steel);
         Box(b, 2.82f, 0.04f, 2.88f, 0.46f, 0.26f, 0.32f, P.Steel);
     }
@@ -359,7 +359,7 @@ public static partial class FurnitureModels
         for (int i = 0; i < 3; i++)
         {
             float x = 0.14f + i * 0.93f;
-            Box(b, x, 0.16f, x + 0.86f, 0.78f, 0.46f, 0.48f, Shade(cabinets, 1.08f));
+            Box(b, x, 0.16f, x + 0.86f, 0.78f, 0.46f, 0.48f, cabinets.Shade(1.08f));
             Box(b, x + 0.33f, 0.66f, x + 0.53f, 0.7f, 0.48f, 0.51f, P.Steel);
         }
         // Tap, kettle and a bowl of fruit on the top.

@@ -1,5 +1,5 @@
-using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using static Zelto.Game.Content.Furniture.FurniturePalette;
+using static Zelto.Game.Content.Furniture.FurnitureShapes;
 using P = Zelto.Game.Content.Furniture.FurniturePalette;
 
 namespace Zelto.Game.Content.Furniture;
@@ -78,14 +78,14 @@ public static partial class FurnitureModels
         Box(b, 0.46f, 0.24f, 0.54f, 0.32f, 0.05f, 0.24f, P.Sunny);
         Post(b, 0.5f, 0.3f, 0.48f, 0.24f, 0.18f, P.Sunlight, 8);
         Cone(b, 0.5f, 0.4f, 0.94f, 0.22f, 0.72f, shade, 14);
-        Post(b, 0.5f, 0.4f, 0.46f, 0.22f, 0.74f, Shade(shade, 0.85f), 14);
+        Post(b, 0.5f, 0.4f, 0.46f, 0.22f, 0.74f, shade.Shade(0.85f), 14);
     }
 
     public static void Poster(MeshBuilder b, Color paper, Color accent)
     {
         Box(b, 0.16f, 0.1f, 0.84f, 0.9f, 0.0f, 0.03f, paper);
         Disc(b, 0.5f, 0.58f, 0.03f, 0.05f, 0.42f, accent, 16);
-        Cone(b, 0.5f, 0.18f, 0.42f, 0.04f, 0.4f, Shade(accent, 0.8f), 3);
+        Cone(b, 0.5f, 0.18f, 0.42f, 0.04f, 0.4f, accent.Shade(0.8f), 3);
         Box(b, 0.24f, 0.2f, 0.76f, 0.24f, 0.03f, 0.05f, P.Ink);
         Ball(b, 0.5f, 0.88f, 0.04f, 0.06f, P.Coral, 6);
     }
@@ -183,7 +183,7 @@ public static partial class FurnitureModels
             for (int f = 0; f < 3; f++)
             {
                 float fx0 = side == 0 ? 0.06f + f * 0.1f : w - 0.06f - (f + 1) * 0.1f;
-                var c = f % 2 == 0 ? curtain : Shade(curtain, 0.88f);
+                var c = f % 2 == 0 ? curtain : curtain.Shade(0.88f);
                 Box(b, fx0, 0.06f, fx0 + 0.1f, h - 0.1f, 0.12f + 0.02f * (f % 2), 0.18f + 0.02f * (f % 2), c);
             }
             float tx0 = side == 0 ? 0.05f : w - 0.37f;
@@ -209,7 +209,7 @@ public static partial class FurnitureModels
     /// <summary>Cubbies: a grid of open boxes with a few things in them.</summary>
     public static void ShelfCubes(MeshBuilder b, int w, int h, Color frame)
     {
-        Box(b, 0.06f, 0.06f, w - 0.06f, h - 0.06f, 0.0f, 0.03f, Shade(frame, 0.8f));
+        Box(b, 0.06f, 0.06f, w - 0.06f, h - 0.06f, 0.0f, 0.03f, frame.Shade(0.8f));
         for (int cx = 0; cx < w; cx++)
         {
             for (int cy = 0; cy < h; cy++)

@@ -32,8 +32,6 @@ public static class FurniturePalette
     public static readonly Color Terracotta = Color.FromHex("#E2744A");
     public static readonly Color Flame = Color.FromHex("#FFB02E");
 
-    /// <summary>The colour made lighter (k &gt; 1) or darker (k &lt; 1); alpha stays.</summary>
-    public static Color Shade(Color c, float k) => new(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k), c.a);
 
     /// <summary>Spines for rows of books, cycled.</summary>
     public static readonly Color[] Books = [Coral, Sky, Sunny, Mint, Lilac, Pink, Orange, Teal];

@@ -23,7 +23,6 @@ public static class Game1Scene
 {
     public const string Name = "game1";
     public const int HouseCount = 3;
-    public const int RewardPerWall = 10;
     public const int FirstRunMoney = 100;
 
     public static readonly Color SkyColor = Color.FromHex("#9ED8FF");
@@ -62,33 +61,22 @@ public static class Game1Scene
         economy.AddComponent<RewardManager>();
 
         var game = new GameObject("Game");
-        var mc = game.AddComponent<Zelto_MainController>();
-        var lc = game.AddComponent<Zelto_LevelController>();
-        var painter = game.AddComponent<Zelto_LevelPainter>();
+        var controllers = GameControllers.Build(game, g => FurnitureCatalogues.Build(g, Furniture, FurnitureSet.All));
+        var mc = controllers.mc;
+        var lc = controllers.levelController;
+        var painter = controllers.painter;
+        var tutorial = controllers.tutorialController;
+        var skins = controllers.ballSettings;
         var locations = game.AddComponent<Zelto_LocationController>();
-        var rooms = FurnitureCatalogues.Build(game, Furniture, FurnitureSet.All);
         var sounds = SoundSceneFactory.CreateSoundController(game.transform);
-        var tutorial = game.AddComponent<Zelto_TutorialController>();
-        var skins = game.AddComponent<Zelto_BallSettings>();
-        mc.levelController = lc;
-        mc.ballSettings = skins;
-        mc.roomController = rooms;
         mc.locationController = locations;
         mc.soundController = sounds;
-        mc.tutorialController = tutorial;
-        mc.rewardPerWall = RewardPerWall;
         mc.randomWinText = GameTexts.WinTexts.Select(texts.GetText).ToArray();
-        lc.mc = mc;
-        lc.levelPainter = painter;
-        painter.mc = mc;
-        rooms.mc = mc;
-        tutorial.mc = mc;
         locations.locationNames = LocationScenes.NamesArray();
         locations.playMusic = sounds.GetComponent<MusicArrival>()!.PlayMusic;
         SoundSceneFactory.CreateSoundPlayer(game.transform);
         GameContent.SetUpPainter(painter);
         BallSkinCatalog.ApplyTo(skins);
-        GameContent.SetUpTutorial(lc, tutorial, game.transform);
 
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
@@ -208,20 +196,8 @@ public static class Game1Scene
         house.walls = new Zelto_Wall[parts.walls.Length];
         for (int i = 0; i < parts.walls.Length; i++)
         {
-            var w = parts.walls[i];
-            var wall = w.root.AddComponent<Zelto_Wall>();
-            var level = w.root.AddComponent<Zelto_Level>();
-            level.wall = wall;
-            wall.level = level;
-            wall.mc = mc;
-            wall.house = house;
-            wall.mazeRenderer = w.maze;
-            wall.mazeRenderer.sharedMaterial = art.mazeMaterial;
-            wall.wallPaperUI = w.wallpaper;
-            wall.objectsParent = w.objectsParent;
-            wall.objectsScaleTween = w.objectsScaleTween;
-            wall.borderCubes = w.borderCubes;
-            wall.borderCubesSize = HouseGeometry.BorderThickness;
+            var wall = GameControllers.AddWall(parts.walls[i], mc, house, HouseGeometry.BorderThickness);
+            wall.mazeRenderer!.sharedMaterial = art.mazeMaterial;
             wall.minAlpha = 0.35f;
             wall.maxAlpha = 1f;
             wall.matSpeedChangeAlpha = 2f;

@@ -28,18 +28,6 @@ public static class GameContent
         };
     }
 
-    /// <summary>The hand-made first maze (a wall of the first house copies it) and the swipes that solve it.</summary>
-    public static void SetUpTutorial(Zelto_LevelController lc, Zelto_TutorialController tutorial, Transform parent)
-    {
-        var go = new GameObject("TutorialLevel", parent);
-        var level = go.AddComponent<Zelto_Level>();
-        MazeTutorialContent.Fill(level);
-        var script = go.AddComponent<Zelto_TutorialLevel>();
-        script.directions = (TutorialDirection[])MazeTutorialContent.Script.Clone();
-        lc.tutorialLevel = level;
-        tutorial.firstWallInFirstHouse = script;
-    }
-
     public static void BindTutorialOverlay(Zelto_TutorialController tutorial, TutorialOverlay overlay)
     {
         tutorial.tutorialContainerUI = overlay.root;

@@ -23,59 +23,36 @@ public sealed class MazeRig
     public static MazeRig Build()
     {
         var game = new GameObject("Game");
-        var mc = game.AddComponent<Zelto_MainController>();
-        var levelController = game.AddComponent<Zelto_LevelController>();
-        var painter = game.AddComponent<Zelto_LevelPainter>();
-        var ballSettings = game.AddComponent<Zelto_BallSettings>();
-        var roomController = FurnitureCatalogues.Build(game);
-        var tutorialController = game.AddComponent<Zelto_TutorialController>();
-        mc.levelController = levelController;
-        mc.ballSettings = ballSettings;
-        mc.roomController = roomController;
-        mc.tutorialController = tutorialController;
-        mc.rewardPerWall = 10;
-        levelController.mc = mc;
-        levelController.levelPainter = painter;
-        painter.mc = mc;
-        roomController.mc = mc;
-        tutorialController.mc = mc;
-        SetUpPainter(painter);
-        SetUpSkins(ballSettings);
-
-        // The hand-made first maze and its script live beside the controllers.
-        var tutorialGo = new GameObject("Tutorial Level", game.transform);
-        var tutorialLevel = tutorialGo.AddComponent<Zelto_Level>();
-        MazeTutorialContent.Fill(tutorialLevel);
-        var tutorialScript = tutorialGo.AddComponent<Zelto_TutorialLevel>();
-        tutorialScript.directions = (TutorialDirection[])MazeTutorialContent.Script.Clone();
-        levelController.tutorialLevel = tutorialLevel;
-        tutorialController.firstWallInFirstHouse = tutorialScript;
+        var controllers = GameControllers.Build(game, g => FurnitureCatalogues.Build(g));
+        var mc = controllers.mc;
+        SetUpPainter(controllers.painter);
+        SetUpSkins(controllers.ballSettings);
 
         var houseGo = new GameObject("House");
         var house = houseGo.AddComponent<Zelto_House>();
         house.mc = mc;
         var wall = BuildWall(houseGo.transform, mc, house);
         house.walls = [wall];
-        levelController.houses = [house];
+        controllers.levelController.houses = [house];
 
         var ball = BuildBall(mc);
         mc.ball = ball;
-        BuildTutorialHints(tutorialController, wall.transform);
+        BuildTutorialHints(controllers.tutorialController, wall.transform);
 
         return new MazeRig
         {
             mc = mc,
-            levelController = levelController,
-            painter = painter,
-            ballSettings = ballSettings,
-            roomController = roomController,
-            tutorialController = tutorialController,
+            levelController = controllers.levelController,
+            painter = controllers.painter,
+            ballSettings = controllers.ballSettings,
+            roomController = controllers.roomController,
+            tutorialController = controllers.tutorialController,
             house = house,
             wall = wall,
             level = wall.level!,
             ball = ball,
-            tutorialLevel = tutorialLevel,
-            tutorialScript = tutorialScript,
+            tutorialLevel = controllers.tutorialLevel,
+            tutorialScript = controllers.tutorialScript,
         };
     }
 
@@ -119,34 +96,26 @@ public sealed class MazeRig
 
     private static Zelto_Wall BuildWall(Transform houseTransform, Zelto_MainController mc, Zelto_House house)
     {
-        var wallGo = new GameObject("Wall 0", houseTransform);
-        var wall = wallGo.AddComponent<Zelto_Wall>();
-        var level = wallGo.AddComponent<Zelto_Level>();
-        level.wall = wall;
-        wall.level = level;
-        wall.mc = mc;
-        wall.house = house;
-
-        var maze = new GameObject("Maze", wallGo.transform);
-        wall.mazeRenderer = maze.AddComponent<SpriteRenderer>();
-        wall.mazeRenderer.sortingOrder = 1;
-        wall.mazeRenderer.sharedMaterial = new Material("maze") { unlit = true, transparent = true };
+        var parts = new WallParts { root = new GameObject("Wall 0", houseTransform) };
+        var maze = new GameObject("Maze", parts.root.transform);
+        parts.maze = maze.AddComponent<SpriteRenderer>();
+        parts.maze.sortingOrder = 1;
+        parts.maze.sharedMaterial = new Material("maze") { unlit = true, transparent = true };
 
         // Behind the maze (further along the wall's forward, away from the camera).
-        var paper = new GameObject("Wallpaper", wallGo.transform);
+        var paper = new GameObject("Wallpaper", parts.root.transform);
         paper.transform.localPosition = new Vector3(0, 0, 0.02f);
-        wall.wallPaperUI = paper.AddComponent<SpriteRenderer>();
+        parts.wallpaper = paper.AddComponent<SpriteRenderer>();
 
-        wall.objectsParent = new GameObject("Furniture", wallGo.transform);
+        parts.objectsParent = new GameObject("Furniture", parts.root.transform);
         var frameMaterial = new Material("frame") { color = Color.FromHex("#5B4B8A") };
         for (int i = 0; i < 4; i++)
         {
-            var cube = Primitive.Create(PrimitiveType.Cube, "Border " + i, wallGo.transform);
+            var cube = Primitive.Create(PrimitiveType.Cube, "Border " + i, parts.root.transform);
             cube.GetComponent<MeshRenderer>()!.sharedMaterial = frameMaterial;
-            wall.borderCubes[i] = cube;
+            parts.borderCubes[i] = cube;
         }
-        wall.borderCubesSize = 0.08f;
-        return wall;
+        return GameControllers.AddWall(parts, mc, house, 0.08f);
     }
 
     private static Zelto_Ball BuildBall(Zelto_MainController mc)

@@ -68,7 +68,7 @@ public static class BallSkinPainter
         c = Color.Lerp(c, Color.white, hl * 0.32f * gloss);
         // A thin darker rim keeps the ball readable on any wall colour.
         float rim = Math.Clamp((r - (1f - 3.2f * Pixel / radius)) / (2f * Pixel / radius), 0f, 1f);
-        c = Color.Lerp(c, Sdf.Shade(albedo, 0.45f), rim * 0.8f);
+        c = Color.Lerp(c, albedo.Shade(0.45f), rim * 0.8f);
         return c.WithAlpha(cover * albedo.a);
     }
 
@@ -76,5 +76,22 @@ public static class BallSkinPainter
     public static float Twinkle(Vector2 p, Vector2 c, float r, float turn = 0f) => Sdf.Star(p, c, r, r * 0.2f, 4, turn);
 
     // The same point on a sphere turned by `turn`, for patterns placed in the ball's own frame.
+    /// <summary>
+    /// <paramref name="count"/> points spread evenly over the unit sphere (a Fibonacci spiral from pole to pole),
+    /// the spiral turned by <paramref name="turn"/> radians about the poles' axis.
+    /// </summary>
+    public static Vector3[] SpherePoints(int count, float turn = 0f)
+    {
+        var result = new Vector3[count];
+        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (int i = 0; i < count; i++)
+        {
+            float y = 1f - 2f * (i + 0.5f) / count;
+            float r = MathF.Sqrt(1f - y * y);
+            result[i] = new Vector3(MathF.Cos(golden * i + turn) * r, y, MathF.Sin(golden * i + turn) * r);
+        }
+        return result;
+    }
+
     public static Vector3 Turn(Vector3 n, Quaternion turn) => Vector3.Transform(n, turn);
 }

@@ -9,7 +9,7 @@ public static class OrdinarySkins
     private static readonly Color White = Sdf.Hex("#FFFFFF");
 
     // Points spread evenly over the sphere (a Fibonacci spiral).
-    private static readonly Vector3[] SpherePoints = FibonacciSphere(26);
+    private static readonly Vector3[] SpherePoints = BallSkinPainter.SpherePoints(26);
 
     private static readonly Quaternion BallTurn = Quaternion.CreateFromYawPitchRoll(0.35f, -0.5f, 0.2f);
     private static readonly (Vector3 dir, bool pentagon)[] FootballCells = BuildFootballCells();
@@ -292,18 +292,6 @@ public static class OrdinarySkins
         return c;
     });
 
-    private static Vector3[] FibonacciSphere(int count)
-    {
-        var result = new Vector3[count];
-        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (int i = 0; i < count; i++)
-        {
-            float y = 1f - 2f * (i + 0.5f) / count;
-            float r = MathF.Sqrt(1f - y * y);
-            result[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
-        }
-        return result;
-    }
 
     // The 12 pentagon centres (icosahedron vertices) and 20 hexagon centres (its face centres).
     private static (Vector3, bool)[] BuildFootballCells()

@@ -87,7 +87,6 @@ public static class Sdf
             outA);
     }
 
-    public static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
 
     public static Color Hex(string hex) => Color.FromHex(hex);
 

@@ -5,7 +5,7 @@ public static class SecretSkins
 {
     private const float R = 0.9f;
     private static readonly Color White = Sdf.Hex("#FFFFFF");
-    private static readonly Vector3[] Facets = Facet(46);
+    private static readonly Vector3[] Facets = BallSkinPainter.SpherePoints(46, 0.4f);
 
     // Polished gold with twinkles, some reaching past the ball's edge.
     public static Color Gold(Vector2 p)
@@ -129,16 +129,4 @@ public static class SecretSkins
         return c;
     }
 
-    private static Vector3[] Facet(int count)
-    {
-        var result = new Vector3[count];
-        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (int i = 0; i < count; i++)
-        {
-            float y = 1f - 2f * (i + 0.5f) / count;
-            float r = MathF.Sqrt(1f - y * y);
-            result[i] = Vector3.Normalize(new Vector3(MathF.Cos(golden * i + 0.4f) * r, y, MathF.Sin(golden * i + 0.4f) * r));
-        }
-        return result;
-    }
 }

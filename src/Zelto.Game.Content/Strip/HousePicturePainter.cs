@@ -99,7 +99,7 @@ public static class HousePicturePainter
         c.Ellipse(cx, Ground - 0.01f, w * 0.62f, 0.025f, Color.black.WithAlpha(0.15f));
         if (s.lantern) PaintLighthouse(c, s, x1, y0, y1);
         if (s.turret) PaintTurret(c, s, x0, y0, y1);
-        if (s.deck) PaintDeck(c, s, x0, x1, y0);
+        if (s.deck) PaintDeck(c, x0, x1, y0);
         if (s.chimney) PaintChimney(c, s, x0, x1, y1);
 
         PaintWalls(c, s, x0, y0, x1, y1);
@@ -119,7 +119,7 @@ public static class HousePicturePainter
         else if (s.pattern == HousePictureWall.Boards)
         {
             for (float x = x0 + 0.035f; x < x1 - 0.01f; x += 0.035f)
-                c.Line(new Vector2(x, y0), new Vector2(x, y1), 0.006f, Sdf.Shade(s.accent, 0.85f).WithAlpha(0.7f));
+                c.Line(new Vector2(x, y0), new Vector2(x, y1), 0.006f, s.accent.Shade(0.85f).WithAlpha(0.7f));
         }
         // Plinth.
         c.Rect(x0 - 0.008f, y0, x1 + 0.008f, y0 + 0.025f, s.plinth);
@@ -142,12 +142,12 @@ public static class HousePicturePainter
         };
         // A darker eave under the roof, then the roof, then snow along its upper edges.
         var eave = shape.Select(v => v + new Vector2(0f, -0.018f)).ToArray();
-        c.Polygon(Sdf.Shade(s.roof, 0.7f), eave);
+        c.Polygon(s.roof.Shade(0.7f), eave);
         c.Polygon(s.roof, shape);
         if (s.roofKind != HousePictureRoof.Flat)
         {
             // Tiles: rows of slightly darker lines inside the roof.
-            var roofShade = Sdf.Shade(s.roof, 0.86f);
+            var roofShade = s.roof.Shade(0.86f);
             float top = shape.Max(v => v.Y);
             for (float y = y1 + 0.04f; y < top - 0.02f; y += 0.045f)
             {
@@ -192,7 +192,7 @@ public static class HousePicturePainter
             c.Rect(cx - doorW * 0.5f - 0.008f, dy0, cx + doorW * 0.5f + 0.008f, dy0 + doorH + 0.008f, s.trim, 0.02f);
             c.Rect(cx - doorW * 0.5f, dy0, cx + doorW * 0.5f, dy0 + doorH, s.door, 0.016f);
             c.Circle(cx + doorW * 0.28f, dy0 + doorH * 0.45f, 0.007f, Color.FromHex("#FFD23F"));
-            c.Rect(cx - doorW * 0.5f - 0.015f, y0, cx + doorW * 0.5f + 0.015f, y0 + 0.02f, Sdf.Shade(s.plinth, 0.9f));
+            c.Rect(cx - doorW * 0.5f - 0.015f, y0, cx + doorW * 0.5f + 0.015f, y0 + 0.02f, s.plinth.Shade(0.9f));
         }
         if (s.awning)
         {
@@ -229,7 +229,7 @@ public static class HousePicturePainter
             float by = rows == 2 ? y0 + (y1 - y0) * 0.62f : y0 + (y1 - y0) * 0.66f;
             float bx0 = rows == 2 ? cx - 0.09f : x0 + 0.02f, bx1 = rows == 2 ? cx + 0.09f : x1 - 0.02f;
             if (rows == 2) PaintWindow(c, s, cx, by + 0.075f, 0.07f);
-            c.Rect(bx0 - 0.01f, by - 0.012f, bx1 + 0.01f, by, Sdf.Shade(s.accent, 0.8f));
+            c.Rect(bx0 - 0.01f, by - 0.012f, bx1 + 0.01f, by, s.accent.Shade(0.8f));
             c.Line(new Vector2(bx0, by + 0.045f), new Vector2(bx1, by + 0.045f), 0.008f, s.trim);
             for (float x = bx0; x <= bx1 + 0.001f; x += (bx1 - bx0) / 8f)
                 c.Line(new Vector2(x, by), new Vector2(x, by + 0.045f), 0.005f, s.trim);
@@ -263,7 +263,7 @@ public static class HousePicturePainter
     {
         float cx = x0 + (x1 - x0) * 0.76f;
         c.Rect(cx - 0.028f, y1 + 0.05f, cx + 0.028f, y1 + 0.2f, Color.FromHex("#C8664F"));
-        c.Rect(cx - 0.035f, y1 + 0.19f, cx + 0.035f, y1 + 0.215f, Sdf.Shade(Color.FromHex("#C8664F"), 0.8f));
+        c.Rect(cx - 0.035f, y1 + 0.19f, cx + 0.035f, y1 + 0.215f, Color.FromHex("#C8664F").Shade(0.8f));
         if (s.snowy) c.Rect(cx - 0.036f, y1 + 0.212f, cx + 0.036f, y1 + 0.228f, Snow, 0.006f);
         // A puff of smoke.
         var smoke = Color.white.WithAlpha(0.75f);
@@ -277,7 +277,7 @@ public static class HousePicturePainter
         float tcx = (tx0 + tx1) * 0.5f;
         c.Rect(tx0 - 0.005f, y0, tx1 + 0.005f, top, Outline.WithAlpha(0.35f));
         c.Rect(tx0, y0, tx1, top, s.accent);
-        c.Polygon(Sdf.Shade(s.roof, 0.7f), new(tx0 - 0.025f, top - 0.015f), new(tx1 + 0.025f, top - 0.015f), new(tcx, top + 0.17f));
+        c.Polygon(s.roof.Shade(0.7f), new(tx0 - 0.025f, top - 0.015f), new(tx1 + 0.025f, top - 0.015f), new(tcx, top + 0.17f));
         c.Polygon(s.roof, new(tx0 - 0.025f, top), new(tx1 + 0.025f, top), new(tcx, top + 0.18f));
         c.Line(new Vector2(tcx, top + 0.18f), new Vector2(tcx, top + 0.22f), 0.006f, Outline);
         c.Polygon(Color.FromHex("#FFD23F"), new(tcx, top + 0.22f), new(tcx + 0.04f, top + 0.205f), new(tcx, top + 0.19f));
@@ -307,11 +307,11 @@ public static class HousePicturePainter
         c.Polygon(s.roof, new(t0 - 0.012f, top + 0.07f), new(t1 + 0.012f, top + 0.07f), new(lc, top + 0.115f));
     }
 
-    private static void PaintDeck(PictureCanvas c, HousePictureStyle s, float x0, float x1, float y0)
+    private static void PaintDeck(PictureCanvas c, float x0, float x1, float y0)
     {
         var wood = Color.FromHex("#B7804F");
         for (float x = x0 + 0.01f; x <= x1; x += (x1 - x0 - 0.02f) / 3f)
-            c.Rect(x - 0.008f, Ground - 0.01f, x + 0.008f, y0, Sdf.Shade(wood, 0.8f));
+            c.Rect(x - 0.008f, Ground - 0.01f, x + 0.008f, y0, wood.Shade(0.8f));
         c.Rect(x0 - 0.06f, y0 - 0.018f, x1 + 0.03f, y0, wood);
         // Steps down to the sand.
         c.Rect(x0 - 0.1f, Ground + 0.022f, x0 - 0.05f, Ground + 0.034f, wood);

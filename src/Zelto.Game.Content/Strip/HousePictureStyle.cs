@@ -2,7 +2,7 @@ namespace Zelto.Game.Content.Strip;
 
 // What one house picture shows: the house's colours, shape and extras (after the outside models of the
 // locations) and the ground and sky around it. Sizes are parts of the picture's width.
-public sealed record HousePictureStyle
+public sealed record HousePictureStyle : HouseFeatures
 {
     public string name { get; init; } = "House";
     public Color wall { get; init; } = Color.FromHex("#FFF3DC");
@@ -18,14 +18,4 @@ public sealed record HousePictureStyle
     public Color sky { get; init; } = Color.FromHex("#9ED8F5");
     public float bodyWidth { get; init; } = 0.46f;
     public float bodyHeight { get; init; } = 0.28f;
-    public bool chimney { get; init; }
-    public bool turret { get; init; }
-    public bool lantern { get; init; }
-    public bool balcony { get; init; }
-    public bool awning { get; init; }
-    public bool shutters { get; init; }
-    public bool flowerBoxes { get; init; }
-    public bool snowy { get; init; }
-    public bool deck { get; init; }
-    public bool barnDoor { get; init; }
 }

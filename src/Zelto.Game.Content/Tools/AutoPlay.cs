@@ -4,7 +4,8 @@ namespace Zelto.Game.Content.Tools;
 /// A debugging aid for screenshots and demos, added to the game scene only when the host asks for it:
 /// "start" presses start once the game is built; "half" also paints about half of the first maze and then
 /// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
-/// "play" plays every maze with the solver up to the win window.
+/// "play" plays every maze with the solver up to the win window; "wins" does the same level after level,
+/// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks).
 /// </summary>
 public class AutoPlay : Component
 {
@@ -13,7 +14,11 @@ public class AutoPlay : Component
     /// <summary>Game seconds after the first house is done at which "flight" freezes the game.</summary>
     public float flightFreezeSeconds = 2.35f;
 
+    /// <summary>Real seconds "wins" leaves the win window up before it presses play.</summary>
+    public float winWindowSeconds = 2.5f;
+
     private List<Vec2> plan = new();
+    private float winShownAt = -1f;
     private Zelto_Level? planned;
     private bool pressed;
     private float freezeAt = -1f;
@@ -40,6 +45,12 @@ public class AutoPlay : Component
         if (mode == "flight" && lc.curHouseIndex >= 1)
         {
             freezeAt = Time.time + flightFreezeSeconds;
+            return;
+        }
+        if (mode == "wins" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            if (winShownAt < 0f) winShownAt = Time.unscaledTime;
+            else if (Time.unscaledTime - winShownAt >= winWindowSeconds) mc.BtnPlayAfterWin();
             return;
         }
         var level = lc.level;

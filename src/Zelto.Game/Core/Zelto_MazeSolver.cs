@@ -297,47 +297,39 @@ public static class Zelto_MazeSolver
             return edgeTo[e];
         }
 
-        // Breadth first over the component's inner moves; the path ends with the first move found that paints a
-        // missing cell.
-        private List<int>? PathToUsefulInnerMove(int from, int c, ulong[] painted)
-        {
-            var parentEdge = new Dictionary<int, int> { [from] = -1 };
-            var queue = new Queue<int>();
-            queue.Enqueue(from);
-            while (queue.Count > 0)
+        // The path to the nearest vertex of the component with an inner move that paints a missing cell, ending
+        // with the move that paints the most.
+        private List<int>? PathToUsefulInnerMove(int from, int c, ulong[] painted) =>
+            SearchWithin(from, c, v =>
             {
-                int v = queue.Dequeue();
-                int best = -1, bestGain = 0;
-                foreach (int e in outEdges[v])
+                int best = BestInnerMove(v, c, painted);
+                return (best >= 0, best);
+            });
+
+        private List<int>? PathWithin(int from, int c, int to) => SearchWithin(from, c, v => (v == to, -1));
+
+        // The inner move from v that paints the most missing cells; -1 when none paints any.
+        private int BestInnerMove(int v, int c, ulong[] painted)
+        {
+            int best = -1, bestGain = 0;
+            foreach (int e in outEdges[v])
+            {
+                if (comp[edgeTo[e]] != c) continue;
+                int gain = 0;
+                for (int w = 0; w < words; w++)
+                    gain += System.Numerics.BitOperations.PopCount(edgeCover[e * words + w] & target[w] & ~painted[w]);
+                if (gain > bestGain)
                 {
-                    if (comp[edgeTo[e]] != c) continue;
-                    int gain = 0;
-                    for (int w = 0; w < words; w++)
-                        gain += System.Numerics.BitOperations.PopCount(edgeCover[e * words + w] & target[w] & ~painted[w]);
-                    if (gain > bestGain)
-                    {
-                        bestGain = gain;
-                        best = e;
-                    }
-                }
-                if (best >= 0)
-                {
-                    var path = TracePath(parentEdge, v);
-                    path.Add(best);
-                    return path;
-                }
-                foreach (int e in outEdges[v])
-                {
-                    int w = edgeTo[e];
-                    if (comp[w] != c || parentEdge.ContainsKey(w)) continue;
-                    parentEdge[w] = e;
-                    queue.Enqueue(w);
+                    bestGain = gain;
+                    best = e;
                 }
             }
-            return null;
+            return best;
         }
 
-        private List<int>? PathWithin(int from, int c, int to)
+        // Breadth first over the moves inside component c from `from`, until `finish` says a reached vertex ends
+        // the search; the path is the moves there plus the closing move `finish` names (-1: none).
+        private List<int>? SearchWithin(int from, int c, Func<int, (bool done, int closingEdge)> finish)
         {
             var parentEdge = new Dictionary<int, int> { [from] = -1 };
             var queue = new Queue<int>();
@@ -345,7 +337,13 @@ public static class Zelto_MazeSolver
             while (queue.Count > 0)
             {
                 int v = queue.Dequeue();
-                if (v == to) return TracePath(parentEdge, v);
+                var (done, closingEdge) = finish(v);
+                if (done)
+                {
+                    var path = TracePath(parentEdge, v);
+                    if (closingEdge >= 0) path.Add(closingEdge);
+                    return path;
+                }
                 foreach (int e in outEdges[v])
                 {
                     int w = edgeTo[e];

@@ -55,7 +55,8 @@ public class CustomCurrencyData : Component
 
     public void LoadCurrency()
     {
-        currentValue = PlayerPrefs.GetInt(currentValuePrefKey, 0);
+        // A damaged store may hold a debt; the balance is never below 0 when read.
+        currentValue = Math.Max(0, PlayerPrefs.GetInt(currentValuePrefKey, 0));
         if (useStartValue && !PlayerPrefs.HasKey(startValueEarnPrefKey))
         {
             AddCustomCurrency(startValue, true);
@@ -73,7 +74,7 @@ public class CustomCurrencyData : Component
 
     public void AddCustomCurrency(int value, bool isAddAchievement)
     {
-        currentValue += value;
+        currentValue = Saturating.Add(currentValue, value);
         SaveCurrency();
         // Before the first-run grant is marked nobody hears of changes (see LoadCurrency).
         if (!PlayerPrefs.HasKey(startValueEarnPrefKey)) return;

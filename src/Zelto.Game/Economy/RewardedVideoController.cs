@@ -55,7 +55,8 @@ public partial class RewardedVideoController : Component
     private void LoadCurrency()
     {
         startCurrency = currency;
-        currency = PlayerPrefs.GetInt(CurrencyPrefKey, 0);
+        // A damaged store may hold a debt; the balance is never below 0 when read.
+        currency = Math.Max(0, PlayerPrefs.GetInt(CurrencyPrefKey, 0));
         if (currency == 0 && debug) AddCurrency(100000, false);
         // The key is absent only before the first change ever, so this grant happens once.
         if (useCustomCurrency && !PlayerPrefs.HasKey(CurrencyPrefKey)) AddCurrency(startCurrency, true);
@@ -69,7 +70,7 @@ public partial class RewardedVideoController : Component
         OnCurrencyChange?.Invoke(value);
         // The counter catches up within about a second whatever the size of the change.
         currencyUpdateSpeed = Math.Max(100f, Math.Abs((float)value));
-        currency += value;
+        currency = Saturating.Add(currency, value);
         SaveCurrency();
         var achievements = AchieveManager.Instance;
         if (value > 0 && isAddAchievement && achievements != null)

@@ -83,18 +83,39 @@ public class Zelto_LevelController : Component
         _ => (5, 11),
     };
 
-    /// <summary>The smallest size <see cref="GetRandomHouseSize"/> draws, dimension by dimension.</summary>
-    public static HouseSize SmallestHouseSize => new(Side1Range(1).min, Side1Range(1).min - 1, Side1Range(1).min + 1);
+    // The draw: side1 from the level's range, side2 within one of it, the height 0..3 above side2; a wall
+    // that would not be taller than wide is raised to two above the wider side.
+    private const int Side2Spread = 1;
+    private const int HeightRise = 3;
 
-    /// <summary>The largest size <see cref="GetRandomHouseSize"/> draws, dimension by dimension (at the highest levels).</summary>
-    public static HouseSize LargestHouseSize
+    /// <summary>The house the draw makes from its three picks.</summary>
+    public static HouseSize HouseSizeFrom(int side1, int side2Offset, int heightOffset)
     {
-        get
-        {
-            int side1 = Side1Range(int.MaxValue).max - 1, side2 = side1 + 1;
-            return new HouseSize(side1, side2, side2 + 3);
-        }
+        var size = new HouseSize { side1 = side1, side2 = side1 + side2Offset };
+        size.height = size.side2 + heightOffset;
+        if (size.height <= size.side1 || size.height <= size.side2) size.height = Math.Max(size.side1, size.side2) + 2;
+        return size;
     }
+
+    /// <summary>Every house size the draw can give at any level.</summary>
+    public static IEnumerable<HouseSize> DrawableHouseSizes()
+    {
+        var (min, _) = Side1Range(1);
+        var (_, max) = Side1Range(int.MaxValue);
+        for (int side1 = min; side1 < max; side1++)
+            for (int d2 = -Side2Spread; d2 <= Side2Spread; d2++)
+                for (int dh = 0; dh <= HeightRise; dh++)
+                    yield return HouseSizeFrom(side1, d2, dh);
+    }
+
+    /// <summary>The smallest size the draw gives, dimension by dimension.</summary>
+    public static HouseSize SmallestHouseSize => Bound(Math.Min);
+
+    /// <summary>The largest size the draw gives, dimension by dimension (at the highest levels).</summary>
+    public static HouseSize LargestHouseSize => Bound(Math.Max);
+
+    private static HouseSize Bound(Func<int, int, int> pick) => DrawableHouseSizes().Aggregate((a, b) =>
+        new HouseSize(pick(a.side1, b.side1), pick(a.side2, b.side2), pick(a.height, b.height)));
 
     /// <summary>Whether each dimension lies within the range the draw gives.</summary>
     public static bool IsDrawnHouseSize(HouseSize size)
@@ -113,11 +134,9 @@ public class Zelto_LevelController : Component
     {
         if (forcedHouseSize is { } forced) return new HouseSize(forced.side1, forced.side2, forced.height);
         var (min, max) = Side1Range(Mc?.currentLevel ?? 1);
-        var size = new HouseSize { side1 = Random.Range(min, max) };
-        size.side2 = size.side1 + Random.Range(-1, 2);
-        size.height = size.side2 + Random.Range(0, 4);
-        if (size.height <= size.side1 || size.height <= size.side2) size.height = Math.Max(size.side1, size.side2) + 2;
-        return size;
+        int side1 = Random.Range(min, max);
+        int side2Offset = Random.Range(-Side2Spread, Side2Spread + 1);
+        return HouseSizeFrom(side1, side2Offset, Random.Range(0, HeightRise + 1));
     }
 
     public void InitHouses()
@@ -206,7 +225,7 @@ public class Zelto_LevelController : Component
         isWallAdvancePending = true;
         StartCoroutine(NextWall_Cor());
         var main = Mc;
-        if (isAddRewardMoney && main != null) main.rewardMoney += main.rewardPerWall;
+        if (isAddRewardMoney && main != null) main.rewardMoney = Saturating.Add(main.rewardMoney, main.rewardPerWall);
         main?.soundController?.wallPainted?.Play();
     }
 

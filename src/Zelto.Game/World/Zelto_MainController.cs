@@ -13,6 +13,10 @@ public class Zelto_MainController : Component
 {
     public const string CurrentLevelPrefKey = "Zelto_CurrentLevel";
     public const string SkipsCountPrefKey = "Zelto_MainController_SkipsCount";
+
+    /// <summary>The reward of a won level not yet paid out, and the level it was won at (see <see cref="GameOverWin"/>).</summary>
+    public const string PendingRewardPrefKey = "Zelto_MainController_PendingReward";
+    public const string PendingRewardLevelPrefKey = "Zelto_MainController_PendingRewardLevel";
     public const int DefaultSkips = 5;
     public const string GameSceneName = "game1";
 
@@ -53,6 +57,7 @@ public class Zelto_MainController : Component
     private float levelProgressValue;
     private float rewardMoneyInLabelValue;
     private bool isReloading;
+    private bool isRewardPending;
 
     /// <summary>The fill the progress bar heads for.</summary>
     public float levelProgress
@@ -125,9 +130,12 @@ public class Zelto_MainController : Component
 
     protected override void Start()
     {
-        skipsCount = skipsCount;
+        // Writing the stored count back shows it on every skips label (and stores the default on a first start).
+        int storedSkips = skipsCount;
+        skipsCount = storedSkips;
         // A damaged store may hold anything; the level is at least 1.
         currentLevel = Math.Max(1, PlayerPrefs.GetInt(CurrentLevelPrefKey, 1));
+        PayPendingReward();
         PreInit();
         selectContainer?.SetActive(true);
         gameContainer?.SetActive(false);
@@ -138,7 +146,7 @@ public class Zelto_MainController : Component
     {
         gameOverWindowWin?.SetActive(false);
         if (curLevelLabelUI != null) curLevelLabelUI.text = currentLevel.ToString(CultureInfo.InvariantCulture);
-        if (nextLevelLabelUI != null) nextLevelLabelUI.text = (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (nextLevelLabelUI != null) nextLevelLabelUI.text = Saturating.Add(currentLevel, 1).ToString(CultureInfo.InvariantCulture);
         if (locationController != null) locationController.StartCoroutine(locationController.Init_Cor());
         else Debug.LogWarning("Zelto_MainController: no location controller; no location loads and the game is not built here.");
     }
@@ -168,7 +176,12 @@ public class Zelto_MainController : Component
         soundController?.StopMusic();
     }
 
-    protected override void Update() => UpdateRewardLabel();
+    protected override void Update()
+    {
+        UpdateRewardLabel();
+        // What the chest adds on the win window belongs to the stored reward too.
+        if (isRewardPending && PlayerPrefs.GetInt(PendingRewardPrefKey, 0) != rewardMoney) PlayerPrefs.SetInt(PendingRewardPrefKey, rewardMoney);
+    }
 
     public void UpdateRewardLabel()
     {
@@ -208,18 +221,51 @@ public class Zelto_MainController : Component
         gameOverWindowWin?.SetActive(true);
         btnSkipLevel?.SetActive(false);
         if (winLabel != null && randomWinText.Length > 0) winLabel.text = randomWinText[Random.Range(0, randomWinText.Length)];
-        rewardMoney += 2 * currentLevel;
+        rewardMoney = Saturating.Add(rewardMoney, Saturating.Multiply(2, currentLevel));
         if (rewardLabel != null) rewardLabel.text = "+" + rewardMoney.ToString(CultureInfo.InvariantCulture);
         LandChestSeam(0.5f);
+        // The reward is stored as pending right beside the raised level, with nothing in between that
+        // could save the store: one write holds both or neither, so a game stopped at the win window (closed,
+        // killed) pays the reward at its next start instead of keeping the level and losing the money.
+        PlayerPrefs.SetInt(PendingRewardPrefKey, rewardMoney);
+        PlayerPrefs.SetInt(PendingRewardLevelPrefKey, currentLevel);
+        isRewardPending = true;
         LevelUp();
         gameContainer?.SetActive(false);
     }
 
     public void LevelUp()
     {
-        currentLevel += 1;
+        currentLevel = Saturating.Add(currentLevel, 1);
         PlayerPrefs.SetInt(CurrentLevelPrefKey, currentLevel);
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.Daily_ReachLevel, 1);
+    }
+
+    /// <summary>
+    /// Pays the reward a win stored when its play button was never pressed. It is paid only for the
+    /// level just before the stored one, the level that win raised from; anything else in those keys
+    /// (a damaged store) is dropped. Kept for later when there is no money store to pay into.
+    /// </summary>
+    private void PayPendingReward()
+    {
+        if (!PlayerPrefs.HasKey(PendingRewardPrefKey) && !PlayerPrefs.HasKey(PendingRewardLevelPrefKey)) return;
+        var money = RewardedVideoController.Instance;
+        if (money == null) return;
+        int amount = PlayerPrefs.GetInt(PendingRewardPrefKey, 0);
+        int wonLevel = PlayerPrefs.GetInt(PendingRewardLevelPrefKey, 0);
+        ClearPendingReward();
+        if (amount > 0 && wonLevel >= 1 && Saturating.Add(wonLevel, 1) == currentLevel)
+            money.AddCurrency(amount, true);
+        else
+            Debug.LogWarning($"Zelto_MainController: a stored win reward of {amount} for level {wonLevel} does not belong to the level before {currentLevel}; it is not paid.");
+    }
+
+    /// <summary>Called right before the pay-out, so the store's write that holds the money is the one that drops the pending reward.</summary>
+    private void ClearPendingReward()
+    {
+        isRewardPending = false;
+        PlayerPrefs.DeleteKey(PendingRewardPrefKey);
+        PlayerPrefs.DeleteKey(PendingRewardLevelPrefKey);
     }
 
     /// <summary>The chest's opening: its reward goes to <see cref="rewardMoney"/> or unlocks a skin.</summary>
@@ -230,7 +276,11 @@ public class Zelto_MainController : Component
         // One pay-out per win: a second press while the reload runs would pay the reward again.
         if (isReloading) return;
         isReloading = true;
-        RewardedVideoController.Instance?.AddCurrency(rewardMoney, true);
+        if (RewardedVideoController.Instance is { } money)
+        {
+            ClearPendingReward();
+            money.AddCurrency(rewardMoney, true);
+        }
         StartCoroutine(ReloadGameScene_Cor());
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelto.Game.World;
 
 /// <summary>Pieces that join a room catalogue as the player level grows.</summary>
@@ -41,14 +43,14 @@ public class Zelto_RoomItemsAdder : Component
                 _ => i / itemsPerLevel,
             };
             items[i].gameLevelUnlock = minLevel + step;
-            items[i].name = string.Format(Zelto_RoomItemsAdder_Item.NameFormat, items[i].gameLevelUnlock);
+            items[i].name = Zelto_RoomItemsAdder_Item.NameFor(items[i].gameLevelUnlock);
         }
     }
 
     public void Editor_SetNames_FromLevels()
     {
         foreach (var item in items)
-            item.name = string.Format(Zelto_RoomItemsAdder_Item.NameFormat, item.gameLevelUnlock);
+            item.name = Zelto_RoomItemsAdder_Item.NameFor(item.gameLevelUnlock);
     }
 
     /// <summary>
@@ -73,7 +75,7 @@ public class Zelto_RoomItemsAdder : Component
             items.Add(item);
             string? parentName = go.transform.parent?.gameObject.name;
             if (parentName != $"{w}х{h}" && parentName != $"{w}x{h}")
-                Debug.LogError(string.Format("Maybe size is Wrong! Index: {0} , name: {1}", items.Count - 1, go.name));
+                Debug.LogError(string.Create(CultureInfo.InvariantCulture, $"Maybe size is Wrong! Index: {items.Count - 1} , name: {go.name}"));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelto.Game.World;
 
 /// <summary>One piece that an adder hands to its room from a player level on.</summary>
@@ -5,6 +7,9 @@ namespace Zelto.Game.World;
 public class Zelto_RoomItemsAdder_Item
 {
     public const string NameFormat = "Item Level {0}";
+
+    /// <summary>The item's name for its unlock level, written the same on every machine.</summary>
+    public static string NameFor(int level) => string.Create(CultureInfo.InvariantCulture, $"Item Level {level}");
 
     public string name = "";
     public GameObject? itemObject;

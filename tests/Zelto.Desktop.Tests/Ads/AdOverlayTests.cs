@@ -22,7 +22,7 @@ public class AdOverlayTests
     [InlineData(4.9, AdOverlayOutcome.ClosedEarly)]
     [InlineData(5.0, AdOverlayOutcome.Watched)]
     [InlineData(9.0, AdOverlayOutcome.Watched)]
-    public void RewardedVideoEarnsItsRewardOnlyWhenWatchedToTheEnd(double watchedSeconds, AdOverlayOutcome expected)
+    public void Rewarded_video_earns_its_reward_only_when_watched_to_the_end(double watchedSeconds, AdOverlayOutcome expected)
     {
         var ads = new AdOverlay { RewardedDuration = 5.0 };
         var outcomes = Show(ads, AdOverlayKind.Rewarded);
@@ -34,7 +34,7 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void InterstitialCannotBeClosedBeforeItsCountdownEnds()
+    public void Interstitial_cannot_be_closed_before_its_countdown_ends()
     {
         var ads = new AdOverlay { InterstitialCloseDelay = 3.0 };
         var outcomes = Show(ads, AdOverlayKind.Interstitial);
@@ -49,7 +49,7 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void OnlyOneFullScreenAdShowsAtATimeAndEachReportsOnce()
+    public void Only_one_full_screen_ad_shows_at_a_time_and_each_reports_once()
     {
         var ads = new AdOverlay { RewardedDuration = 1 };
         var first = Show(ads, AdOverlayKind.Rewarded);
@@ -61,7 +61,7 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void AStallOfTheMainLoopDoesNotWatchTheVideoForThePlayer()
+    public void A_stall_of_the_main_loop_does_not_watch_the_video_for_the_player()
     {
         var ads = new AdOverlay { RewardedDuration = 5 };
         var outcomes = Show(ads, AdOverlayKind.Rewarded);

@@ -63,7 +63,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void AVoiceFollowsPlayVolumeMasterPitchPauseResumeAndStop()
+    public void A_voice_follows_play_volume_master_pitch_pause_resume_and_stop()
     {
         var (host, source, output, mixer) = Rig();
         using var _ = host;
@@ -95,7 +95,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void PlayingAgainOrJumpingInTimeRestartsTheVoiceWhereTheSourceIs()
+    public void Playing_again_or_jumping_in_time_restarts_the_voice_where_the_source_is()
     {
         var (host, source, output, mixer) = Rig();
         using var _ = host;
@@ -110,7 +110,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void OneShotsPlayOnceEachWithTheirVolumeAndDoNotStartTheClip()
+    public void One_shots_play_once_each_with_their_volume_and_do_not_start_the_clip()
     {
         var (host, source, output, mixer) = Rig();
         using var _ = host;
@@ -124,7 +124,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void ANonLoopingClipEndsItsVoiceAndADestroyedSourceFallsSilent()
+    public void A_non_looping_clip_ends_its_voice_and_a_destroyed_source_falls_silent()
     {
         var (host, source, output, mixer) = Rig();
         using var _ = host;

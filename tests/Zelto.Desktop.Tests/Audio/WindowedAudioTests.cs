@@ -9,7 +9,7 @@ public class WindowedAudioTests
         ["/usr/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib/aarch64-linux-gnu/libasound.so.2", "/usr/lib64/libasound.so.2", "/usr/lib/libasound.so.2"];
 
     [WindowedFact]
-    public void WithoutASoundDeviceTheGamePlaysOnSilentlyWithOneLogLine()
+    public void Without_a_sound_device_the_game_plays_on_silently_with_one_log_line()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-audio-").FullName;
         // An ALSA setup that names a card that does not exist: opening the device fails.
@@ -24,7 +24,7 @@ public class WindowedAudioTests
     }
 
     [WindowedFact]
-    public void WithASoundDeviceEveryVoiceStatePlaysWithoutError()
+    public void With_a_sound_device_every_voice_state_plays_without_error()
     {
         if (!AlsaLibraries.Any(File.Exists)) return; // miniaudio's null backend is taken then, which the test above covers
         var dir = Directory.CreateTempSubdirectory("zelto-audio-").FullName;

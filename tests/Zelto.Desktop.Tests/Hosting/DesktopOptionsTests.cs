@@ -6,7 +6,7 @@ public class DesktopOptionsTests
         DesktopOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), k => env != null && env.TryGetValue(k, out var v) ? v : null);
 
     [Fact]
-    public void NoArgumentsOpensThePortraitWindowWithTheDefaults()
+    public void No_arguments_opens_the_portrait_window_with_the_defaults()
     {
         var o = Parse("");
         Assert.Equal((540, 960), (o.Width, o.Height));
@@ -19,7 +19,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30");
         Assert.Equal("/tmp/d", o.DataDirectory);
@@ -37,14 +37,14 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void AScreenshotWithoutAFrameCountTakesTheDefaultCount()
+    public void A_screenshot_without_a_frame_count_takes_the_default_count()
     {
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, Parse("--screenshot a.png").Frames);
         Assert.Equal(3, Parse("--frames 3 --screenshot a.png").Frames);
     }
 
     [Fact]
-    public void TheCommandLineOverridesTheEnvironmentForAdSettings()
+    public void The_command_line_overrides_the_environment_for_ad_settings()
     {
         var env = new Dictionary<string, string> { ["ZELTO_AD_FILL"] = "0", ["ZELTO_AD_LOAD_DELAY"] = "7" };
         var fromEnv = Parse("", env);
@@ -66,14 +66,27 @@ public class DesktopOptionsTests
     [InlineData("--ad-fill NaN", "0 to 1")]
     [InlineData("--ad-load-delay -1", "seconds")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
-    public void BadArgumentsAreRefusedWithAReason(string line, string reason)
+    public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {
         var e = Assert.Throws<OptionException>(() => Parse(line));
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--scene")]
+    [InlineData("--screenshot")]
+    [InlineData("--frames")]
+    [InlineData("--size")]
+    public void An_empty_value_is_refused_with_a_reason(string option)
+    {
+        var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse([option, ""], _ => null));
+        Assert.Contains(option, e.Message);
+        Assert.Contains("empty", e.Message);
+    }
+
     [Fact]
-    public void ABadAdSettingInTheEnvironmentIsRefusedToo()
+    public void A_bad_ad_setting_in_the_environment_is_refused_too()
     {
         var e = Assert.Throws<OptionException>(() => Parse("", new() { ["ZELTO_AD_FILL"] = "lots" }));
         Assert.Contains("ZELTO_AD_FILL", e.Message);
@@ -84,9 +97,40 @@ public class DesktopOptionsTests
     [InlineData(null, "wayland-0", true)]
     [InlineData("", "", false)]
     [InlineData(null, null, false)]
-    public void ADisplayIsEitherAnX11OrAWaylandOne(string? display, string? wayland, bool expected)
+    public void A_display_is_either_an_X11_or_a_Wayland_one(string? display, string? wayland, bool expected)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         Assert.Equal(expected, DisplayEnvironment.HasDisplay(k => env.GetValueOrDefault(k)));
+    }
+
+    /// <summary>A display number nobody serves: no socket of it in the file system (Xvfb -a counts up from 99).</summary>
+    public static int DeadDisplayNumber() => Enumerable.Range(4700, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+
+    [Fact]
+    public void A_display_that_nobody_serves_is_a_problem_like_no_display_at_all()
+    {
+        int n = DeadDisplayNumber();
+        foreach (var display in new[] { $":{n}", $":{n}.0", $"unix:{n}", $"127.0.0.1:{n}" })
+        {
+            var problem = DisplayEnvironment.Problem(k => k == "DISPLAY" ? display : null);
+            Assert.NotNull(problem);
+            Assert.Contains("needs a display", problem);
+            Assert.Contains($"'{display}'", problem);
+            Assert.Contains("xvfb-run", problem);
+        }
+        var wayland = DisplayEnvironment.Problem(k => k switch { "WAYLAND_DISPLAY" => "wayland-nobody", "XDG_RUNTIME_DIR" => "/tmp", _ => null });
+        Assert.Contains("wayland-nobody", wayland);
+    }
+
+    [Fact]
+    public void A_display_whose_socket_answers_is_no_problem()
+    {
+        // A listening socket stands in for a Wayland compositor (an X server is tried the same way).
+        string dir = Directory.CreateTempSubdirectory("zelto-display-").FullName;
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(dir, "wayland-7")));
+        server.Listen(1);
+        Assert.Null(DisplayEnvironment.Problem(k => k switch { "WAYLAND_DISPLAY" => "wayland-7", "XDG_RUNTIME_DIR" => dir, _ => null }));
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } live) Assert.True(DisplayEnvironment.X11Answers(live) != false, live);
     }
 }

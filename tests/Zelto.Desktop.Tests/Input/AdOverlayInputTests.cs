@@ -20,7 +20,7 @@ public class AdOverlayInputTests
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
-    public void AClickClosesTheAdOnlyWhenItStartsAndEndsOnTheCloseButton(bool pressOnClose, bool releaseOnClose, bool closes)
+    public void A_click_closes_the_ad_only_when_it_starts_and_ends_on_the_close_button(bool pressOnClose, bool releaseOnClose, bool closes)
     {
         using var host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
         var mouse = new ScriptedPointer();
@@ -50,7 +50,7 @@ public class AdOverlayInputTests
     }
 
     [Fact]
-    public void EscapeClosesTheAdAndDoesNotReachTheGameWhileItShows()
+    public void Escape_closes_the_ad_and_does_not_reach_the_game_while_it_shows()
     {
         using var host = new HeadlessHost();
         var keys = new ScriptedPointer();

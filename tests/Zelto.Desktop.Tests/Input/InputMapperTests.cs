@@ -15,7 +15,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void MouseDragArrivesAsOneTouchThatMovesByTheDraggedDistanceAndEndsOnRelease()
+    public void Mouse_drag_arrives_as_one_touch_that_moves_by_the_dragged_distance_and_ends_on_release()
     {
         using var host = new HeadlessHost(screenWidth: 540, screenHeight: ScreenHeight);
         var mouse = new ScriptedPointer { MousePosition = new Vector2(100, 700) };
@@ -60,7 +60,7 @@ public class InputMapperTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void MouseButtonsReachTheEngineAsPointerButtons(int button)
+    public void Mouse_buttons_reach_the_engine_as_pointer_buttons(int button)
     {
         using var host = new HeadlessHost();
         var mouse = new ScriptedPointer();
@@ -85,7 +85,7 @@ public class InputMapperTests
     [InlineData(KeyboardKey.Enter, KeyCode.Return)]
     [InlineData(KeyboardKey.Seven, KeyCode.Alpha7)]
     [InlineData(KeyboardKey.F11, KeyCode.F11)]
-    public void KeysReachTheEngineWithPressAndReleaseEdges(KeyboardKey key, KeyCode code)
+    public void Keys_reach_the_engine_with_press_and_release_edges(KeyboardKey key, KeyCode code)
     {
         using var host = new HeadlessHost();
         var keyboard = new ScriptedPointer();
@@ -103,7 +103,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void EveryEngineKeyHasItsOwnRaylibKey()
+    public void Every_engine_key_has_its_own_raylib_key()
     {
         var codes = Enum.GetValues<KeyCode>().Where(c => c != KeyCode.None).ToArray();
         Assert.All(codes, c => Assert.NotEqual(KeyboardKey.Null, KeyMap.ToRaylib(c)));
@@ -111,7 +111,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void LosingFocusReleasesAHeldTouch()
+    public void Losing_focus_releases_a_held_touch()
     {
         using var host = new HeadlessHost();
         var mouse = new ScriptedPointer { MousePosition = new Vector2(50, 50) };

@@ -26,7 +26,7 @@ public class WindowedInputTests
     private static readonly Regex TraceLine = new(@"^input frame (\d+): (?:no touch|touch (\d+) (\w+) (-?\d+) (-?\d+))", RegexOptions.Multiline);
 
     [WindowedInputFact]
-    public void AMouseDragInTheWindowArrivesAsOneTouchThatMovesByTheDraggedDistanceAndEndsOnRelease()
+    public void A_mouse_drag_in_the_window_arrives_as_one_touch_that_moves_by_the_dragged_distance_and_ends_on_release()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-drag-").FullName;
         var r = DesktopProcess.RunScriptWindowed(DragScript, [dir]);

@@ -24,13 +24,13 @@ public class FrustumTests
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void ABoxIsCulledOnlyWhenItLiesWhollyOutsideTheView(string what, Vector3 min, Vector3 max, bool visible)
+    public void A_box_is_culled_only_when_it_lies_wholly_outside_the_view(string what, Vector3 min, Vector3 max, bool visible)
     {
         Assert.True(Camera().Intersects(min, max) == visible, what);
     }
 
     [Fact]
-    public void TheViewFollowsTheCameraTurn()
+    public void The_view_follows_the_camera_turn()
     {
         // Turned to look along +X: a box on +X is seen, one straight down the old +Z is not.
         var turned = new Frustum(new ViewProjection(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), 60f, 1f, 0.3f, 100f).ViewProjectionMatrix);

@@ -52,7 +52,7 @@ public class StaticBatcherTests
     private static readonly int CubeVertices = Mesh.Get(PrimitiveType.Cube).triangleCount * 3;
 
     [Fact]
-    public void StaticBoxesUnderOneParentBecomeOneBatchBuiltOnce()
+    public void Static_boxes_under_one_parent_become_one_batch_built_once()
     {
         using var rig = new Rig(50);
         Assert.Equal(1, rig.Frame());
@@ -62,7 +62,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void MovingTheParentMovesTheBatchWithoutRebuildingIt()
+    public void Moving_the_parent_moves_the_batch_without_rebuilding_it()
     {
         using var rig = new Rig(20);
         rig.Frame();
@@ -84,7 +84,7 @@ public class StaticBatcherTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeToAMemberRebuildsItsBatchOnce(string what, Action<Rig> change)
+    public void A_change_to_a_member_rebuilds_its_batch_once(string what, Action<Rig> change)
     {
         using var rig = new Rig(10);
         rig.Frame();
@@ -94,7 +94,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void TransparentNonStaticAndLargeRenderersStayOutOfBatches()
+    public void Transparent_non_static_and_large_renderers_stay_out_of_batches()
     {
         using var rig = new Rig(5);
         rig.Boxes[0].isStatic = false;
@@ -108,7 +108,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void EachParentAndEachTextureGetsItsOwnBatchAndEmptyBatchesGo()
+    public void Each_parent_and_each_texture_gets_its_own_batch_and_empty_batches_go()
     {
         using var rig = new Rig(6);
         var other = new GameObject("Other house");
@@ -123,7 +123,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void ABatchOutsideTheViewIsSkippedAndComesBackWhenItsParentMovesIntoView()
+    public void A_batch_outside_the_view_is_skipped_and_comes_back_when_its_parent_moves_into_view()
     {
         using var rig = new Rig(5);
         var camera = new Frustum(new ViewProjection(new Vector3(2, 0, -10), Quaternion.Identity, 60f, 1f, 0.3f, 100f).ViewProjectionMatrix);

@@ -13,7 +13,7 @@ public class WindowedRenderingTests
 
     [WindowedTheory]
     [MemberData(nameof(WindowSizes))]
-    public void ARunTimeTextureOnAQuadFacingTheCameraShowsEveryCellInPlaceWithItsExactColour(int width, int height)
+    public void A_run_time_texture_on_a_quad_facing_the_camera_shows_every_cell_in_place_with_its_exact_colour(int width, int height)
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "probe.png");
@@ -72,7 +72,7 @@ public class WindowedRenderingTests
     }
 
     [WindowedFact]
-    public void TheShowcaseScreenshotIsNotBlankAndShowsTextInBothScripts()
+    public void The_showcase_screenshot_is_not_blank_and_shows_text_in_both_scripts()
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "showcase.png");
@@ -88,7 +88,38 @@ public class WindowedRenderingTests
     }
 
     [WindowedFact]
-    public void EndingTheRunGoesThroughTheEngineQuitSoThePreferencesAreWritten()
+    public void The_default_scene_draws_the_game_through_the_real_renderer_without_an_error()
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "game1.png");
+        // No --scene: the run opens what a player gets, and the first frames of a fresh start build the whole game.
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "240", "--screenshot", shot], TimeSpan.FromMinutes(2));
+        Assert.True(r.ExitCode == 0, r.All);
+        Assert.DoesNotContain("Exception", r.All, StringComparison.Ordinal);
+        Assert.DoesNotContain(r.All.Split('\n'), l => l.StartsWith("error:", StringComparison.Ordinal));
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.CountDistinctColors() > 500, $"only {image.CountDistinctColors()} colours: the frame looks blank");
+        // The loading screen has gone and the selection screen is up: the play button's face beside its caption
+        // (the button sits 525 units below the centre of the 720 × 1280 canvas).
+        var (pr, pg, pb, _) = UiPalette.Play.ToBytes();
+        float scale = image.Width / 720f;
+        int cy = (int)(image.Height / 2f + 525f * scale);
+        foreach (int cx in new[] { (int)(image.Width / 2f - 160f * scale), (int)(image.Width / 2f + 160f * scale) })
+        {
+            int near = 0;
+            for (int y = cy - 5; y <= cy + 5; y++)
+                for (int x = cx - 10; x <= cx + 10; x++)
+                {
+                    var (ir, ig, ib, _) = image[x, y];
+                    if (Math.Abs(ir - pr) + Math.Abs(ig - pg) + Math.Abs(ib - pb) <= 30) near++;
+                }
+            Assert.True(near > 21 * 11 / 2, $"the play button is not drawn at ({cx},{cy}): {near} of {21 * 11} pixels");
+        }
+    }
+
+    [WindowedFact]
+    public void Ending_the_run_goes_through_the_engine_quit_so_the_preferences_are_written()
     {
         var dir = TempDir();
         for (int run = 1; run <= 2; run++)

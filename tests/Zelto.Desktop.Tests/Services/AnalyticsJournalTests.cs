@@ -7,7 +7,7 @@ public class AnalyticsJournalTests
     private static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void EachRecordIsOneJsonLineAppendedInOrderWithTypedValues()
+    public void Each_record_is_one_json_line_appended_in_order_with_typed_values()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
         var journal = new AnalyticsJournal(dir, () => Noon);
@@ -30,7 +30,7 @@ public class AnalyticsJournalTests
     }
 
     [Fact]
-    public void WritersOnManyThreadsNeverInterleaveLines()
+    public void Writers_on_many_threads_never_interleave_lines()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
         var journal = new AnalyticsJournal(dir);
@@ -42,7 +42,7 @@ public class AnalyticsJournalTests
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenCostsOneWarning()
+    public void A_folder_that_cannot_be_written_costs_one_warning()
     {
         using var host = new HeadlessHost();
         var journal = new AnalyticsJournal(Path.Combine(Path.GetTempPath(), "zelto-missing-" + Guid.NewGuid(), "deeper"));

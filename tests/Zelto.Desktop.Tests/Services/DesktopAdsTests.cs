@@ -66,7 +66,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void AnAdLoadsOnlyAfterTheLoadTime()
+    public void An_ad_loads_only_after_the_load_time()
     {
         var rig = new Rig(load: 2);
         var ad = rig.Ads.CreateRewardedAd("u");
@@ -82,7 +82,7 @@ public class DesktopAdsTests
     [InlineData(0.5, 0.7, false)]
     [InlineData(0.5, 0.3, true)]
     [InlineData(1.0, 0.999, true)]
-    public void TheFillRateDecidesEachRequest(double fill, double draw, bool filled)
+    public void The_fill_rate_decides_each_request(double fill, double draw, bool filled)
     {
         var rig = new Rig(fill: fill, random: () => draw);
         var ad = rig.LoadedRewarded();
@@ -91,7 +91,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void ShowingARewardedAdThatIsNotLoadedFailsToShowLater()
+    public void Showing_a_rewarded_ad_that_is_not_loaded_fails_to_show_later()
     {
         var rig = new Rig(fill: 0);
         var ad = rig.LoadedRewarded();
@@ -104,7 +104,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void InterstitialOpensAndClosesOnlyAfterItsCountdown()
+    public void Interstitial_opens_and_closes_only_after_its_countdown()
     {
         var rig = new Rig();
         var ad = rig.Ads.CreateInterstitial("inter");
@@ -124,7 +124,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void ABannerShowsItsStripOnceLoadedAndHidesOrGoesAway()
+    public void A_banner_shows_its_strip_once_loaded_and_hides_or_goes_away()
     {
         var rig = new Rig();
         var banner = rig.Ads.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
@@ -142,7 +142,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void ADestroyedAdReportsNothingMore()
+    public void A_destroyed_ad_reports_nothing_more()
     {
         var rig = new Rig();
         var ad = rig.Ads.CreateRewardedAd("u");
@@ -156,7 +156,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void VideoNetworkPlacementBecomesReadyAfterLoadingAndReportsEachOutcome()
+    public void Video_network_placement_becomes_ready_after_loading_and_reports_each_outcome()
     {
         var rig = new Rig();
         var video = new DesktopVideoAdNetwork(rig.Network);
@@ -185,7 +185,7 @@ public class DesktopAdsTests
     }
 
     [Fact]
-    public void AVideoPlacementWithoutFillKeepsTrying()
+    public void A_video_placement_without_fill_keeps_trying()
     {
         double draw = 0.9;
         var rig = new Rig(fill: 0.5, random: () => draw);

@@ -5,7 +5,7 @@ namespace Zelto.Desktop.Tests.Services;
 public class DesktopAnalyticsTests
 {
     [Fact]
-    public async Task EventsWithTheirTypedParametersLandInTheFileAndNotWhileCollectionIsOff()
+    public async Task Events_with_their_typed_parameters_land_in_the_file_and_not_while_collection_is_off()
     {
         var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
         var sdk = new DesktopAnalytics(new AnalyticsJournal(dir));

@@ -14,7 +14,7 @@ public class LinkOpenerTests
     [InlineData("https://example.com/app?id=1&x=2", "https://example.com/app?id=1&x=2")]
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("HTTPS://Example.com/a b", "https://example.com/a%20b")]
-    public void WebAddressesGoToTheSystemOpenerAsOneArgumentWithoutAShell(string url, string passed)
+    public void Web_addresses_go_to_the_system_opener_as_one_argument_without_a_shell(string url, string passed)
     {
         var (opener, started) = Make();
         Assert.True(opener.Open(url));
@@ -37,7 +37,7 @@ public class LinkOpenerTests
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(null)]
-    public void AnythingButAWebAddressIsNotOpened(string? url)
+    public void Anything_but_a_web_address_is_not_opened(string? url)
     {
         using var host = new HeadlessHost();
         var (opener, started) = Make();
@@ -47,7 +47,7 @@ public class LinkOpenerTests
     }
 
     [Fact]
-    public void AMissingOpenerIsAWarningNotACrash()
+    public void A_missing_opener_is_a_warning_not_a_crash()
     {
         using var host = new HeadlessHost();
         var opener = new LinkOpener(_ => throw new System.ComponentModel.Win32Exception("No such file"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 using Zelto.PrefsChild;
 
@@ -60,15 +61,54 @@ public class PrefsKillTests
         using var dir = new TempDataDir();
         var first = RunChild("run", dir.Path, "30");
         Assert.True(first.exitCode == 0, first.stderr);
-        Assert.Equal("ready 0", first.stdout.Trim());
+        Assert.Equal("ready 0\nquit 30", first.stdout.Trim().ReplaceLineEndings("\n"));
 
         var second = RunChild("run", dir.Path, "12");
         Assert.True(second.exitCode == 0, second.stderr);
-        Assert.Equal("ready 30", second.stdout.Trim());
+        Assert.Equal("ready 30\nquit 42", second.stdout.Trim().ReplaceLineEndings("\n"));
         Assert.Equal("", second.stderr);
 
         Assert.Equal(42, KillSoak.Inspect(dir.PrefsFile, out string problem));
         Assert.Equal("", problem);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>SIGTERM (a session ending, kill) and SIGINT (Ctrl+C) quit like a window close: the last frame is written, exit 0.</summary>
+    [Theory]
+    [InlineData(15)]
+    [InlineData(2)]
+    public async Task A_termination_signal_quits_the_normal_way_and_keeps_the_last_frame(int signal)
+    {
+        using var dir = new TempDataDir();
+        var psi = new ProcessStartInfo(KillSoak.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(ChildDll());
+        psi.ArgumentList.Add("run");
+        psi.ArgumentList.Add(dir.Path);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        Assert.Equal("ready 0", p.StandardOutput.ReadLine());
+        // Let it run well into its frames, writing all the while.
+        Assert.True(SpinWait.SpinUntil(() => KillSoak.Inspect(dir.PrefsFile, out _) >= 60, 30_000), "the counter did not move on");
+        Assert.Equal(0, kill(p.Id, signal));
+        string rest = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), "the game did not stop");
+        string errors = await stderr;
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {errors}");
+        Assert.Equal("", errors);
+
+        var quit = System.Text.RegularExpressions.Regex.Match(rest, @"^quit (\d+)$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(quit.Success, rest);
+        Assert.Equal(int.Parse(quit.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), KillSoak.Inspect(dir.PrefsFile, out string problem));
+        Assert.Equal("", problem);
+        Assert.False(File.Exists(dir.PrefsFile + ".tmp"));
+        Assert.False(File.Exists(dir.BackupFile + ".tmp"));
     }
 
     [Fact]

@@ -148,14 +148,35 @@ public class PrefsWriterTests
         Assert.Equal(12, StoredInt(dir, "level"));
     }
 
+    /// <summary>A disk that fails every write started while it is full, the way a full disk does.</summary>
+    private sealed class FullDisk : IDisposable
+    {
+        public volatile bool full = true;
+
+        /// <summary>Set: a write started on the full disk waits here until released.</summary>
+        public ManualResetEventSlim? hold;
+
+        /// <summary>Released when a write has started on the full disk.</summary>
+        public readonly SemaphoreSlim started = new(0);
+
+        public void Attach(PreferenceStore store) => store.Writer!.BeforeWrite = _ =>
+        {
+            if (!full) return;
+            started.Release();
+            hold?.Wait();
+            throw new IOException("No space left on device");
+        };
+
+        public void Dispose() => started.Dispose();
+    }
+
     [Fact]
     public void A_failing_disk_logs_one_warning_keeps_the_game_running_and_the_next_change_retries()
     {
         using var dir = new TempDataDir();
         using var host = new HeadlessHost(dir.Path);
-        // A folder where the temporary file must go makes every write fail (root ignores permissions, this it cannot).
-        string blocker = dir.PrefsFile + ".tmp";
-        Directory.CreateDirectory(blocker);
+        using var disk = new FullDisk();
+        disk.Attach(host.Runtime.Prefs);
 
         for (int i = 1; i <= 5; i++)
         {
@@ -170,7 +191,7 @@ public class PrefsWriterTests
         Assert.Equal(5, PlayerPrefs.GetInt("n"));
         Assert.False(File.Exists(dir.PrefsFile));
 
-        Directory.Delete(blocker);
+        disk.full = false;
         PlayerPrefs.SetInt("n", 6);
         host.Step();
         host.Runtime.Prefs.WaitForWrites();
@@ -184,16 +205,75 @@ public class PrefsWriterTests
     {
         using var dir = new TempDataDir();
         using var host = new HeadlessHost(dir.Path);
-        string blocker = dir.PrefsFile + ".tmp";
-        Directory.CreateDirectory(blocker);
+        using var disk = new FullDisk();
+        disk.Attach(host.Runtime.Prefs);
         PlayerPrefs.SetInt("n", 1);
         host.Step();
         host.Runtime.Prefs.WaitForWrites();
         Assert.False(File.Exists(dir.PrefsFile));
 
-        Directory.Delete(blocker);
+        disk.full = false;
         PlayerPrefs.Save();
         host.Runtime.Prefs.WaitForWrites();
+        Assert.Equal(1, StoredInt(dir, "n"));
+    }
+
+    public enum Retry
+    {
+        Save,
+        NextFrame,
+        Pause,
+        Quit,
+    }
+
+    /// <summary>
+    /// The disk is full for the last change of play and gets space back later, with nothing changed since:
+    /// each of these writes it. The failing write is still under way when the retry is asked for (it
+    /// fails only afterwards), except for the next frame, which comes once the failure is known.
+    /// </summary>
+    [Theory]
+    [InlineData(Retry.Save)]
+    [InlineData(Retry.NextFrame)]
+    [InlineData(Retry.Pause)]
+    [InlineData(Retry.Quit)]
+    public async Task A_failed_write_is_retried_without_a_new_change(Retry retry)
+    {
+        using var dir = new TempDataDir();
+        using var host = new HeadlessHost(dir.Path);
+        using var hold = new ManualResetEventSlim(false);
+        using var disk = new FullDisk { hold = hold };
+        disk.Attach(host.Runtime.Prefs);
+        PlayerPrefs.SetInt("n", 1);
+        host.Step();
+        if (retry == Retry.NextFrame)
+        {
+            hold.Set();
+            host.Runtime.Prefs.WaitForWrites();
+            disk.full = false;
+            host.Step();
+        }
+        else
+        {
+            // Space comes back while the doomed write is still going on.
+            Assert.True(disk.started.Wait(Patience));
+            disk.full = false;
+            var asked = Task.Run(() =>
+            {
+                switch (retry)
+                {
+                    case Retry.Save: PlayerPrefs.Save(); break;
+                    case Retry.Pause: host.Runtime.SetPaused(true); break;
+                    case Retry.Quit: host.Runtime.Quit(); break;
+                }
+            });
+            await Task.WhenAny(asked, Task.Delay(100));
+            hold.Set();
+            await asked.WaitAsync(Patience);
+            host.Runtime.Prefs.WaitForWrites();
+            // Frames go on after a save or a pause (a paused game still steps, drawing less often).
+            if (retry != Retry.Quit) host.Step();
+        }
+        Assert.True(host.Runtime.Prefs.WaitForWrites(Patience));
         Assert.Equal(1, StoredInt(dir, "n"));
     }
 }

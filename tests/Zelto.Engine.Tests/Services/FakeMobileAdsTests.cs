@@ -305,6 +305,6 @@ public class FakeMobileAdsTests
     private static string Shift(string e, int baseFrame)
     {
         int at = e.LastIndexOf('@');
-        return e[..at] + "@" + (int.Parse(e[(at + 1)..]) - baseFrame);
+        return e[..at] + "@" + (int.Parse(e[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture) - baseFrame);
     }
 }

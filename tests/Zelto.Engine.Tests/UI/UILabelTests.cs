@@ -5,10 +5,10 @@ public class UILabelTests : IDisposable
     public UILabelTests()
     {
         // Every character 10 units wide at size 20 (half the size).
-        UILabel.measureWidth = static (s, size) => s.Length * size * 0.5f;
+        UILabel.widthMeasure = static (s, size) => s.Length * size * 0.5f;
     }
 
-    public void Dispose() => UILabel.measureWidth = null;
+    public void Dispose() => UILabel.widthMeasure = null;
 
     private static UILabel Label(string text, UILabelOverflow overflow, float w = 100f, float h = 100f, int size = 20)
     {

@@ -16,8 +16,8 @@ public class GameFlowBotTests
             var mc = s.Mc;
             var lc = s.Lc;
             Assert.Equal(level, mc.currentLevel);
-            Assert.Equal(level.ToString(), mc.curLevelLabelUI!.text);
-            Assert.Equal((level + 1).ToString(), mc.nextLevelLabelUI!.text);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), mc.curLevelLabelUI!.text);
+            Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), mc.nextLevelLabelUI!.text);
             int balance = RewardedVideoController.Instance!.currency;
             s.legs.Clear();
 

@@ -2,7 +2,6 @@ namespace Zelto.Game.Content.Tests.Strip;
 
 public class HousesUITests
 {
-    private const int N = 10;
     private const int H = 5;
 
     private static Sprite Named(string name)

@@ -51,7 +51,7 @@ public class CrystalCounterTests
 
         store.AddCustomCurrency(change, flag);
 
-        Assert.Equal((42 + change).ToString(), label.text);
+        Assert.Equal((42 + change).ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
         Assert.Equal(pulses, tween.enabled);
         Assert.Equal(pulses ? 0f : 0.6f, tween.tweenFactor);
     }

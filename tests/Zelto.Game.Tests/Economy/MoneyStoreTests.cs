@@ -37,7 +37,7 @@ public class MoneyStoreTests
         Assert.Equal(sceneCurrency, rvc.startCurrency);
         Assert.Equal(expectedBalance, rvc.currency);
         Assert.Equal(expectedBalance, rvc.showedCurrencyValue);
-        Assert.Equal(expectedBalance.ToString(), label.text);
+        Assert.Equal(expectedBalance.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
         Assert.Equal(stored != null || useCustomCurrency || debug, PlayerPrefs.HasKey(Key));
         Assert.Equal(expectedBalance, PlayerPrefs.GetInt(Key, 0));
         Assert.Equal(expectedAchievement, achievements.Total(TypeAchive.CollectMoney));
@@ -114,8 +114,10 @@ public class MoneyStoreTests
     public void CanBuy_compares_the_price_with_the_balance(int balance, int price, bool expected)
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt(Key, balance);
-        Assert.Equal(expected, Controller().CanBuy(price));
+        // Set on the controller: a debt read from the store reads as 0.
+        var rvc = Controller();
+        rvc.currency = balance;
+        Assert.Equal(expected, rvc.CanBuy(price));
     }
 
     // Frames of 0.05 s: each row gives the speed right after the change, the speed once the counter has
@@ -141,11 +143,11 @@ public class MoneyStoreTests
 
         Assert.Equal(speedWhileRolling, rvc.currencyUpdateSpeed);
         Assert.Equal(shownAfterOneFrame, (int)rvc.showedCurrencyValue);
-        Assert.Equal(shownAfterOneFrame.ToString(), label.text);
+        Assert.Equal(shownAfterOneFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
 
         host.Step(60);
         Assert.Equal(1000 + change, rvc.showedCurrencyValue);
-        Assert.Equal((1000 + change).ToString(), label.text);
+        Assert.Equal((1000 + change).ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
         // The counter never lowers the speed itself.
         Assert.Equal(speedWhileRolling, rvc.currencyUpdateSpeed);
     }

@@ -36,6 +36,26 @@ public class HouseSizeTests
     }
 
     [Fact]
+    public void The_drawable_sizes_are_exactly_the_sizes_drawn_over_all_levels_and_bound_the_forced_sizes()
+    {
+        using var host = new HeadlessHost(seed: 11);
+        var go = new GameObject("game");
+        var mc = go.AddComponent<Zelto_MainController>();
+        var lc = go.AddComponent<Zelto_LevelController>();
+        lc.mc = mc;
+        var drawn = new HashSet<string>();
+        foreach (int level in new[] { 1, 8, 13, 18, 25, 35, 45 })
+        {
+            mc.currentLevel = level;
+            for (int i = 0; i < 3000; i++) drawn.Add(lc.GetRandomHouseSize().ToString());
+        }
+        var drawable = Zelto_LevelController.DrawableHouseSizes().Select(s => s.ToString()).ToHashSet();
+        Assert.Equal(drawable.Order(), drawn.Order());
+        Assert.Equal("4x3x5", Zelto_LevelController.SmallestHouseSize.ToString());
+        Assert.Equal("10x11x14", Zelto_LevelController.LargestHouseSize.ToString());
+    }
+
+    [Fact]
     public void A_forced_house_size_replaces_the_draw_with_a_fresh_copy_each_time()
     {
         using var host = new HeadlessHost(seed: 3);

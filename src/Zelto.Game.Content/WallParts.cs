@@ -1,4 +1,4 @@
-namespace Zelto.Game.Content.Game1;
+namespace Zelto.Game.Content;
 
 /// <summary>The objects of one wall: the maze and wallpaper layers, the border frame and the furniture parent.</summary>
 public sealed class WallParts
@@ -8,5 +8,6 @@ public sealed class WallParts
     public SpriteRenderer wallpaper = null!;
     public GameObject[] borderCubes = new GameObject[4];
     public GameObject objectsParent = null!;
-    public TweenScale objectsScaleTween = null!;
+    /// <summary>The furniture's grow-in tween; null where the wall has none.</summary>
+    public TweenScale? objectsScaleTween;
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine.Tests.Core;
+namespace Zelto.Engine.Tests.Scenes;
 
 public class SceneLoadTests
 {

@@ -1,7 +1,7 @@
 // These tests stay on one thread on purpose (the engine's main thread) and block on thread-pool work.
 #pragma warning disable xUnit1031
 
-namespace Zelto.Engine.Tests.Services;
+namespace Zelto.Engine.Tests.Hosting;
 
 public class EngineRuntimePostTests
 {

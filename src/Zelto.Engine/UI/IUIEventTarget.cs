@@ -5,7 +5,7 @@ namespace Zelto.Engine.UI;
 /// widget hit upwards, that carries an enabled handler, and to every enabled handler on it. Positions and
 /// deltas are in virtual units.
 /// </summary>
-public interface IUIEventHandler
+public interface IUIEventTarget
 {
     /// <summary>Pressed (true) when the pointer goes down on the object; released (false) when it comes up anywhere.</summary>
     void OnUIPress(bool pressed) { }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelto.Engine.Tests.Core;
+namespace Zelto.Engine.Tests.Hosting;
 
 public class FrameOrderTests
 {
@@ -145,7 +145,7 @@ public class FrameOrderTests
         host.Step(1);
         t.StartCoroutine(Twice(trace));
         host.Step(2);
-        Assert.Equal(new[] { "render@1", "next@2", "render@2", "eof@2", "render@3" }, trace.Where(s => !s.StartsWith("T.")));
+        Assert.Equal(new[] { "render@1", "next@2", "render@2", "eof@2", "render@3" }, trace.Where(s => !s.StartsWith("T.", StringComparison.Ordinal)));
 
         static IEnumerator Twice(List<string> trace)
         {

@@ -1,0 +1,13 @@
+namespace Zelto.Engine.Prefs;
+
+/// <summary>What sits at a path, as far as the preference store cares.</summary>
+internal enum PathKind
+{
+    Missing,
+    Regular,
+    Directory,
+    SymbolicLink,
+
+    /// <summary>A FIFO, a device or a socket: never opened, since reading one can block or never end.</summary>
+    Special,
+}
