@@ -12,22 +12,9 @@ public class CameraFitTests
         { 540, 960 }, { 720, 1280 }, { 1080, 1920 }, { 768, 1024 }, { 1280, 720 }, { 1920, 1080 }, { 1366, 768 }, { 1280, 1024 }, { 540, 1170 },
     };
 
-    /// <summary>Every size the draw gives at some player level, smallest to largest, the tutorial's among them.</summary>
-    public static IReadOnlyList<HouseSize> DrawnSizes()
-    {
-        var sizes = new List<HouseSize>();
-        var (min, _) = Zelto_LevelController.Side1Range(1);
-        var (_, max) = Zelto_LevelController.Side1Range(int.MaxValue);
-        for (int side1 = min; side1 < max; side1++)
-            for (int side2 = side1 - 1; side2 <= side1 + 1; side2++)
-                for (int offset = 0; offset < 4; offset++)
-                {
-                    int height = side2 + offset;
-                    if (height <= side1 || height <= side2) height = Math.Max(side1, side2) + 2;
-                    if (!sizes.Any(s => (s.side1, s.side2, s.height) == (side1, side2, height))) sizes.Add(new HouseSize(side1, side2, height));
-                }
-        return sizes;
-    }
+    /// <summary>Every size the draw gives at some player level, the tutorial's among them, once each.</summary>
+    public static IReadOnlyList<HouseSize> DrawnSizes() =>
+        Zelto_LevelController.DrawableHouseSizes().DistinctBy(z => (z.side1, z.side2, z.height)).ToList();
 
     [Theory]
     [MemberData(nameof(Windows))]
