@@ -5,8 +5,9 @@ using EngineColor = Zelto.Engine.Rendering.Color;
 namespace Zelto.Desktop.Rendering;
 
 /// <summary>
-/// The 3D layer, drawn from each enabled camera in depth order (the lowest clears the frame): opaque
-/// meshes first (static ones merged per parent), then everything that blends — transparent meshes,
+/// The 3D layer, drawn from each enabled camera in depth order (the lowest clears the frame): background
+/// layers first (materials in Background mode: by sorting order, then far to near, writing depth), then
+/// opaque meshes (static ones merged per parent), then everything that blends — transparent meshes,
 /// sprites and particles — by sorting order, then far to near, without writing depth.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -29,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly List<EngineCamera> cameras = new();
     private readonly List<Blended> blended = new();
+    private readonly List<Blended> background = new();
     private readonly List<MeshRenderer> opaque = new();
 
     public SceneRenderer(TextureCache textures, LitShader shader)
@@ -145,6 +147,7 @@ public sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         blended.Clear();
+        background.Clear();
         // Switched off, the batches are left as they are (not emptied), so switching back costs no rebuild.
         if (BatchStatic) batcher.BeginFrame();
         var renderers = RenderRegistry.renderers;
@@ -155,12 +158,13 @@ public sealed class SceneRenderer : IDisposable
             switch (r)
             {
                 case MeshRenderer mr when mr.mesh != null:
-                    if (mr.sharedMaterial?.transparent == true) blended.Add(new Blended(mr.sortingOrder, view.Depth(mr.bounds.center), mr, null));
+                    if (IsBackground(mr)) background.Add(new Blended(mr.sortingOrder, view.Depth(mr.bounds.center), mr, null));
+                    else if (mr.sharedMaterial?.transparent == true) blended.Add(new Blended(mr.sortingOrder, view.Depth(mr.bounds.center), mr, null));
                     else if (BatchStatic && StaticBatcher.Eligible(mr)) batcher.Add(mr);
                     else opaque.Add(mr);
                     break;
                 case SpriteRenderer sr when sr.sprite != null:
-                    blended.Add(new Blended(sr.sortingOrder, view.Depth(sr.transform.position), sr, null));
+                    (IsBackground(sr) ? background : blended).Add(new Blended(sr.sortingOrder, view.Depth(sr.transform.position), sr, null));
                     break;
             }
         }
@@ -171,6 +175,8 @@ public sealed class SceneRenderer : IDisposable
             if (!ps.isActiveAndEnabled || ps.particleCount == 0) continue;
             blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
         }
+
+        DrawBackground();
 
         var frustum = new Frustum(view.ViewProjectionMatrix);
         if (BatchStatic) batcher.Draw(meshDrawer, frustum);
@@ -203,6 +209,26 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
         }
+    }
+
+    private static bool IsBackground(Renderer r) => r.sharedMaterial?.renderMode == MaterialRenderMode.Background;
+
+    // Before everything else, by sorting order, then far to near, with depth writes on: whatever stands in
+    // front draws over these layers (blending with them when faded), whatever lies behind them stays hidden.
+    private void DrawBackground()
+    {
+        if (background.Count == 0) return;
+        background.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
+        foreach (var item in background)
+        {
+            if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
+            else if (item.renderer is MeshRenderer mr)
+            {
+                Rlgl.DrawRenderBatchActive();
+                meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void SetLighting(in ViewProjection view)

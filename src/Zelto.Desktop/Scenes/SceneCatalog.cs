@@ -32,6 +32,7 @@ public static class SceneCatalog
         GameScenes.RegisterAll(settings);
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(TextureProbeScene.Name, TextureProbeScene.Build);
+        SceneManager.Register(WallLayersProbeScene.Name, WallLayersProbeScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(AudioProbeScene.Name, AudioProbeScene.Build);
     }

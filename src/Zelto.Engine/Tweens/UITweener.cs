@@ -50,6 +50,16 @@ public abstract class UITweener : Component
         set => factor = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
+    /// <summary>The factor as shown: <see cref="tweenFactor"/> eased by the method, then the curve.</summary>
+    public float easedFactor
+    {
+        get
+        {
+            float v = TweenEasing.Evaluate(method, factor);
+            return animationCurve != null ? animationCurve(v) : v;
+        }
+    }
+
     public TweenDirection direction => sign < 0 ? TweenDirection.Reverse : TweenDirection.Forward;
 
     /// <summary>Factor change per second, signed by the direction.</summary>

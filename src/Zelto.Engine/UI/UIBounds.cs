@@ -4,22 +4,32 @@ namespace Zelto.Engine.UI;
 public static class UIBounds
 {
     /// <summary>
-    /// The box around every enabled widget at or below <paramref name="content"/> (active objects only), in the
-    /// local space of <paramref name="relativeTo"/>. False when there is no widget.
+    /// The box around every enabled widget at or below <paramref name="content"/> (active objects only, unless
+    /// <paramref name="includeInactive"/>: then also the widgets of objects switched off, where they would
+    /// show), in the local space of <paramref name="relativeTo"/>. False when there is no widget.
     /// </summary>
-    public static bool TryCalculate(Transform relativeTo, Transform content, out Rect bounds)
+    public static bool TryCalculate(Transform relativeTo, Transform content, out Rect bounds, bool includeInactive = false)
     {
         bounds = default;
         if (!Matrix4x4.Invert(UISpace.ToVirtual(relativeTo), out var toLocal)) return false;
         bool any = false;
-        Add(content, toLocal, ref bounds, ref any);
+        Add(content, toLocal, includeInactive, ref bounds, ref any);
         return any;
     }
 
-    private static void Add(Transform t, Matrix4x4 toLocal, ref Rect bounds, ref bool any)
+    /// <summary>The same box in the virtual space of the UI root above <paramref name="content"/>.</summary>
+    public static bool TryCalculateVirtual(Transform content, out Rect bounds, bool includeInactive = false)
+    {
+        bounds = default;
+        bool any = false;
+        Add(content, Matrix4x4.Identity, includeInactive, ref bounds, ref any);
+        return any;
+    }
+
+    private static void Add(Transform t, Matrix4x4 toLocal, bool includeInactive, ref Rect bounds, ref bool any)
     {
         var go = t.gameObject;
-        if (!go.activeSelf) return;
+        if (!go.activeSelf && !includeInactive) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -37,6 +47,6 @@ public static class UIBounds
             any = true;
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Add(children[i], toLocal, ref bounds, ref any);
+        for (int i = 0; i < children.Count; i++) Add(children[i], toLocal, includeInactive, ref bounds, ref any);
     }
 }

@@ -77,16 +77,25 @@ public static class SoundSceneFactory
         var go = new GameObject("SoundToggle", parent);
         go.SetActive(false);
         go.transform.localPosition = localPosition;
+        // A light face with a soft dark edge and a blue icon: it stands out over the sky and over snow alike.
+        var edge = new GameObject("Edge", go.transform).AddComponent<UISprite>();
+        edge.transform.localPosition = new Vector3(0f, -5f, 0f);
+        edge.SetDimensions(size, size);
+        edge.cornerRadius = size * 0.28f;
+        edge.color = UiPalette.IconEdge;
+        edge.depth = depth;
+        edge.raycastTarget = false;
         var back = go.AddComponent<UISprite>();
         back.SetDimensions(size, size);
         back.cornerRadius = size * 0.28f;
-        back.color = Color.FromHex("#5BC0EB");
-        back.depth = depth;
+        back.color = UiPalette.IconFace;
+        back.depth = depth + 1;
 
         var iconGo = new GameObject("Icon", go.transform);
         var icon = iconGo.AddComponent<UISprite>();
         icon.SetDimensions(size * 0.72f, size * 0.72f);
-        icon.depth = depth + 1;
+        icon.color = UiPalette.Icon;
+        icon.depth = depth + 2;
         icon.raycastTarget = false;
 
         var button = go.AddComponent<UIButton>();

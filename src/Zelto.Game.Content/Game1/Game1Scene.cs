@@ -81,7 +81,7 @@ public static class Game1Scene
 
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
-        cam.fieldOfView = 100f;
+        cam.fieldOfView = HouseGeometry.FieldOfView;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 1500f;
         cam.backgroundColor = SkyColor;
@@ -95,6 +95,11 @@ public static class Game1Scene
         lc.camTurnTween.enabled = false;
         lc.camTurnTween.method = TweenMethod.EaseInOut;
         lc.camTurnTween.ignoreTimeScale = false;
+        lc.camLensTween = camObject.AddComponent<TweenFieldOfView>();
+        lc.camLensTween.enabled = false;
+        lc.camLensTween.method = TweenMethod.EaseInOut;
+        lc.camLensTween.ignoreTimeScale = false;
+        lc.camLensTween.from = lc.camLensTween.to = HouseGeometry.FieldOfView;
         lc.ED_OnFinishMoveToHouse = lc.OnFinishMoveToHouse;
         lc.ED_OnFinishMoveFromHouse = lc.OnFinishMoveFromHouse;
         lc.ED_OnFinishMoveToHousesOutSide = lc.OnFinishMoveToHousesOutSide;
@@ -148,6 +153,11 @@ public static class Game1Scene
         mc.btnSkipLevel = hud.skipButton.gameObject;
         mc.skipsLabels = [hud.skipsLabel];
         hud.skipButton.onClick += mc.BtnSkipLevel;
+        var fit = game.AddComponent<Zelto_CameraFit>();
+        fit.levelController = lc;
+        fit.hudBlockers = hud.MazeBlockers;
+        fit.fieldOfView = HouseGeometry.FieldOfView;
+        lc.cameraFit = fit;
         GameContent.BindTutorialOverlay(tutorial, hud.tutorial);
 
         mc.winLabel = win.winLabel;
@@ -187,6 +197,7 @@ public static class Game1Scene
         house.roof = parts.roof;
         house.camCenter = parts.camCenter;
         house.camPosition = parts.camPosition;
+        house.wallViewpoints = [.. parts.wallViewpoints];
         house.camCenterTween = parts.camCenterTween;
         parts.camCenterTween.AddOnFinished(house.OnEndTweenRotate);
         house.cameraOutside = parts.cameraOutside;

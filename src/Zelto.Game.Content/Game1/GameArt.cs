@@ -7,6 +7,12 @@ namespace Zelto.Game.Content.Game1;
 /// </summary>
 public sealed class GameArt
 {
+    /// <summary>
+    /// A pattern sprite is two units across: the painter halves the wallpaper's scale of (width, height), so
+    /// the quad covers the whole wall, and repeats the texture once per cell.
+    /// </summary>
+    public const float PatternUnits = 2f;
+
     private static GameArt? shared;
 
     public static GameArt Shared => shared ??= new GameArt();
@@ -25,6 +31,9 @@ public sealed class GameArt
     public readonly Material wallpaperPattern;
     public readonly Material wallpaperImage;
     public readonly Material mazeMaterial;
+
+    /// <summary>The ball and its trail: blended over everything on the wall.</summary>
+    public readonly Material ballMaterial;
 
     /// <summary>Plain wallpapers (pastel) and, by the same index, the bright trail colour that goes with each.</summary>
     public readonly Color[] wallColors =
@@ -58,10 +67,10 @@ public sealed class GameArt
 
         patterns =
         [
-            Tile("dots", 16, (x, y) => (x - 8) * (x - 8) + (y - 8) * (y - 8) < 10 ? Color.FromHex("#FFB3C7") : Color.FromHex("#FFF3F6")),
-            Tile("stripes", 16, (x, y) => (x + y) % 16 < 5 ? Color.FromHex("#BDE7FF") : Color.FromHex("#F2FAFF")),
-            Tile("checks", 16, (x, y) => (x / 8 + y / 8) % 2 == 0 ? Color.FromHex("#D7F5DF") : Color.FromHex("#F3FFF6")),
-            Tile("diamonds", 16, (x, y) => Math.Abs(x - 8) + Math.Abs(y - 8) < 5 ? Color.FromHex("#E4D4FF") : Color.FromHex("#FAF6FF")),
+            Tile("dots", 16, (x, y) => (x - 8) * (x - 8) + (y - 8) * (y - 8) < 10 ? Color.FromHex("#FFB3C7") : Color.FromHex("#FFF3F6"), PatternUnits),
+            Tile("stripes", 16, (x, y) => (x + y) % 16 < 5 ? Color.FromHex("#BDE7FF") : Color.FromHex("#F2FAFF"), PatternUnits),
+            Tile("checks", 16, (x, y) => (x / 8 + y / 8) % 2 == 0 ? Color.FromHex("#D7F5DF") : Color.FromHex("#F3FFF6"), PatternUnits),
+            Tile("diamonds", 16, (x, y) => Math.Abs(x - 8) + Math.Abs(y - 8) < 5 ? Color.FromHex("#E4D4FF") : Color.FromHex("#FAF6FF"), PatternUnits),
         ];
         images =
         [
@@ -73,20 +82,23 @@ public sealed class GameArt
         border = new Material("Wall Border") { color = Color.FromHex("#FFFFFF") };
         lampCord = new Material("Lamp Cord") { color = Color.FromHex("#5C5470") };
         lampShade = new Material("Lamp Shade") { color = Color.FromHex("#FFE08A"), unlit = true };
-        wallpaperColor = new Material("Wallpaper Color") { unlit = true };
-        wallpaperPattern = new Material("Wallpaper Pattern") { unlit = true };
-        wallpaperImage = new Material("Wallpaper Image") { unlit = true };
-        mazeMaterial = new Material("Maze") { unlit = true, transparent = true };
+        // The wallpaper and the maze are the wall's background layers: drawn first, so the furniture (faded
+        // or not) always lies over them and the wallpaper never over the furniture.
+        wallpaperColor = new Material("Wallpaper Color") { unlit = true, renderMode = MaterialRenderMode.Background };
+        wallpaperPattern = new Material("Wallpaper Pattern") { unlit = true, renderMode = MaterialRenderMode.Background };
+        wallpaperImage = new Material("Wallpaper Image") { unlit = true, renderMode = MaterialRenderMode.Background };
+        mazeMaterial = new Material("Maze") { unlit = true, renderMode = MaterialRenderMode.Background };
+        ballMaterial = new Material("Ball") { unlit = true, transparent = true };
     }
 
-    private static Sprite Tile(string name, int size, Func<int, int, Color> pixel)
+    private static Sprite Tile(string name, int size, Func<int, int, Color> pixel, float unitsAcross = 1f)
     {
         var t = new Texture2D(size, size) { name = name, filterMode = FilterMode.Point, wrapMode = TextureWrapMode.Repeat };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
                 t.SetPixel(x, y, pixel(x, y));
         t.Apply();
-        var s = Sprite.Create(t, new RectInt(0, 0, size, size), new Vector2(0.5f, 0.5f), size);
+        var s = Sprite.Create(t, new RectInt(0, 0, size, size), new Vector2(0.5f, 0.5f), size / unitsAcross);
         s.name = name;
         return s;
     }

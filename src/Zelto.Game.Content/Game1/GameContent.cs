@@ -41,7 +41,7 @@ public static class GameContent
     /// <summary>The ball: a parent placed on the wall in play, the ball object its step tween moves, the skin sprite, trail and rolling sound.</summary>
     public static Zelto_Ball BuildBall(Zelto_MainController mc)
     {
-        var ball = BallObjects.Build(mc, GameArt.Shared.mazeMaterial, trailSize: 0.3f);
+        var ball = BallObjects.Build(mc, GameArt.Shared.ballMaterial, trailSize: 0.3f);
         ball.moveDuration = BallMoveSeconds;
         ball.soundMove = SoundSceneFactory.AddRollingSound(ball.gameObject);
         mc.ball = ball;

@@ -13,7 +13,8 @@ namespace Zelto.Game.Content.Game1;
 ///     Floor, Roof     flat sprites facing into the room
 ///     Lamp
 ///   CamCenter         pivot in the middle of the room (rotation tween)
-///     CamPosition     the viewpoint inside
+///     CamPosition     the viewpoint inside, in front of wall 0 (the camera flies in to it)
+///     CamWall1..3     the viewpoints in front of the other walls (the camera fit places all four)
 ///   CameraOutside     the viewpoint outside, in front of the door
 ///   Exterior          outer objects: the outside models go here
 /// </code>
@@ -36,6 +37,9 @@ public static class HouseGeometry
     public static readonly Vector3 OutsideOffset = new(0f, 3f, -19f);
 
     public const float OutsidePitch = 20f;
+
+    /// <summary>The camera's field of view outside the houses, and inside wherever a room is deep enough.</summary>
+    public const float FieldOfView = 100f;
 
     public static HouseParts Build(Transform? parent, int index, GameArt art)
     {
@@ -60,19 +64,28 @@ public static class HouseGeometry
         shade.GetComponent<MeshRenderer>()!.sharedMaterial = art.lampShade;
 
         p.camCenter = new GameObject("CamCenter", p.root.transform);
-        p.camPosition = new GameObject("CamPosition", p.camCenter.transform);
+        p.camPosition = Viewpoint("CamPosition", p.camCenter.transform);
+        p.wallViewpoints[0] = p.camPosition;
+        for (int i = 1; i < p.wallViewpoints.Length; i++) p.wallViewpoints[i] = Viewpoint("CamWall" + i, p.camCenter.transform);
         p.camCenterTween = p.camCenter.AddComponent<TweenRotation>();
         p.camCenterTween.enabled = false;
         p.camCenterTween.duration = TurnSeconds;
         p.camCenterTween.method = TweenMethod.EaseInOut;
         p.camCenterTween.ignoreTimeScale = false;
 
-        p.cameraOutside = new GameObject("CameraOutside", p.root.transform);
+        p.cameraOutside = Viewpoint("CameraOutside", p.root.transform);
         p.cameraOutside.transform.localPosition = OutsideOffset;
         p.cameraOutside.transform.localRotation = EulerMath.FromEuler(OutsidePitch, 0f, 0f);
 
         p.exterior = new GameObject("Exterior", p.root.transform);
         return p;
+    }
+
+    private static GameObject Viewpoint(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<Zelto_Viewpoint>().fieldOfView = FieldOfView;
+        return go;
     }
 
     private static WallParts BuildWall(Transform parent, int i, GameArt art)

@@ -16,6 +16,9 @@ public sealed class HouseParts
     public SpriteRenderer roof = null!;
     public GameObject camCenter = null!;
     public GameObject camPosition = null!;
+
+    /// <summary>By wall, the viewpoint in front of it; the first is <see cref="camPosition"/>.</summary>
+    public GameObject[] wallViewpoints = new GameObject[4];
     public TweenRotation camCenterTween = null!;
     public GameObject cameraOutside = null!;
 }

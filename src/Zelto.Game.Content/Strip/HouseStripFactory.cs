@@ -13,7 +13,10 @@ public static class HouseStripFactory
     public const float CardWidth = 208f;
     public const float CardHeight = 290f;
     public const float PictureSize = 180f;
-    public const float PairPictureSize = 104f;
+    public const float PairPictureSize = 84f;
+
+    /// <summary>Room between the pair's two cards, for the arrow.</summary>
+    public const float PairGap = 46f;
 
     private static readonly Color Ink = Color.FromHex("#4A3F55");
     private static readonly Color Card = Color.FromHex("#FFFFFF");
@@ -74,11 +77,12 @@ public static class HouseStripFactory
 
         var hud = new GameObject("HousePair", hudParent);
         hud.transform.localPosition = new Vector3(pairPosition, 0f);
-        var from = PairPicture(hud.transform, "HouseFrom", -PairPictureSize * 0.5f - 34f);
-        var to = PairPicture(hud.transform, "HouseTo", PairPictureSize * 0.5f + 34f);
+        float pairX = (PairPictureSize + 14f + PairGap) * 0.5f;
+        var from = PairPicture(hud.transform, "HouseFrom", -pairX);
+        var to = PairPicture(hud.transform, "HouseTo", pairX);
         var arrow = new GameObject("Arrow", hud.transform).AddComponent<UISprite>();
         arrow.sprite = ArrowSprite();
-        arrow.SetDimensions(40f, 40f);
+        arrow.SetDimensions(36f, 36f);
         arrow.depth = 3;
 
         var ui = group.AddComponent<Zelto_HousesUI>();

@@ -47,7 +47,7 @@ public static class LoadingScreenView
         bar.fillDirection = UIFillDirection.Horizontal;
         bar.fillAmount = 0f;
         screen.progressBarUI = bar;
-        screen.progressPercentLabelUI = UiKit.Label(overlay.transform, "Percent", new Vector2(0f, -200f), "0%", 34, UiPalette.InkSoft, 6);
+        screen.progressPercentLabelUI = UiKit.Label(overlay.transform, "Percent", new Vector2(0f, -200f), "0%", 34, UiPalette.Ink, 6);
 
         screen.loadingScreen = overlay;
         overlay.SetActive(false);

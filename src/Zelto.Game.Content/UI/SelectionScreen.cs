@@ -43,10 +43,11 @@ public sealed class SelectionScreen
         s.soundSlot = UiKit.Node(root.transform, "SoundSlot", new Vector2(290f, 572f));
 
         // Title card.
+        // White with dark outlines: readable over sky, snow, sand or grass.
         var title = UiKit.Label(root.transform, "Title", new Vector2(0f, 400f), "ZELTO", 120, Color.white, 4);
-        UiKit.Outline(title, UiPalette.Play, 5f);
+        UiKit.Outline(title, UiPalette.PlayEdge, 5f);
         var tagline = UiKit.Label(root.transform, "Tagline", new Vector2(0f, 318f), texts.GetText(GameTexts.TapToPlay), 38, Color.white, 4);
-        UiKit.Shadow(tagline, Color.FromHex("#3D335780"), 3f);
+        UiKit.Outline(tagline, UiPalette.Ink, 3f);
 
         s.housesSlot = UiKit.Node(root.transform, "HousesSlot", new Vector2(0f, -185f));
 

@@ -1,11 +1,22 @@
 namespace Zelto.Game.Content.UI;
 
 /// <summary>
-/// The first maze's hints: one arrow per direction (Left, Right, Down, Up, in that order) that nudges
-/// the way to swipe, a caption, and the fade-in / fade-out the tutorial restarts at every step.
+/// The first maze's hints, in a hint box in the bottom row beside the skip button, clear of the maze: one
+/// arrow per direction (Left, Right, Down, Up, in that order) that nudges the way to swipe, a caption, and
+/// the fade-in / fade-out the tutorial restarts at every step.
 /// </summary>
 public sealed class TutorialOverlay
 {
+    public const float BoxWidth = 478f;
+    public const float BoxHeight = 92f;
+    public const float DiscSize = 66f;
+
+    /// <summary>How far an arrow hops each way; the hop stays inside the box.</summary>
+    public const float Hop = 9f;
+
+    /// <summary>The box's centre: the left part of the skip button's row.</summary>
+    public static readonly Vector2 Position = new(-107f, -480f);
+
     public GameObject root = null!;
 
     /// <summary>By direction: Left, Right, Down, Up.</summary>
@@ -28,12 +39,16 @@ public sealed class TutorialOverlay
     public static TutorialOverlay Build(Transform parent, LanguageTexts texts)
     {
         var t = new TutorialOverlay();
-        var root = UiKit.Node(parent, "TutorialContainer", new Vector2(0f, -330f));
+        var root = UiKit.Node(parent, "TutorialContainer", Position);
         t.root = root;
-        var caption = UiKit.Panel(root.transform, "CaptionPill", new Vector2(0f, -130f), 520f, 70f, UiPalette.Pill, 35f, 20);
-        UiKit.Label(caption.transform, "Caption", Vector2.Zero, texts.GetText(GameTexts.SwipeHint), 34, UiPalette.Ink, 22);
+        var box = UiKit.Panel(root.transform, "HintBox", Vector2.Zero, BoxWidth, BoxHeight, UiPalette.Pill, BoxHeight * 0.5f, 20);
+        float discX = -BoxWidth * 0.5f + BoxHeight * 0.5f;
+        float captionLeft = discX + DiscSize * 0.5f + Hop + 12f, captionRight = BoxWidth * 0.5f - 24f;
+        var caption = UiKit.Label(box.transform, "Caption", new Vector2((captionLeft + captionRight) * 0.5f, 0f), texts.GetText(GameTexts.SwipeHint), 32, UiPalette.Ink, 22);
+        caption.overflowMethod = UILabelOverflow.ShrinkContent;
+        caption.SetDimensions(captionRight - captionLeft, BoxHeight - 16f);
 
-        var fadeTarget = UiKit.Node(root.transform, "Hints", Vector2.Zero);
+        var fadeTarget = UiKit.Node(root.transform, "Hints", new Vector2(discX, 0f));
         var fadeWidget = fadeTarget.AddComponent<UIWidget>();
         fadeWidget.raycastTarget = false;
         fadeWidget.SetDimensions(1f, 1f);
@@ -53,12 +68,12 @@ public sealed class TutorialOverlay
         {
             var (name, glyph, dir) = Directions[i];
             var hint = UiKit.Node(fadeTarget.transform, "Hint" + name, Vector2.Zero);
-            var disc = UiKit.LiftedPanel(hint.transform, "Disc", Vector2.Zero, 120f, 120f, UiPalette.Play, UiPalette.PlayEdge, 60f, 20, 6f);
-            var arrow = UiKit.Label(disc.transform, "Arrow", new Vector2(0f, 4f), glyph, 80, Color.white, 24);
+            var disc = UiKit.LiftedPanel(hint.transform, "Disc", Vector2.Zero, DiscSize, DiscSize, UiPalette.Play, UiPalette.PlayEdge, DiscSize * 0.5f, 21, 4f);
+            var arrow = UiKit.Label(disc.transform, "Arrow", new Vector2(0f, 3f), glyph, 48, Color.white, 24);
             UiKit.Outline(arrow, UiPalette.PlayEdge, 2f);
             var hop = hint.AddComponent<TweenPosition>();
-            hop.from = new Vector3(-dir * 40f, 0f);
-            hop.to = new Vector3(dir * 40f, 0f);
+            hop.from = new Vector3(-dir * Hop, 0f);
+            hop.to = new Vector3(dir * Hop, 0f);
             hop.duration = 0.7f;
             hop.style = TweenStyle.PingPong;
             hop.method = TweenMethod.EaseInOut;

@@ -18,12 +18,24 @@ public static class UiPalette
     public static readonly Color ProgressEdge = Color.FromHex("#2FA35B");
     public static readonly Color Skip = Color.FromHex("#6C8CFF");
     public static readonly Color SkipEdge = Color.FromHex("#4A66D9");
-    public static readonly Color Badge = Color.FromHex("#FF4F79");
+    /// <summary>The skip count's badge: dark in a white ring, so it reads over any paint or wallpaper.</summary>
+    public static readonly Color Badge = Color.FromHex("#3D3357");
     public static readonly Color Coin = Color.FromHex("#FFC83D");
     public static readonly Color CoinEdge = Color.FromHex("#E59E0B");
     public static readonly Color LevelBubble = Color.FromHex("#B18CFF");
     public static readonly Color LevelBubbleNext = Color.FromHex("#FFB3C7");
     public static readonly Color Ribbon = Color.FromHex("#FFD24D");
+
+    /// <summary>The outline of white text on the ribbon and of the stars: a deep gold.</summary>
+    public static readonly Color RibbonInk = Color.FromHex("#9A5B00");
+
+    /// <summary>Coral dark enough to read on the window's pale panels.</summary>
+    public static readonly Color PlayText = Color.FromHex("#D04A30");
+
+    /// <summary>The icon buttons over the scene: a light face with a soft dark edge, the icon in blue.</summary>
+    public static readonly Color IconFace = Color.FromHex("#FFFFFFF0");
+    public static readonly Color IconEdge = Color.FromHex("#3D335766");
+    public static readonly Color Icon = Color.FromHex("#4A66D9");
 
     public static readonly Color LoadingTop = Color.FromHex("#B9E6FF");
     public static readonly Color LoadingBottom = Color.FromHex("#FFD6E7");

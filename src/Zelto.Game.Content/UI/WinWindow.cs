@@ -39,26 +39,27 @@ public sealed class WinWindow
         pop.method = TweenMethod.BounceOut;
 
         UiKit.LiftedPanel(window.transform, "Panel", Vector2.Zero, 600f, 760f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        UiKit.Panel(window.transform, "Inset", new Vector2(0f, 30f), 540f, 380f, UiPalette.PanelTint, 40f, 3);
+        // The inset holds the cheer, the chest slot and the reward pill, all inside its edges.
+        UiKit.Panel(window.transform, "Inset", new Vector2(0f, 10f), 540f, 420f, UiPalette.PanelTint, 40f, 3);
 
         var ribbon = UiKit.LiftedPanel(window.transform, "Ribbon", new Vector2(0f, 380f), 520f, 100f, UiPalette.Ribbon, Color.FromHex("#E0A800"), 50f, 6, 7f);
         var ribbonText = UiKit.Label(ribbon.transform, "Text", new Vector2(0f, 2f), texts.GetText(GameTexts.LevelComplete), 44, Color.white, 9);
-        UiKit.Outline(ribbonText, Color.FromHex("#D08A00"), 2.5f);
+        UiKit.Outline(ribbonText, UiPalette.RibbonInk, 3.5f);
 
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 110f;
             float y = i == 1 ? 275f : 255f;
             var star = UiKit.Label(window.transform, "Star" + i, new Vector2(x, y), "\u2605", i == 1 ? 110 : 84, UiPalette.Coin, 8);
-            UiKit.Outline(star, UiPalette.CoinEdge, 3f);
+            UiKit.Outline(star, UiPalette.RibbonInk, 3f);
         }
 
-        w.winLabel = UiKit.Label(window.transform, "WinText", new Vector2(0f, 150f), texts.GetText(GameTexts.WinTexts[0]), 64, UiPalette.Play, 8);
+        w.winLabel = UiKit.Label(window.transform, "WinText", new Vector2(0f, 150f), texts.GetText(GameTexts.WinTexts[0]), 64, UiPalette.PlayText, 8);
         UiKit.Outline(w.winLabel, Color.white, 3f);
 
         w.chestSlot = UiKit.Node(window.transform, "ChestSlot", new Vector2(0f, 30f));
 
-        UiKit.Label(window.transform, "RewardCaption", new Vector2(0f, -70f), texts.GetText(GameTexts.Reward), 30, UiPalette.InkSoft, 8);
+        UiKit.Label(window.transform, "RewardCaption", new Vector2(0f, -70f), texts.GetText(GameTexts.Reward), 30, UiPalette.Ink, 8);
         var pill = UiKit.Panel(window.transform, "RewardPill", new Vector2(0f, -135f), 300f, 86f, Color.white, 43f, 6);
         UiKit.Coin(pill.transform, "Coin", new Vector2(-100f, 0f), 62f, 8);
         w.rewardLabel = UiKit.Label(pill.transform, "Reward", new Vector2(22f, 0f), "+0", 52, UiPalette.Ink, 10);

@@ -26,6 +26,12 @@ public class Zelto_House : Component
     public GameObject? camCenter;
     public GameObject? camPosition;
     public TweenRotation? camCenterTween;
+
+    /// <summary>
+    /// By wall, the viewpoint in front of it, under <see cref="camCenter"/> (the first is <see cref="camPosition"/>);
+    /// the camera fit places them for the window, and the camera stands on the one of the wall in play.
+    /// </summary>
+    public GameObject?[] wallViewpoints = [];
     public GameObject? cameraOutside;
     public int roomIndex;
 

@@ -34,6 +34,13 @@ public class Zelto_LevelController : Component
     public Camera? cam;
     public TweenPosition? camMoveTween;
     public TweenRotation? camTurnTween;
+
+    /// <summary>Widens or narrows the camera's view on each leg to the field of view of the viewpoint it flies to.</summary>
+    public TweenFieldOfView? camLensTween;
+
+    /// <summary>Fits the houses' inside viewpoints to their walls and the window once they are built.</summary>
+    public Zelto_CameraFit? cameraFit;
+
     public Zelto_Level? tutorialLevel;
 
     // Bound by the scene to the three follow-ups; attached to the move tween only while their move runs.
@@ -148,6 +155,7 @@ public class Zelto_LevelController : Component
             }
             house.Init(size, positions[i]);
         }
+        cameraFit?.FitHouses();
         curHouseIndex = 0;
         curWallIndex = 0;
         if (houses.Length == 0 || houses[0] == null || houses[0].walls.Length == 0) return;
@@ -161,6 +169,8 @@ public class Zelto_LevelController : Component
             cam.transform.SetParent(null, true);
             cam.transform.position = first.cameraOutside.transform.position;
             cam.transform.rotation = first.cameraOutside.transform.rotation;
+            if (camLensTween != null) camLensTween.enabled = false;
+            if (first.cameraOutside.GetComponent<Zelto_Viewpoint>() is { } outside) cam.fieldOfView = outside.fieldOfView;
         }
     }
 
@@ -358,7 +368,8 @@ public class Zelto_LevelController : Component
 
     /// <summary>
     /// Re-parents the camera to the target's parent (keeping where it is) and tweens its local position and
-    /// angles to the target's. Each angle takes the short way round, so the camera never spins.
+    /// angles to the target's. Each angle takes the short way round, so the camera never spins. A target with
+    /// a field of view of its own has the camera's view widen or narrow to it on the same leg.
     /// </summary>
     public void CameraMove(GameObject _target, float _startDelay, float _duration)
     {
@@ -386,6 +397,17 @@ public class Zelto_LevelController : Component
             r.to = Nearest(r.from, _target.transform.localEulerAngles);
             r.PlayForward();
             r.ResetToBeginning();
+        }
+        if (camLensTween != null && _target.GetComponent<Zelto_Viewpoint>() is { } viewpoint)
+        {
+            var l = camLensTween;
+            l.enabled = false;
+            l.delay = _startDelay;
+            l.duration = _duration;
+            l.from = cam.fieldOfView;
+            l.to = viewpoint.fieldOfView;
+            l.PlayForward();
+            l.ResetToBeginning();
         }
     }
 

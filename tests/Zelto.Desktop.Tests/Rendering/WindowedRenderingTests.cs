@@ -42,6 +42,35 @@ public class WindowedRenderingTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    [WindowedTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void AWallpaperIsDrawnBehindTheFurnitureSoAFadedPieceShowsTheWallpaperThroughIt(int width, int height)
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "layers.png");
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", WallLayersProbeScene.Name, "--size", $"{width}x{height}", "--frames", "4", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.All);
+        var image = PngImage.Load(shot);
+
+        (byte, byte, byte) Expected(Color c) => ((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
+        var paper = WallLayersProbeScene.Paper;
+        var faded = WallLayersProbeScene.Faded;
+        // Half of the piece's colour over the wallpaper's: the wallpaper lies behind, not over, nor missing.
+        var blend = Color.Lerp(paper, faded with { a = 1f }, faded.a);
+        AssertPixel(image, new Vector2(-0.9f, 0.9f), Expected(paper), "the wallpaper");
+        AssertPixel(image, WallLayersProbeScene.SolidAt, Expected(WallLayersProbeScene.Solid), "the solid piece");
+        AssertPixel(image, WallLayersProbeScene.FadedAt, Expected(blend), "the faded piece over the wallpaper");
+    }
+
+    // The pixel at a point given in view coordinates (−1 … 1, y up).
+    private static void AssertPixel(PngImage image, Vector2 at, (byte r, byte g, byte b) expected, string what)
+    {
+        int x = (int)((at.X + 1f) * 0.5f * image.Width), y = (int)((1f - at.Y) * 0.5f * image.Height);
+        var (r, g, b, _) = image[x, y];
+        Assert.True(Math.Abs(r - expected.r) <= 3 && Math.Abs(g - expected.g) <= 3 && Math.Abs(b - expected.b) <= 3,
+            $"{what} at ({x},{y}): expected {expected}, got ({r}, {g}, {b})");
+    }
+
     [WindowedFact]
     public void The_showcase_screenshot_is_not_blank_and_shows_text_in_both_scripts()
     {

@@ -1,0 +1,218 @@
+using System.Globalization;
+
+namespace Zelto.Game.World;
+
+/// <summary>
+/// Fits the inside viewpoints of every house to its walls and to the window. From each wall's viewpoint the
+/// camera looks straight at the wall, from the distance at which every cell lies inside the band the HUD
+/// leaves free (with the maze centred in it) and every piece of the wall's furniture inside the window. A
+/// room too shallow for that distance keeps the camera near its opposite wall and widens the field of view
+/// instead. The fit runs again whenever the window changes size. While the camera rests in a house (or the
+/// house turns it to the next wall) it follows the fitted viewpoint of the wall in play.
+/// </summary>
+public class Zelto_CameraFit : Component
+{
+    private const int FieldOfViewSteps = 24;
+
+    public Zelto_LevelController? levelController;
+
+    /// <summary>
+    /// The HUD widgets the maze stays clear of, switched-off ones included (where they would show). One in the
+    /// upper half of the layer bounds the free band from above, one in the lower half from below.
+    /// </summary>
+    public GameObject?[] hudBlockers = [];
+
+    /// <summary>World units kept free around the maze: its frame and a little air.</summary>
+    public float margin = 0.3f;
+
+    /// <summary>How near the camera may come to the wall behind it.</summary>
+    public float backClearance = 0.15f;
+
+    /// <summary>The field of view wherever the room is deep enough.</summary>
+    public float fieldOfView = 100f;
+
+    /// <summary>The widest field of view a shallow room may take.</summary>
+    public float maxFieldOfView = 130f;
+
+    private int fittedWidth = -1;
+    private int fittedHeight = -1;
+    private readonly List<Vector3> pieces = new();
+
+    private Zelto_LevelController? Lc => levelController ?? Zelto_MainController.Instance?.levelController;
+
+    /// <summary>The band of a window of this size (pixels, y up) between the HUD's upper and lower widgets.</summary>
+    public Rect GetFreeArea(int screenW, int screenH)
+    {
+        float top = screenH, bottom = 0f;
+        foreach (var go in hudBlockers)
+        {
+            if (go == null || !UIBounds.TryCalculateVirtual(go.transform, out var r, includeInactive: true)) continue;
+            if (r.center.Y > 0f) top = MathF.Min(top, UIRoot.VirtualToScreen(new Vector2(0f, r.yMin), screenW, screenH).Y);
+            else bottom = MathF.Max(bottom, UIRoot.VirtualToScreen(new Vector2(0f, r.yMax), screenW, screenH).Y);
+        }
+        return Rect.MinMaxRect(0f, bottom, screenW, MathF.Max(bottom, top));
+    }
+
+    /// <summary>Fits the viewpoints of every house for the current window.</summary>
+    public void FitHouses()
+    {
+        var lc = Lc;
+        if (lc == null) return;
+        foreach (var house in lc.houses)
+            if (house != null) FitHouse(house);
+    }
+
+    /// <summary>Places each wall's viewpoint (the first one is <see cref="Zelto_House.camPosition"/>) for the current window.</summary>
+    public void FitHouse(Zelto_House house)
+    {
+        int w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
+        var free = GetFreeArea(w, h);
+        if (free.height <= 0f) return;
+        // The free band in view coordinates, -1 … 1 across and up the window.
+        var band = Rect.MinMaxRect(free.xMin / w * 2f - 1f, free.yMin / h * 2f - 1f, free.xMax / w * 2f - 1f, free.yMax / h * 2f - 1f);
+        float aspect = w / (float)h;
+        var walls = house.walls;
+        var views = house.wallViewpoints;
+        for (int i = 0; i < walls.Length && i < views.Length; i++)
+        {
+            var wall = walls[i];
+            var view = views[i];
+            var level = wall?.level;
+            if (wall == null || view == null || level == null || level.sizeX <= 0 || level.sizeY <= 0) continue;
+            float toWall = HorizontalDistance(house, wall);
+            float behind = walls.Length == 4 && walls[(i + 2) % 4] is { } opposite ? HorizontalDistance(house, opposite) : toWall;
+            CollectPieces(wall);
+            var (offset, fov) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect,
+                toWall + behind - backClearance, fieldOfView, maxFieldOfView);
+            view.transform.localPosition = new Vector3(offset.X, offset.Y, toWall - offset.Z);
+            view.transform.localRotation = Quaternion.Identity;
+            if (view.GetComponent<Zelto_Viewpoint>() is { } vp) vp.fieldOfView = fov;
+        }
+    }
+
+    /// <summary>
+    /// A straight view of a wall: the camera's offset from the wall's centre (x right, y up, z its distance in
+    /// front of the wall) and its field of view. Every point within (halfWidth, halfHeight) of the centre lands
+    /// in <paramref name="band"/> (view coordinates, −1 … 1), centred; every furniture point (wall space, z
+    /// negative towards the room) lands in the window. The nearest such distance is taken at
+    /// <paramref name="fov"/>; beyond <paramref name="maxDistance"/> the field of view widens (up to
+    /// <paramref name="maxFov"/>) until the view fits at that distance.
+    /// </summary>
+    public static (Vector3 offset, float fov) Fit(float halfWidth, float halfHeight, IReadOnlyList<Vector3> furniture, Rect band,
+        float aspect, float maxDistance, float fov, float maxFov)
+    {
+        float d = Distance(Tan(fov), halfWidth, halfHeight, furniture, band, aspect);
+        if (d > maxDistance && maxFov > fov)
+        {
+            // The distance falls as the view widens: bisect for the narrowest view that fits.
+            float lo = fov, hi = maxFov;
+            if (Distance(Tan(hi), halfWidth, halfHeight, furniture, band, aspect) > maxDistance)
+            {
+                Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Zelto_CameraFit: a {halfWidth * 2f:0.#} × {halfHeight * 2f:0.#} view does not fit the window even at {maxFov}°."));
+                lo = hi;
+            }
+            for (int i = 0; i < FieldOfViewSteps && hi - lo > 0.01f; i++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Distance(Tan(mid), halfWidth, halfHeight, furniture, band, aspect) > maxDistance) lo = mid;
+                else hi = mid;
+            }
+            fov = hi;
+            d = Distance(Tan(fov), halfWidth, halfHeight, furniture, band, aspect);
+        }
+        float t = Tan(fov);
+        var centre = band.center;
+        return (new Vector3(-centre.X * d * t * aspect, -centre.Y * d * t, d), fov);
+    }
+
+    // The nearest distance at which, with the camera shifted so that the wall's centre lands in the middle of
+    // the band, the maze fills no more than the band and no furniture point leaves the window. Each condition
+    // is linear in the distance: a point (x, y) at q in front of the wall, seen from distance d with the
+    // centre shifted to (mx, my), lands at ((x + mx·d·t·a) / ((d − q)·t·a), (y + my·d·t) / ((d − q)·t)).
+    private static float Distance(float t, float halfWidth, float halfHeight, IReadOnlyList<Vector3> furniture, Rect band, float aspect)
+    {
+        float ta = t * aspect;
+        float mx = band.center.X, my = band.center.Y;
+        float d = MathF.Max(halfWidth / (ta * band.width * 0.5f), halfHeight / (t * band.height * 0.5f));
+        for (int i = 0; i < furniture.Count; i++)
+        {
+            var p = furniture[i];
+            float q = MathF.Max(0f, -p.Z);
+            if (mx < 1f) d = MathF.Max(d, (p.X + q * ta) / (ta * (1f - mx)));
+            if (mx > -1f) d = MathF.Max(d, (-p.X + q * ta) / (ta * (1f + mx)));
+            if (my < 1f) d = MathF.Max(d, (p.Y + q * t) / (t * (1f - my)));
+            if (my > -1f) d = MathF.Max(d, (-p.Y + q * t) / (t * (1f + my)));
+        }
+        return d;
+    }
+
+    private static float Tan(float fovDegrees) => MathF.Tan(fovDegrees * 0.5f * MathF.PI / 180f);
+
+    private static float HorizontalDistance(Zelto_House house, Zelto_Wall wall)
+    {
+        var local = house.transform.InverseTransformPoint(wall.transform.position);
+        return MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+    }
+
+    // The corners of every furniture part of the wall, in the wall's space at full size (whatever the
+    // furniture's show-and-hide scale is now).
+    private void CollectPieces(Zelto_Wall wall)
+    {
+        pieces.Clear();
+        var parent = wall.objectsParent?.transform;
+        if (parent == null) return;
+        var parentToWall = Matrix4x4.CreateFromQuaternion(parent.localRotation) * Matrix4x4.CreateTranslation(parent.localPosition);
+        var worldToParent = parent.worldToLocalMatrix;
+        foreach (var piece in wall.levelObjects)
+        {
+            if (piece == null || piece.isDestroyed) continue;
+            foreach (var r in piece.GetComponentsInChildren<Renderer>(true))
+            {
+                var b = r.localBounds;
+                var toWall = r.transform.localToWorldMatrix * worldToParent * parentToWall;
+                for (int k = 0; k < 8; k++)
+                {
+                    var corner = new Vector3((k & 1) == 0 ? b.min.X : b.max.X, (k & 2) == 0 ? b.min.Y : b.max.Y, (k & 4) == 0 ? b.min.Z : b.max.Z);
+                    pieces.Add(Vector3.Transform(corner, toWall));
+                }
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Screen.width != fittedWidth || Screen.height != fittedHeight) FitHouses();
+        FollowViewpoint();
+    }
+
+    /// <summary>
+    /// A camera resting in the house in play stands on the viewpoint of the wall in play; while the house turns
+    /// to the next wall it moves from the last wall's viewpoint to the next one's in step with the turn. On a
+    /// leg of the level controller (into or out of a house) it is left alone.
+    /// </summary>
+    public void FollowViewpoint()
+    {
+        var lc = Lc;
+        var cam = lc?.cam;
+        if (lc == null || cam == null || lc.isCameraMoving) return;
+        int h = lc.curHouseIndex, w = lc.curWallIndex;
+        if (h < 0 || h >= lc.houses.Length || lc.houses[h] is not { } house) return;
+        var views = house.wallViewpoints;
+        if (w < 0 || w >= views.Length || views[w] is not { } view || cam.transform.parent != view.transform.parent) return;
+        var position = view.transform.localPosition;
+        float fov = view.GetComponent<Zelto_Viewpoint>()?.fieldOfView ?? cam.fieldOfView;
+        var turn = house.camCenterTween;
+        if (turn != null && turn.enabled && w > 0 && views[w - 1] is { } last)
+        {
+            float s = turn.easedFactor;
+            position = Vector3.Lerp(last.transform.localPosition, position, s);
+            float lastFov = last.GetComponent<Zelto_Viewpoint>()?.fieldOfView ?? fov;
+            fov = lastFov + (fov - lastFov) * s;
+        }
+        cam.transform.localPosition = position;
+        cam.transform.localRotation = view.transform.localRotation;
+        cam.fieldOfView = fov;
+    }
+}
