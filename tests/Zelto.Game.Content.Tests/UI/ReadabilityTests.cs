@@ -69,12 +69,16 @@ public class ReadabilityTests
             Assert.True(MathF.Max(Contrast(badge, c), Contrast(ring, c)) >= 3f, $"the badge {badge} in its ring {ring} over {c}");
         Assert.True(Contrast(Widget<UILabel>(skip, "Count").color, badge) >= 4.5f);
 
-        // The sound toggle's icon reads on its own opaque face.
-        var toggle = LiveObjects().Single(o => o.name == "SoundToggle");
-        var face = toggle.GetComponent<UISprite>()!.color;
-        var icon = Widget<UISprite>(toggle, "Icon").color;
-        Assert.True(face.a >= 0.9f, $"the toggle's face {face} lets the scene through");
-        Assert.True(Contrast(icon, face) >= 3f, $"the icon {icon} on its face {face}");
+        // Every sound toggle (the selection screen's and the pause window's) has its icon read on its own opaque face.
+        var toggles = LiveObjects().Where(o => o.name == "SoundToggle").ToList();
+        Assert.NotEmpty(toggles);
+        foreach (var toggle in toggles)
+        {
+            var face = toggle.GetComponent<UISprite>()!.color;
+            var icon = Widget<UISprite>(toggle, "Icon").color;
+            Assert.True(face.a >= 0.9f, $"the toggle's face {face} lets the scene through");
+            Assert.True(Contrast(icon, face) >= 3f, $"the icon {icon} on its face {face}");
+        }
     }
 
     private static IEnumerable<GameObject> LiveObjects()
