@@ -14,6 +14,9 @@ public sealed class DesktopApp : IDisposable
 {
     public const string DefaultScene = Zelto.Game.Content.GameScenes.DefaultScene;
 
+    /// <summary>What a frame may spend on build steps during a load: a reload is a few full frames, not a dozen thin ones.</summary>
+    public const double SceneStepBudgetSeconds = 0.012;
+
     private readonly DesktopOptions options;
     private static readonly IPointerKeyboard Source = new RaylibPointerKeyboard();
     private readonly InputMapper input = new(Source);
@@ -58,6 +61,7 @@ public sealed class DesktopApp : IDisposable
             DataDirectory = dataDirectory,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
+            SceneStepBudgetSeconds = SceneStepBudgetSeconds,
         });
         // A still scene under a moving UI is kept as a picture; not with multisampling, which it would lose.
         renderer = new FrameRenderer(fonts) { CacheScene = !Msaa };

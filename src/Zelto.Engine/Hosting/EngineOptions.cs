@@ -16,5 +16,11 @@ public sealed class EngineOptions
     /// <summary>Seed of the shared random source; null leaves it unseeded.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>
+    /// Real seconds a frame may spend on scene build steps: 0 runs one step a frame; above 0 small steps share a
+    /// frame until the budget is spent, so loads take fewer frames.
+    /// </summary>
+    public double SceneStepBudgetSeconds { get; init; }
+
     public const string PreferenceFileName = "prefs.json";
 }

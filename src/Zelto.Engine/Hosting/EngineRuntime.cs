@@ -33,7 +33,7 @@ public sealed partial class EngineRuntime : IDisposable
         Screen.width = Options.ScreenWidth;
         Screen.height = Options.ScreenHeight;
         Input = new InputState();
-        Scenes = new SceneSystem();
+        Scenes = new SceneSystem { StepBudgetSeconds = Options.SceneStepBudgetSeconds };
         Routines = new RoutineScheduler();
         Resources.Clear();
         var prefsPath = Options.DataDirectory == null ? null : Path.Combine(Options.DataDirectory, EngineOptions.PreferenceFileName);

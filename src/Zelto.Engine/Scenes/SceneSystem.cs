@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Zelto.Engine.Scenes;
 
@@ -80,10 +81,36 @@ internal sealed class SceneSystem
 
     public Scene? ByName(string name) => loaded.FirstOrDefault(s => s.name == name);
 
-    /// <summary>Advances the first queued operation by one step. Runs between frame phases.</summary>
+    /// <summary>
+    /// Real seconds a frame may spend on build steps. 0 (the default) runs one step a frame; above 0 steps
+    /// (and the operations queued after a finished one) run on in the same frame until the budget is spent or
+    /// a step asks for a frame to be drawn, so a load of many small steps does not take one frame each.
+    /// </summary>
+    public double StepBudgetSeconds { get; set; }
+
+    /// <summary>The clock the budget is measured on, in seconds.</summary>
+    internal Func<double> Clock { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>Advances the first queued operation by one step, or by several within the step budget. Runs between frame phases.</summary>
     public void Step()
     {
-        if (queue.Count == 0) return;
+        if (StepBudgetSeconds <= 0)
+        {
+            StepOnce();
+            return;
+        }
+        double start = Clock();
+        while (queue.Count > 0)
+        {
+            if (!StepOnce()) return;
+            if (Clock() - start >= StepBudgetSeconds) return;
+        }
+    }
+
+    // One step of the first queued operation; false when the step asked for a frame before the next one.
+    private bool StepOnce()
+    {
+        if (queue.Count == 0) return false;
         var op = queue.Peek();
         if (op.isUnload)
         {
@@ -94,7 +121,7 @@ internal sealed class SceneSystem
             op.scene = s;
             op.Complete();
             if (s != null) RaiseUnloaded(s);
-            return;
+            return true;
         }
 
         if (!op.Started)
@@ -108,7 +135,7 @@ internal sealed class SceneSystem
             catch (Exception e) { Debug.LogException(e); }
             finally { building = null; }
             op.progress = 0.05f;
-            return;
+            return true;
         }
 
         bool more = false;
@@ -126,8 +153,9 @@ internal sealed class SceneSystem
         op.Steps++;
         if (more)
         {
-            op.progress = NextProgress(op, op.Builder!.Current);
-            return;
+            var yielded = op.Builder!.Current;
+            op.progress = NextProgress(op, yielded);
+            return yielded is not BuildProgress { showFrame: true };
         }
 
         queue.Dequeue();
@@ -140,6 +168,7 @@ internal sealed class SceneSystem
         done.GoLive();
         op.Complete();
         RaiseLoaded(done, op.mode);
+        return true;
     }
 
     // A reported share maps onto 0.05..0.9 of the load; a step without one closes a quarter of the gap to 0.9.

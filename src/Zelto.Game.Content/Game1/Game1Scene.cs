@@ -46,8 +46,8 @@ public static class Game1Scene
         // Two frames for the loading screen to switch itself on and be drawn; the content shared by every
         // load (made once per process, the first time with sounds and pictures still coming from the
         // workers) follows.
-        yield return new BuildProgress(0.02f);
-        yield return new BuildProgress(0.05f);
+        yield return new BuildProgress(0.02f) { showFrame = true };
+        yield return new BuildProgress(0.05f) { showFrame = true };
         var art = GameArt.Shared;
         _ = ModelTemplates;
         _ = Furniture;

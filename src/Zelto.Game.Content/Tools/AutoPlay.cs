@@ -34,6 +34,7 @@ public class AutoPlay : Component
             // Built: the location is there and the first wall has its level.
             if (mc.locationController?.curLocation == null || lc.level == null || lc.level.cells.Length == 0) return;
             pressed = true;
+            ReloadTimer.End();
             mc.BtnStartGame();
             return;
         }
@@ -57,7 +58,11 @@ public class AutoPlay : Component
         if (mode == "wins" && mc.gameOverWindowWin is { activeInHierarchy: true })
         {
             if (winShownAt < 0f) winShownAt = Time.unscaledTime;
-            else if (Time.unscaledTime - winShownAt >= winWindowSeconds) mc.BtnPlayAfterWin();
+            else if (Time.unscaledTime - winShownAt >= winWindowSeconds)
+            {
+                ReloadTimer.Begin();
+                mc.BtnPlayAfterWin();
+            }
             return;
         }
         var level = lc.level;
