@@ -14,7 +14,7 @@ public static class SceneManager
         return null;
     });
 
-    /// <summary>Registers a builder that yields between steps; each step runs in its own frame. Yield a <see cref="BuildProgress"/> to report how far it is.</summary>
+    /// <summary>Registers a builder that yields between steps; each step runs in its own frame unless the runtime has a step budget. Yield a <see cref="BuildProgress"/> to report how far it is.</summary>
     public static void Register(string name, Func<Scene, IEnumerator> build) => Sys.Register(name, build);
 
     public static SceneOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Sys.Load(name, mode);

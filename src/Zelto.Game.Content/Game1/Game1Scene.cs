@@ -18,7 +18,7 @@ namespace Zelto.Game.Content.Game1;
 /// UI Root                     selection screen, game HUD (with the tutorial overlay), win window, pause
 ///                             overlay and quit question (Esc, through the Game's pause controller)
 /// </code>
-/// Built over several frames (each yield is one frame of the load) so no frame of the loading stalls.
+/// Built in steps (the host lets small steps share a frame within its budget) so no frame of the loading stalls.
 /// </summary>
 public static class Game1Scene
 {
