@@ -18,7 +18,7 @@ public sealed class DesktopApp : IDisposable
     public const double SceneStepBudgetSeconds = 0.012;
 
     private readonly DesktopOptions options;
-    private static readonly IPointerKeyboard Source = new RaylibPointerKeyboard();
+    private static readonly RaylibPointerKeyboard Source = new();
     private readonly InputMapper input = new(Source);
     private readonly AdOverlayInput adInput = new(Source);
     private bool adWasShowing;
@@ -203,6 +203,7 @@ public sealed class DesktopApp : IDisposable
         {
             input.Apply(rt.Input, Screen.height);
         }
+        Source.ClearTaps();
         adWasShowing = ads.IsShowing;
 
         Raylib.BeginDrawing();
@@ -211,6 +212,7 @@ public sealed class DesktopApp : IDisposable
         bool saved = screenshotPath == null || ScreenCapture.Save(screenshotPath);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(ScreenCapture.NextPath(dataDirectory, DateTime.Now));
         Raylib.EndDrawing();
+        Source.CollectTaps();
         return saved;
     }
 

@@ -6,7 +6,7 @@ namespace Zelto.Desktop.Hosting;
 /// <summary>The raylib window as the frame loop sees it.</summary>
 public sealed class RaylibWindow : IHostWindow
 {
-    private readonly IPointerKeyboard input;
+    private readonly RaylibPointerKeyboard input;
     private readonly CloseSignals signals;
     private Vector2 mouse;
     private int buttons;
@@ -14,7 +14,7 @@ public sealed class RaylibWindow : IHostWindow
     private int width, height;
     private bool focused;
 
-    public RaylibWindow(IPointerKeyboard input, CloseSignals signals)
+    public RaylibWindow(RaylibPointerKeyboard input, CloseSignals signals)
     {
         this.input = input;
         this.signals = signals;
@@ -25,7 +25,11 @@ public sealed class RaylibWindow : IHostWindow
 
     public bool Minimized => Raylib.IsWindowMinimized();
 
-    public void PollEvents() => Raylib.PollInputEvents();
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        input.CollectTaps();
+    }
 
     public void MarkFrame()
     {

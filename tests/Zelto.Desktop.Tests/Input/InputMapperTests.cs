@@ -123,4 +123,49 @@ public class InputMapperTests
         host.Step();
         Assert.Empty(host.Input.Touches);
     }
+
+    [Fact]
+    public void A_key_pressed_and_released_within_one_event_poll_still_reaches_the_game_as_one_press()
+    {
+        using var host = new HeadlessHost(screenWidth: 540, screenHeight: ScreenHeight);
+        var queue = new Queue<int>();
+        var held = new HashSet<KeyboardKey>();
+        var keyboard = new RaylibPointerKeyboard(held.Contains, () => queue.Count > 0 ? queue.Dequeue() : 0);
+        var mapper = new InputMapper(new KeysOnly(keyboard));
+        var downs = new List<bool>();
+        void Frame()
+        {
+            mapper.Apply(host.Input, ScreenHeight);
+            keyboard.ClearTaps();
+            host.Step();
+            downs.Add(Zelto.Engine.Controls.Input.GetKeyDown(KeyCode.Escape));
+        }
+
+        Frame();
+        // The poll after this frame saw Esc go down and up again: its state says up, its queue has the press.
+        queue.Enqueue((int)KeyboardKey.Escape);
+        keyboard.CollectTaps();
+        Frame();
+        Frame();
+        // A key held across polls is pressed once, as before.
+        held.Add(KeyboardKey.Escape);
+        queue.Enqueue((int)KeyboardKey.Escape);
+        keyboard.CollectTaps();
+        Frame();
+        Frame();
+
+        Assert.Equal([false, true, false, true, false], downs);
+    }
+
+    // The keyboard under test with a still mouse.
+    private sealed class KeysOnly(RaylibPointerKeyboard keys) : IPointerKeyboard
+    {
+        public Vector2 MousePosition => Vector2.Zero;
+
+        public float WheelMove => 0;
+
+        public bool IsButtonDown(int button) => false;
+
+        public bool IsKeyDown(KeyboardKey key) => keys.IsKeyDown(key);
+    }
 }
