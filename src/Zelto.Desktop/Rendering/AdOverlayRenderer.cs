@@ -73,6 +73,13 @@ public sealed class AdOverlayRenderer
         var (x, y, w, h) = AdOverlay.CloseButtonRect;
         var centreClose = view.ToWindow(new Vector2(x + w / 2, y + h / 2));
         float radius = w / 2 * view.Scale;
+        if (rewarded && !ads.RewardEarned)
+        {
+            // Closing before the end gives up the reward: the button says so.
+            var (sx, sy, sw, sh) = AdOverlay.SkipButtonRect;
+            Raylib.DrawRectangleRounded(view.ToWindow(sx, sy, sw, sh), 1f, 8, new RColor(0, 0, 0, 140));
+            Text("Skip", view, new Vector2(sx + 24, sy + 12), 36, RColor.White);
+        }
         if (ads.CanClose)
         {
             Raylib.DrawCircleV(centreClose, radius, new RColor(255, 255, 255, 235));

@@ -38,7 +38,7 @@ public sealed class DesktopVideoAdNetwork : IVideoAdNetwork
         network.Schedule(delay, () =>
         {
             loading.Remove(placementId);
-            if (network.DrawFill()) ready.Add(placementId);
+            if (network.DrawVideoFill()) ready.Add(placementId);
             else Load(placementId, RetrySeconds);
         });
     }
