@@ -82,7 +82,7 @@ public class AdMobRewardedTests
     public void Every_availability_check_that_finds_nothing_starts_its_own_retry_in_real_time()
     {
         using var rig = new AdRig(fill: false, configure: m => m.bannersCheckTime = 60f);
-        rig.host.FrameSeconds = 0.5f;
+        rig.host.FrameSeconds = 0.1f;
         rig.host.Step(2);
         int loads = rig.RewardedLoads;
         Time.timeScale = 0f;
@@ -94,9 +94,9 @@ public class AdMobRewardedTests
                 rig.host.StepSeconds(2f);
             }
             // The first retry is due 65 s after the first check; the others follow 2 s apart.
-            rig.host.StepSeconds(65f - 6f - 0.5f);
+            rig.host.StepSeconds(65f - 6f - 0.2f);
             Assert.Equal(loads, rig.RewardedLoads);
-            rig.host.StepSeconds(1f);
+            rig.host.StepSeconds(0.5f);
             Assert.Equal(loads + 1, rig.RewardedLoads);
             rig.host.StepSeconds(4f);
             Assert.Equal(loads + 3, rig.RewardedLoads);
@@ -120,7 +120,7 @@ public class AdMobRewardedTests
             m.useNormalBanner = false;
             m.useInterstitialBanner = false;
         });
-        rig.host.FrameSeconds = 0.25f;
+        rig.host.FrameSeconds = 0.1f;
         if (disable) rig.manager.DisableAds();
         rig.host.Step(3);
         int loads = rig.RewardedLoads;
@@ -274,9 +274,10 @@ public class AdMobRewardedTests
             rig.host.Step(8);
 
             var these = rig.outcomes.Skip(outcomesAtRequest).ToList();
-            if (these[0].name == "shown")
+            // The item's own subscriber pays; the rig hears the kept event that follows it.
+            if (these[0].name == "shown (kept)")
             {
-                Assert.Equal(["shown", "shown (kept)"], these.Select(o => o.name));
+                Assert.Single(these);
                 shown++;
             }
             else
