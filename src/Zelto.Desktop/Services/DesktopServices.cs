@@ -26,7 +26,7 @@ public sealed class DesktopServices : IDisposable
         var http = new HttpClientService(HttpTimeout);
         var s = runtime.Services;
         s.Ads = new DesktopMobileAds(network);
-        s.VideoAds = new DesktopVideoAdNetwork(network);
+        s.VideoAds = new DesktopVideoAdNetwork(network, DesktopVideoAdNetwork.GamePlacements);
         s.Analytics = new DesktopAnalytics(new AnalyticsJournal(dataDirectory));
         s.Http = http;
         s.UrlOpener = new DesktopUrlOpener(new LinkOpener());
