@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Ads;
+using Zelto.Game.Content.UI;
 using RColor = Raylib_cs.Color;
 
 namespace Zelto.Desktop.Rendering;
@@ -28,11 +29,14 @@ public sealed class AdOverlayRenderer
         if (ads.IsShowing) DrawFullScreen(ads, view, time);
     }
 
+    /// <summary>The banner's strip in the canvas (top-down): the HUD's banner band, which no control of the game uses.</summary>
+    public static (float x, float y, float w, float h) BannerRect(bool atTop) =>
+        (0f, atTop ? 0f : UiViewport.VirtualHeight - GameHud.BannerHeight, UiViewport.VirtualWidth, GameHud.BannerHeight);
+
     private void DrawBanner(AdOverlay ads, UiViewport view)
     {
-        float h = 100f;
-        float y = ads.BannerAtTop ? 0f : UiViewport.VirtualHeight - h;
-        var r = view.ToWindow(0, y, UiViewport.VirtualWidth, h);
+        var (x0, y, w0, h) = BannerRect(ads.BannerAtTop);
+        var r = view.ToWindow(x0, y, w0, h);
         Raylib.DrawRectangleRec(r, new RColor(250, 250, 245, 255));
         Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, 2f * view.Scale), new RColor(200, 200, 190, 255));
         var badge = view.ToWindow(16, y + 30, 56, 40);
