@@ -47,7 +47,7 @@ public sealed class AdOverlayRenderer
 
     private void DrawFullScreen(AdOverlay ads, UiViewport view, double time)
     {
-        Raylib.DrawRectangle(0, 0, view.WindowWidth, view.WindowHeight, new RColor(10, 12, 24, 235));
+        Raylib.DrawRectangle(0, 0, view.WindowWidth, view.WindowHeight, new RColor(10, 12, 24, 255));
         bool rewarded = ads.Kind == AdOverlayKind.Rewarded;
         var card = view.ToWindow(60, 260, 600, 760);
         var top = rewarded ? new RColor(255, 120, 90, 255) : new RColor(80, 150, 255, 255);

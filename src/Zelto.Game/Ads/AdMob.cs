@@ -183,13 +183,9 @@ public partial class AdMob : Component
         // The previous ad is dropped, not destroyed: a show still running on it reports through its handlers.
         var ad = ads.CreateRewardedAd(isTesting ? TestRewardedUnit : admobVideoID);
         rewardedAd = ad;
-        ad.OnAdLoaded += HandleRewardedAdLoaded;
-        ad.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
-        ad.OnAdOpening += HandleRewardedAdOpening;
+        AttachAndLoad(ad, HandleRewardedAdLoaded, HandleRewardedAdFailedToLoad, HandleRewardedAdOpening, HandleRewardedAdClosed);
         ad.OnAdFailedToShow += HandleRewardedAdFailedToShow;
         ad.OnUserEarnedReward += HandleUserEarnedReward;
-        ad.OnAdClosed += HandleRewardedAdClosed;
-        ad.LoadAd(createAdRequest());
         Log("TryToLoadNewRewardedVideo");
     }
 
@@ -339,6 +335,16 @@ public partial class AdMob : Component
         bannerView = null;
         interstitial?.Destroy();
         interstitial = null;
+    }
+
+    /// <summary>Attaches the handlers every ad object has, then loads it with a fresh request.</summary>
+    private void AttachAndLoad(IMobileAd ad, Action loaded, Action<string> failedToLoad, Action opening, Action closed)
+    {
+        ad.OnAdLoaded += loaded;
+        ad.OnAdFailedToLoad += failedToLoad;
+        ad.OnAdOpening += opening;
+        ad.OnAdClosed += closed;
+        ad.LoadAd(createAdRequest());
     }
 
     private void Log(string message)

@@ -94,12 +94,8 @@ public partial class AdMob
         }
         var view = ads.CreateBanner(unit, natural == LANDSCAPE ? AdSize.Leaderboard : AdSize.Banner, AdPosition.Bottom);
         bannerView = view;
-        view.OnAdLoaded += HandleAdLoaded;
-        view.OnAdFailedToLoad += HandleAdFailedToLoad;
-        view.OnAdOpening += HandleAdOpened;
-        view.OnAdClosed += HandleAdClosed;
         view.OnAdLeavingApplication += HandleAdLeftApplication;
-        view.LoadAd(createAdRequest());
+        AttachAndLoad(view, HandleAdLoaded, HandleAdFailedToLoad, HandleAdOpened, HandleAdClosed);
     }
 
     public void RequestInterstitial()
@@ -110,12 +106,8 @@ public partial class AdMob
         interstitial?.Destroy();
         var ad = ads.CreateInterstitial(unit);
         interstitial = ad;
-        ad.OnAdLoaded += HandleInterstitialLoaded;
-        ad.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
-        ad.OnAdOpening += HandleInterstitialOpened;
-        ad.OnAdClosed += HandleInterstitialClosed;
         ad.OnAdLeavingApplication += HandleInterstitialLeftApplication;
-        ad.LoadAd(createAdRequest());
+        AttachAndLoad(ad, HandleInterstitialLoaded, HandleInterstitialFailedToLoad, HandleInterstitialOpened, HandleInterstitialClosed);
     }
 
     public void ReloadNormalBanner() => LoadNormalBanner();
