@@ -13,10 +13,10 @@ public class InterstitialFlowTests
         public readonly List<(int house, double at)> exits = new();
         private int lastHouse;
 
-        public Run()
+        public Run(int level = 2)
         {
             s.host.Runtime.Services.Ads = ads;
-            PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
+            PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, level);
             s.Open();
         }
 
@@ -101,6 +101,27 @@ public class InterstitialFlowTests
         run.Watch();
         Assert.Equal(4, run.shownAt.Count);
         for (int i = 1; i < run.shownAt.Count; i++) Assert.True(run.shownAt[i] - run.shownAt[i - 1] >= 60.0);
+    }
+
+    [Fact]
+    public void At_level_one_no_house_asks_for_an_interstitial_but_the_wins_play_button_does()
+    {
+        using var run = new Run(level: 1);
+        var s = run.s;
+        s.Click("BtnStart");
+        s.PlayUntil(() =>
+        {
+            run.Watch();
+            return s.Mc.gameOverWindowWin!.activeSelf;
+        });
+        s.host.Step(3);
+        run.Watch();
+        Assert.Equal(Game1Scene.HouseCount, run.exits.Count);
+        Assert.Empty(run.shownAt);
+        s.Click("BtnPlay");
+        s.host.Step(3);
+        run.Watch();
+        Assert.Single(run.shownAt);
     }
 
     [Fact]
