@@ -5,16 +5,7 @@
 # Under Xvfb when there is no display. Output: one block per state and size.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
-frames=${BENCH_FRAMES:-300}
-run() {
-  if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
-  else
-    "$@"
-  fi
-}
+. bench/xvfb.sh
 for size in 540x960 1280x720; do
   # state, autoplay, warm-up frames (the flight freezes mid-air about 52 s into the game)
   for spec in "selection::600" "flight:flight:4200" "play:play:900"; do

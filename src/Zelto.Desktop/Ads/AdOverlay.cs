@@ -15,6 +15,8 @@ public sealed class AdOverlay
 
     public double RewardedDuration { get; set; } = 5.0;
 
+    public AdAutoClose AutoClose { get; set; } = AdAutoClose.Off;
+
     public bool IsShowing => Kind != null;
 
     public AdOverlayKind? Kind { get; private set; }
@@ -58,6 +60,10 @@ public sealed class AdOverlay
     {
         if (!IsShowing || !(realSeconds > 0)) return;
         Elapsed += Math.Min(realSeconds, 1.0);
+        if (AutoClose == AdAutoClose.Off) return;
+        bool due = Kind == AdOverlayKind.Interstitial ? CanClose
+            : AutoClose == AdAutoClose.Early ? Elapsed >= RewardedDuration / 2 : RewardEarned;
+        if (due) Close();
     }
 
     /// <summary>The player pressed close (or Esc). Ignored while an interstitial still counts down.</summary>
@@ -78,9 +84,17 @@ public sealed class AdOverlay
     /// <summary>The close button in the 720×1280 canvas (top-down): x, y, width, height.</summary>
     public static (float x, float y, float w, float h) CloseButtonRect => (600f, 40f, 80f, 80f);
 
-    public static bool HitsClose(Vector2 virtualTopDown)
-    {
-        var (x, y, w, h) = CloseButtonRect;
-        return virtualTopDown.X >= x && virtualTopDown.X <= x + w && virtualTopDown.Y >= y && virtualTopDown.Y <= y + h;
-    }
+    /// <summary>The Skip button left of the close button, shown while a rewarded video has not reached its end.</summary>
+    public static (float x, float y, float w, float h) SkipButtonRect => (470f, 50f, 120f, 60f);
+
+    public static bool HitsClose(Vector2 virtualTopDown) => Hits(CloseButtonRect, virtualTopDown);
+
+    public static bool HitsSkip(Vector2 virtualTopDown) => Hits(SkipButtonRect, virtualTopDown);
+
+    /// <summary>Whether a press here closes the ad on screen: the close button, or Skip during a rewarded video.</summary>
+    public bool HitsCloseControl(Vector2 virtualTopDown) =>
+        HitsClose(virtualTopDown) || (Kind == AdOverlayKind.Rewarded && !RewardEarned && HitsSkip(virtualTopDown));
+
+    private static bool Hits((float x, float y, float w, float h) r, Vector2 p) =>
+        p.X >= r.x && p.X <= r.x + r.w && p.Y >= r.y && p.Y <= r.y + r.h;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelto.Desktop.Ads;
 using Zelto.Desktop.Rendering;
 
 namespace Zelto.Desktop;
@@ -52,8 +53,17 @@ public sealed class DesktopOptions
 
     public int Height { get; set; } = DefaultHeight;
 
-    /// <summary>Share of ad requests the stand-in network fills, 0..1.</summary>
+    /// <summary>Share of AdMob requests (banner, interstitial, rewarded) the stand-in fills, 0..1.</summary>
     public double AdFillRate { get; set; } = 1.0;
+
+    /// <summary>Share of the second video network's placement loads the stand-in fills, 0..1.</summary>
+    public double AdVideoFillRate { get; set; } = 1.0;
+
+    /// <summary>Length of a stand-in rewarded video in seconds.</summary>
+    public double AdVideoSeconds { get; set; } = 5.0;
+
+    /// <summary>Whether the stand-in closes its ads by itself (skipping rewarded videos early, or after their end).</summary>
+    public AdAutoClose AdAutoClose { get; set; } = AdAutoClose.Off;
 
     /// <summary>Seconds the stand-in network takes to load an ad.</summary>
     public double AdLoadSeconds { get; set; } = 1.0;
@@ -76,8 +86,14 @@ public sealed class DesktopOptions
           --bench-frames N      frames per benchmark variant (default 300)
           --bench-warmup N      frames a --scene benchmark plays before it measures (default 600)
           --msaa auto|on|off    4x anti-aliasing (default auto: off on software OpenGL)
-          --ad-fill RATE        share of ad requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
+          --ad-fill RATE        share of AdMob requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
+          --video-fill RATE     share of second-network video loads that get a video, 0..1
+                                (env ZELTO_VIDEO_FILL; default 1)
           --ad-load-delay SEC   seconds an ad takes to load (env ZELTO_AD_LOAD_DELAY; default 1)
+          --ad-video-length SEC seconds a rewarded video runs, 1..60 (env ZELTO_AD_VIDEO_LENGTH; default 5)
+          --ad-auto-close MODE  off: the player closes ads (Skip/close button or Esc; a rewarded video
+                                closed before its end pays nothing); early: rewarded videos skip
+                                themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
@@ -94,6 +110,9 @@ public sealed class DesktopOptions
         var o = new DesktopOptions();
         if (environment("ZELTO_AD_FILL") is { Length: > 0 } fill) o.AdFillRate = ParseRate(fill, "ZELTO_AD_FILL");
         if (environment("ZELTO_AD_LOAD_DELAY") is { Length: > 0 } delay) o.AdLoadSeconds = ParseSeconds(delay, "ZELTO_AD_LOAD_DELAY");
+        if (environment("ZELTO_VIDEO_FILL") is { Length: > 0 } videoFill) o.AdVideoFillRate = ParseRate(videoFill, "ZELTO_VIDEO_FILL");
+        if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
+        if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
         ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
@@ -146,6 +165,15 @@ public sealed class DesktopOptions
                     break;
                 case "--ad-load-delay":
                     o.AdLoadSeconds = ParseSeconds(Value(), a);
+                    break;
+                case "--video-fill":
+                    o.AdVideoFillRate = ParseRate(Value(), a);
+                    break;
+                case "--ad-video-length":
+                    o.AdVideoSeconds = ParseVideoLength(Value(), a);
+                    break;
+                case "--ad-auto-close":
+                    o.AdAutoClose = ParseAutoClose(Value(), a);
                     break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
@@ -222,6 +250,19 @@ public sealed class DesktopOptions
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0 && v <= 600
             ? v
             : throw new OptionException($"{name} needs seconds from 0 to 600, not '{s}'");
+
+    private static double ParseVideoLength(string s, string name) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 1 && v <= 60
+            ? v
+            : throw new OptionException($"{name} needs seconds from 1 to 60, not '{s}'");
+
+    private static AdAutoClose ParseAutoClose(string s, string name) => s.Trim().ToLowerInvariant() switch
+    {
+        "off" => AdAutoClose.Off,
+        "early" => AdAutoClose.Early,
+        "end" => AdAutoClose.End,
+        _ => throw new OptionException($"{name} needs off, early or end, not '{s}'"),
+    };
 
     private static MsaaMode ParseMsaa(string s) => s switch
     {

@@ -6,7 +6,7 @@ namespace Zelto.Desktop.Input;
 
 /// <summary>
 /// While a full-screen ad shows, the pointer belongs to it: the game sees nothing held, and a click that
-/// starts and ends on the close button (or Esc) closes the ad.
+/// starts and ends on the close button or Skip (or Esc) closes the ad.
 /// </summary>
 public sealed class AdOverlayInput
 {
@@ -21,7 +21,7 @@ public sealed class AdOverlayInput
     {
         gameMapper.ReleaseAll(gameInput);
         bool down = source.IsButtonDown(0);
-        bool onClose = AdOverlay.HitsClose(view.ToVirtual(source.MousePosition));
+        bool onClose = ads.HitsCloseControl(view.ToVirtual(source.MousePosition));
         if (down && !wasDown) pressedOnClose = onClose;
         if (!down && wasDown && pressedOnClose && onClose) ads.Close();
         bool escape = source.IsKeyDown(KeyboardKey.Escape);

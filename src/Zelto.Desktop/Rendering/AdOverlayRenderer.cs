@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Ads;
+using Zelto.Game.Content.UI;
 using RColor = Raylib_cs.Color;
 
 namespace Zelto.Desktop.Rendering;
@@ -28,11 +29,14 @@ public sealed class AdOverlayRenderer
         if (ads.IsShowing) DrawFullScreen(ads, view, time);
     }
 
+    /// <summary>The banner's strip in the canvas (top-down): the HUD's banner band, which no control of the game uses.</summary>
+    public static (float x, float y, float w, float h) BannerRect(bool atTop) =>
+        (0f, atTop ? 0f : UiViewport.VirtualHeight - GameHud.BannerHeight, UiViewport.VirtualWidth, GameHud.BannerHeight);
+
     private void DrawBanner(AdOverlay ads, UiViewport view)
     {
-        float h = 100f;
-        float y = ads.BannerAtTop ? 0f : UiViewport.VirtualHeight - h;
-        var r = view.ToWindow(0, y, UiViewport.VirtualWidth, h);
+        var (x0, y, w0, h) = BannerRect(ads.BannerAtTop);
+        var r = view.ToWindow(x0, y, w0, h);
         Raylib.DrawRectangleRec(r, new RColor(250, 250, 245, 255));
         Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, 2f * view.Scale), new RColor(200, 200, 190, 255));
         var badge = view.ToWindow(16, y + 30, 56, 40);
@@ -43,7 +47,7 @@ public sealed class AdOverlayRenderer
 
     private void DrawFullScreen(AdOverlay ads, UiViewport view, double time)
     {
-        Raylib.DrawRectangle(0, 0, view.WindowWidth, view.WindowHeight, new RColor(10, 12, 24, 235));
+        Raylib.DrawRectangle(0, 0, view.WindowWidth, view.WindowHeight, new RColor(10, 12, 24, 255));
         bool rewarded = ads.Kind == AdOverlayKind.Rewarded;
         var card = view.ToWindow(60, 260, 600, 760);
         var top = rewarded ? new RColor(255, 120, 90, 255) : new RColor(80, 150, 255, 255);
@@ -73,6 +77,13 @@ public sealed class AdOverlayRenderer
         var (x, y, w, h) = AdOverlay.CloseButtonRect;
         var centreClose = view.ToWindow(new Vector2(x + w / 2, y + h / 2));
         float radius = w / 2 * view.Scale;
+        if (rewarded && !ads.RewardEarned)
+        {
+            // Closing before the end gives up the reward: the button says so.
+            var (sx, sy, sw, sh) = AdOverlay.SkipButtonRect;
+            Raylib.DrawRectangleRounded(view.ToWindow(sx, sy, sw, sh), 1f, 8, new RColor(0, 0, 0, 140));
+            Text("Skip", view, new Vector2(sx + 24, sy + 12), 36, RColor.White);
+        }
         if (ads.CanClose)
         {
             Raylib.DrawCircleV(centreClose, radius, new RColor(255, 255, 255, 235));

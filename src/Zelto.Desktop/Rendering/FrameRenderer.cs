@@ -74,12 +74,14 @@ public sealed class FrameRenderer : IDisposable
         Digest.Add(height);
         Ui.Prepare(width, height);
         // Under an opaque full-window layer (the loading screen) the scene would be drawn only to be painted over.
-        SceneHidden = Ui.CoversWindow;
+        // A full-screen ad is opaque too, as an ad's own screen on a phone is: neither scene nor UI shows under it.
+        bool adCovers = Ads.IsShowing;
+        SceneHidden = adCovers || Ui.CoversWindow;
         Digest.Add(SceneHidden);
         SceneFromCache = false;
         if (SceneHidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
         else DrawScene();
-        Ui.Draw();
+        if (!adCovers) Ui.Draw();
         adsRenderer.Draw(Ads, Viewport, Raylib.GetTime());
         Textures.Prune();
     }

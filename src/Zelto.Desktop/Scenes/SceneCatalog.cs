@@ -35,5 +35,6 @@ public static class SceneCatalog
         SceneManager.Register(WallLayersProbeScene.Name, WallLayersProbeScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(AudioProbeScene.Name, AudioProbeScene.Build);
+        SceneManager.Register(AdsProbeScene.Name, AdsProbeScene.Build);
     }
 }

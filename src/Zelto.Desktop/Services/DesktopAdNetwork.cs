@@ -3,8 +3,8 @@ using Zelto.Desktop.Ads;
 namespace Zelto.Desktop;
 
 /// <summary>
-/// What the desktop ad stand-ins share: the overlay they show on, the fill rate and load time set on the
-/// command line, and a clock of real seconds advanced by the host between frames. Callbacks run from
+/// What the desktop ad stand-ins share: the overlay they show on, the fill rates (AdMob's and the second
+/// network's) and load time set on the command line, and a clock of real seconds advanced by the host between frames. Callbacks run from
 /// <see cref="Tick"/>, on the main loop and never inside the call that caused them.
 /// </summary>
 public sealed class DesktopAdNetwork
@@ -15,17 +15,23 @@ public sealed class DesktopAdNetwork
     private readonly List<Action> due = new();
     private readonly Func<double> random;
 
-    public DesktopAdNetwork(AdOverlay overlay, double fillRate, double loadSeconds, Func<double>? random = null)
+    /// <param name="videoFillRate">The second network's fill rate; null: the same as <paramref name="fillRate"/>.</param>
+    public DesktopAdNetwork(AdOverlay overlay, double fillRate, double loadSeconds, Func<double>? random = null, double? videoFillRate = null)
     {
         Overlay = overlay;
         FillRate = Math.Clamp(fillRate, 0, 1);
+        VideoFillRate = Math.Clamp(videoFillRate ?? fillRate, 0, 1);
         LoadSeconds = Math.Max(0, loadSeconds);
         this.random = random ?? (() => Zelto.Engine.Timing.Random.value);
     }
 
     public AdOverlay Overlay { get; }
 
+    /// <summary>Share of AdMob requests (banner, interstitial, rewarded) that get an ad.</summary>
     public double FillRate { get; }
+
+    /// <summary>Share of the second network's placement loads that get a video.</summary>
+    public double VideoFillRate { get; }
 
     public double LoadSeconds { get; }
 
@@ -40,8 +46,13 @@ public sealed class DesktopAdNetwork
     /// <summary>Runs the action after the given real seconds (at the earliest on the next tick).</summary>
     public void Schedule(double delaySeconds, Action action) => timers.Add((Now + Math.Max(0, delaySeconds), action));
 
-    /// <summary>Decides one ad request: filled with the configured probability.</summary>
-    public bool DrawFill() => FillRate >= 1 || (FillRate > 0 && random() < FillRate);
+    /// <summary>Decides one AdMob request: filled with the configured probability.</summary>
+    public bool DrawFill() => Draw(FillRate);
+
+    /// <summary>Decides one load of a second-network placement.</summary>
+    public bool DrawVideoFill() => Draw(VideoFillRate);
+
+    private bool Draw(double rate) => rate >= 1 || (rate > 0 && random() < rate);
 
     public void Tick(double realSeconds)
     {

@@ -51,7 +51,7 @@ public sealed class DesktopBannerView : DesktopMobileAd, IBannerView
             Network.BannerOwner = this;
             overlay.BannerVisible = true;
             overlay.BannerAtTop = position == AdPosition.Top;
-            overlay.BannerLabel = $"Test banner {size} — {adUnitId}";
+            overlay.BannerLabel = $"Test banner {size} · desktop stand-in";
         }
         else if (Network.BannerOwner == this)
         {

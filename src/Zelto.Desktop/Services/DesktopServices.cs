@@ -20,11 +20,13 @@ public sealed class DesktopServices : IDisposable
 
     public static DesktopServices Install(EngineRuntime runtime, DesktopOptions options, string dataDirectory, AdOverlay overlay)
     {
-        var network = new DesktopAdNetwork(overlay, options.AdFillRate, options.AdLoadSeconds);
+        overlay.RewardedDuration = options.AdVideoSeconds;
+        overlay.AutoClose = options.AdAutoClose;
+        var network = new DesktopAdNetwork(overlay, options.AdFillRate, options.AdLoadSeconds, videoFillRate: options.AdVideoFillRate);
         var http = new HttpClientService(HttpTimeout);
         var s = runtime.Services;
         s.Ads = new DesktopMobileAds(network);
-        s.VideoAds = new DesktopVideoAdNetwork(network);
+        s.VideoAds = new DesktopVideoAdNetwork(network, DesktopVideoAdNetwork.GamePlacements);
         s.Analytics = new DesktopAnalytics(new AnalyticsJournal(dataDirectory));
         s.Http = http;
         s.UrlOpener = new DesktopUrlOpener(new LinkOpener());
@@ -32,7 +34,7 @@ public sealed class DesktopServices : IDisposable
         s.Vibrator = new DesktopVibrator();
         s.App = new SystemAppInfo(PackageIdentifier);
         s.ScreenSleep = new DesktopScreenSleep();
-        Debug.Log(FormattableString.Invariant($"Ads: desktop stand-ins, fill rate {network.FillRate:0.##}, load time {network.LoadSeconds:0.##} s"));
+        Debug.Log(FormattableString.Invariant($"Ads: desktop stand-ins, AdMob fill {network.FillRate:0.##}, second network fill {network.VideoFillRate:0.##}, load time {network.LoadSeconds:0.##} s, videos {overlay.RewardedDuration:0.##} s, auto-close {overlay.AutoClose}"));
         return new DesktopServices(network, http);
     }
 

@@ -3,7 +3,8 @@ using Zelto.Desktop.Ads;
 namespace Zelto.Desktop;
 
 /// <summary>
-/// The second video network on the desktop. A placement asked about starts loading; it is ready after the
+/// The second video network on the desktop. The configured placements start loading at initialisation, and
+/// any other placement when asked about; it is ready after the
 /// load time when filled, else it tries again later. A show plays the countdown video: watched to the end
 /// is finished, closed early is skipped, not ready is failed. A shown placement loads anew.
 /// </summary>
@@ -16,13 +17,29 @@ public sealed class DesktopVideoAdNetwork : IVideoAdNetwork
     private readonly HashSet<string> ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
 
-    public DesktopVideoAdNetwork(DesktopAdNetwork network) => this.network = network;
+    /// <summary>The placements the game's dashboard holds: its rewarded and its skippable video.</summary>
+    public static readonly IReadOnlyList<string> GamePlacements = ["rewardedVideo", "video"];
+
+    private readonly IReadOnlyList<string> placements;
+
+    /// <param name="placements">Placements that start loading at initialisation; none when not given.</param>
+    public DesktopVideoAdNetwork(DesktopAdNetwork network, IReadOnlyList<string>? placements = null)
+    {
+        this.network = network;
+        this.placements = placements ?? [];
+    }
 
     public bool isSupported => true;
 
     public bool isInitialized { get; private set; }
 
-    public void Initialize(string gameId, bool testMode) => isInitialized = true;
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (isInitialized) return;
+        isInitialized = true;
+        // Like the real network, the configured placements load without being asked about.
+        foreach (var placement in placements) Load(placement, network.LoadSeconds);
+    }
 
     public bool IsReady(string placementId)
     {
@@ -38,7 +55,7 @@ public sealed class DesktopVideoAdNetwork : IVideoAdNetwork
         network.Schedule(delay, () =>
         {
             loading.Remove(placementId);
-            if (network.DrawFill()) ready.Add(placementId);
+            if (network.DrawVideoFill()) ready.Add(placementId);
             else Load(placementId, RetrySeconds);
         });
     }

@@ -60,6 +60,7 @@ public static class Game1Scene
         var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
         crystals.dntDestroyOnLoad = true;
         economy.AddComponent<RewardManager>();
+        Ads.AdsContent.Build();
 
         var game = new GameObject("Game");
         var controllers = GameControllers.Build(game, g => FurnitureCatalogues.Build(g, Furniture, FurnitureSet.All));

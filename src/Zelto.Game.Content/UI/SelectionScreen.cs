@@ -6,6 +6,9 @@ namespace Zelto.Game.Content.UI;
 /// </summary>
 public sealed class SelectionScreen
 {
+    /// <summary>The start button's centre below the canvas centre: above the ad banner's band, pulse included.</summary>
+    public const float StartButtonY = -462f;
+
     public GameObject root = null!;
     public UIButton startButton = null!;
     public UILabel levelLabel = null!;
@@ -49,12 +52,12 @@ public sealed class SelectionScreen
         var tagline = UiKit.Label(root.transform, "Tagline", new Vector2(0f, 318f), texts.GetText(GameTexts.TapToPlay), 38, Color.white, 4);
         UiKit.Outline(tagline, UiPalette.Ink, 3f);
 
-        s.housesSlot = UiKit.Node(root.transform, "HousesSlot", new Vector2(0f, -185f));
+        s.housesSlot = UiKit.Node(root.transform, "HousesSlot", new Vector2(0f, -160f));
 
-        var levelPill = UiKit.Panel(root.transform, "LevelPill", new Vector2(0f, -405f), 300f, 70f, UiPalette.Pill, 35f);
+        var levelPill = UiKit.Panel(root.transform, "LevelPill", new Vector2(0f, -362f), 300f, 70f, UiPalette.Pill, 35f);
         s.levelLabel = UiKit.Label(levelPill.transform, "Level", Vector2.Zero, texts.GetText(GameTexts.Level) + " 1", 40, UiPalette.Ink, 4);
 
-        s.startButton = UiKit.Button(root.transform, "BtnStart", new Vector2(0f, -525f), 420f, 124f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
+        s.startButton = UiKit.Button(root.transform, "BtnStart", new Vector2(0f, StartButtonY), 420f, 112f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
         UiKit.Caption(s.startButton, texts.GetText(GameTexts.Play), 60, UiPalette.PlayEdge);
         s.startButton.gameObject.AddComponent<PulseScale>();
         return s;

@@ -205,10 +205,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
 
     public bool IsNeedShowIntBanner() => currentLevel > 1;
 
-    /// <summary>Interstitials come with the ad manager, which this build does not have yet.</summary>
-    public void ShowIntBanner()
-    {
-    }
+    /// <summary>An interstitial between houses, if there is an ad manager (its spacing rule decides).</summary>
+    public void ShowIntBanner() => AdMob.Instance?.ShowInterstitialBanner();
 
     public void GameOverWin()
     {
@@ -276,6 +274,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
             ClearPendingReward();
             money.AddCurrency(rewardMoney, true);
         }
+        // At every level, the first one included.
+        AdMob.Instance?.ShowInterstitialBanner();
         StartCoroutine(ReloadGameScene_Cor());
     }
 

@@ -39,6 +39,33 @@ public class DesktopOptionsTests
         Assert.Equal(90, o.BenchWarmUpFrames);
     }
 
+    public static TheoryData<string, Dictionary<string, string>, double, double, double, Zelto.Desktop.Ads.AdAutoClose> AdStandIns => new()
+    {
+        { "", new(), 1, 1, 5, Zelto.Desktop.Ads.AdAutoClose.Off },
+        { "--ad-fill 0 --video-fill 0.5 --ad-video-length 2 --ad-auto-close early", new(), 0, 0.5, 2, Zelto.Desktop.Ads.AdAutoClose.Early },
+        { "", new() { ["ZELTO_AD_FILL"] = "0.5", ["ZELTO_VIDEO_FILL"] = "0", ["ZELTO_AD_VIDEO_LENGTH"] = "8", ["ZELTO_AD_AUTO_CLOSE"] = "END" },
+            0.5, 0, 8, Zelto.Desktop.Ads.AdAutoClose.End },
+        { "--video-fill 1 --ad-auto-close off", new() { ["ZELTO_VIDEO_FILL"] = "0", ["ZELTO_AD_AUTO_CLOSE"] = "early" },
+            1, 1, 5, Zelto.Desktop.Ads.AdAutoClose.Off },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdStandIns))]
+    public void Each_ad_stand_in_has_its_own_setting_from_the_command_line_or_the_environment(
+        string line, Dictionary<string, string> env, double admobFill, double videoFill, double videoSeconds, Zelto.Desktop.Ads.AdAutoClose autoClose)
+    {
+        var o = Parse(line, env);
+        Assert.Equal((admobFill, videoFill, videoSeconds, autoClose), (o.AdFillRate, o.AdVideoFillRate, o.AdVideoSeconds, o.AdAutoClose));
+    }
+
+    [Fact]
+    public void The_help_names_every_ad_setting_with_its_environment_value()
+    {
+        foreach (var name in new[] { "--ad-fill", "ZELTO_AD_FILL", "--video-fill", "ZELTO_VIDEO_FILL", "--ad-load-delay", "ZELTO_AD_LOAD_DELAY",
+            "--ad-video-length", "ZELTO_AD_VIDEO_LENGTH", "--ad-auto-close", "ZELTO_AD_AUTO_CLOSE" })
+            Assert.Contains(name, DesktopOptions.Usage);
+    }
+
     [Fact]
     public void A_screenshot_without_a_frame_count_takes_the_default_count()
     {
@@ -68,6 +95,10 @@ public class DesktopOptionsTests
     [InlineData("--ad-fill 1.5", "0 to 1")]
     [InlineData("--ad-fill NaN", "0 to 1")]
     [InlineData("--ad-load-delay -1", "seconds")]
+    [InlineData("--video-fill 2", "0 to 1")]
+    [InlineData("--ad-video-length 0.5", "1 to 60")]
+    [InlineData("--ad-video-length 61", "1 to 60")]
+    [InlineData("--ad-auto-close sometimes", "off, early or end")]
     [InlineData("--msaa 4", "auto, on or off")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)

@@ -101,10 +101,10 @@ public class WindowedRenderingTests
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.CountDistinctColors() > 500, $"only {image.CountDistinctColors()} colours: the frame looks blank");
         // The loading screen has gone and the selection screen is up: the play button's face beside its caption
-        // (the button sits 525 units below the centre of the 720 × 1280 canvas).
+        // (the button sits above the banner band, StartButtonY units from the centre of the 720 × 1280 canvas).
         var (pr, pg, pb, _) = UiPalette.Play.ToBytes();
         float scale = image.Width / 720f;
-        int cy = (int)(image.Height / 2f + 525f * scale);
+        int cy = (int)(image.Height / 2f - SelectionScreen.StartButtonY * scale);
         foreach (int cx in new[] { (int)(image.Width / 2f - 160f * scale), (int)(image.Width / 2f + 160f * scale) })
         {
             int near = 0;
