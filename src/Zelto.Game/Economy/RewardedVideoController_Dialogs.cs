@@ -61,20 +61,17 @@ public partial class RewardedVideoController
     }
 
     /// <summary>
-    /// Makes <paramref name="item"/> current. While a shared-lock item is current the call only releases that
-    /// one. A local-lock item that was current is released first, so a video never unlocks an item the
-    /// player has moved on from.
+    /// Makes <paramref name="item"/> current. While another shared-lock item is current the call only
+    /// releases that one. A local-lock item that was current is released first, so a video never unlocks an
+    /// item the player has moved on from; the item already current stays so, subscribed once.
     /// </summary>
     public void SetLockItem(LockItem item)
     {
         if (currentLockItem != null)
         {
-            if (currentLockItem.useGlobalLock)
-            {
-                ClearLockItem();
-                return;
-            }
+            bool sharedOther = currentLockItem != item && currentLockItem.useGlobalLock;
             ClearLockItem();
+            if (sharedOther) return;
         }
         currentLockItem = item;
         string price = item.price.ToString(CultureInfo.CurrentCulture);
@@ -167,6 +164,12 @@ public partial class RewardedVideoController
     {
         var item = currentLockItem;
         if (item == null)
+        {
+            CloseShopLockDialog();
+            return;
+        }
+        // Bought already (a second confirm): nothing more to pay for.
+        if (item.available && !item.isReusable)
         {
             CloseShopLockDialog();
             return;
