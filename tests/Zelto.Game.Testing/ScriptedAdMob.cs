@@ -16,10 +16,9 @@ public sealed class ScriptedAdMob : AdMob
     public int requests;
     public int pending;
 
-    /// <summary>Forgets any earlier manager and its subscribers (a test's leftovers must not reach the next) and makes a new one the live one.</summary>
+    /// <summary>Makes a new manager the live one; the subscribers of the outcome events stay (see <see cref="Reset"/>).</summary>
     public static ScriptedAdMob Install(bool useRewardBasedVideo = true, string name = "AdMob")
     {
-        Reset();
         var go = new GameObject(name);
         go.SetActive(false);
         var ads = go.AddComponent<ScriptedAdMob>();
@@ -29,7 +28,7 @@ public sealed class ScriptedAdMob : AdMob
         return ads;
     }
 
-    /// <summary>No ad manager and nobody subscribed to the three outcome events.</summary>
+    /// <summary>No ad manager and nobody subscribed to the three outcome events: a test's leftovers must not reach the next.</summary>
     public static void Reset()
     {
         Instance = null;

@@ -16,7 +16,8 @@ namespace Zelto.Game.Content.Game1;
 /// Houses/House0..2            Zelto_House with four walls, viewpoints, inner and outer objects, firework
 /// Ball Root/Ball              the ball under the parent that stands on the wall in play
 /// UI Root                     selection screen, game HUD (with the tutorial overlay), win window, pause
-///                             overlay and quit question (Esc, through the Game's pause controller)
+///                             overlay and quit question (Esc, through the Game's pause controller), the
+///                             currency dialogs (with the crystal controller beside the money one)
 /// </code>
 /// Built over several frames (each yield is one frame of the load) so no frame of the loading stalls.
 /// </summary>
@@ -126,6 +127,7 @@ public static class Game1Scene
         var win = WinWindow.Build(ui.transform, texts);
         var pause = PauseWindow.Build(ui.transform, texts);
         var quit = QuitDialog.Build(ui.transform, texts);
+        DialogsContent.Build(ui.transform, texts, money);
         yield return new BuildProgress(0.9f);
 
         var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);
