@@ -4,10 +4,12 @@ namespace Zelto.Game.Content.Tools;
 
 // Tool scenes for trying the currency dialogs by hand: "dialogs_preview" in the device's language, where
 // the keys 1–8 open each dialog through the item that would open it in the game and Esc closes the top one;
-// and "dialog_<name>_en" / "dialog_<name>_ru", which open one dialog at start in that language.
+// "dialogs_in_game", the same keys over the game scene's own dialogs; and "dialog_<name>_en" /
+// "dialog_<name>_ru", which open one dialog at start in that language.
 public static class DialogsPreviewScene
 {
     public const string Name = "dialogs_preview";
+    public const string InGameName = "dialogs_in_game";
 
     /// <summary>The dialogs in the order of the keys 1–8.</summary>
     public static readonly string[] Dialogs =
@@ -18,6 +20,7 @@ public static class DialogsPreviewScene
     public static void Register()
     {
         SceneManager.Register(Name, scene => Build(null, null));
+        SceneManager.Register(InGameName, scene => new GameObject("DialogKeys").AddComponent<DialogsPreviewDirector>().inGame = true);
         foreach (var dialog in Dialogs)
         {
             SceneManager.Register(SceneName(dialog, false), scene => Build(dialog, false));
@@ -46,6 +49,10 @@ public static class DialogsPreviewScene
         var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
             UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
         UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        // The hint breathes, so the window never idles and a key is answered at once.
+        var hint = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
+        var hintText = UiKit.Label(hint.transform, "Text", Vector2.Zero, "1–8: open a dialog   Esc: close", 32, UiPalette.Ink, 3);
+        hintText.gameObject.AddComponent<PulseScale>();
         var dialogs = DialogsContent.Build(ui.transform, texts, money);
 
         var director = ui.AddComponent<DialogsPreviewDirector>();

@@ -30,8 +30,9 @@ public static class DialogsContent
         rvc.successSound = SoundContent.InterfaceClip(InterfaceSoundClips.Success);
         rvc.denySound = SoundContent.InterfaceClip(InterfaceSoundClips.Deny);
         rvc.addRewardSound = SoundContent.InterfaceClip(InterfaceSoundClips.AddReward);
-        // The controller woke before its labels existed.
-        rvc.CheckForVideoRewardIncrease();
+        // Labels for a controller that woke before they existed; one that wakes later fills them itself.
+        rvc.UpdateRewardLabel(-1);
+        rvc.UpdateRewardLabelFree(-1);
 
         d.simpleLock.Wire(rvc.SimpleLockDialogYes, rvc.CloseSimpleLockDialog);
         d.shopLock.Wire(rvc.ShopLockDialogYes, rvc.CloseShopLockDialog);

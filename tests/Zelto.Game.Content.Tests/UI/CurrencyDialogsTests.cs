@@ -120,6 +120,20 @@ public class CurrencyDialogsTests
     }
 
     [Theory]
+    [InlineData("video reward", "+2000")]
+    [InlineData("free reward", "+500")]
+    [InlineData("crystal reward", "+100")]
+    [InlineData("shop lock", "-2500")]
+    [InlineData("buy for crystals", "120")]
+    public void The_amount_pill_shows_the_reward_or_the_price_of_the_scene(string dialog, string amount)
+    {
+        using var g = new Game();
+        var root = g.Open(dialog);
+        var label = root.SelfAndDescendants().Single(o => o.name == "Amount").GetComponent<UILabel>()!;
+        Assert.Equal(amount, label.text);
+    }
+
+    [Theory]
     [MemberData(nameof(Dialogs))]
     public void Esc_closes_each_dialog_and_the_next_esc_pauses_as_before(string dialog)
     {
@@ -159,6 +173,8 @@ public class CurrencyDialogsTests
         using var g = new Game();
         var dialog = g.Open("video reward");
         int before = g.Rvc.currency;
+        Assert.Equal(2000, g.Rvc.videoRewardAmount);
+        Assert.Equal("+2000", g.Rvc.rewardAmountLabel!.text);
         Game.Button(dialog, "BtnMain").Click();
         Assert.Equal(1, g.ads.requests);
         Assert.True(dialog.activeSelf);
