@@ -11,6 +11,7 @@ public sealed class CurrencyDialog
     public const float CardWidth = 580f;
     public const float CardHeight = 660f;
     public static readonly Vector2 CardCentre = new(0f, 50f);
+    public const float ShadeSize = 4000f;
 
     public enum Amount { None, Coin, Crystal }
 
@@ -38,8 +39,9 @@ public sealed class CurrencyDialog
         var d = new CurrencyDialog();
         var root = UiKit.Layer(uiRoot, name, Depth);
         d.root = root;
-        // The shade takes every click that misses the card, so nothing behind it reacts.
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
+        // The shade takes every click that misses the card, so nothing behind it reacts; it reaches past the
+        // layer so a letterboxed window dims whole.
+        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, ShadeSize, ShadeSize, UiPalette.Shade, 0f, 0);
         shade.raycastTarget = true;
         root.AddComponent<DialogInputGuard>();
 
@@ -48,9 +50,9 @@ public sealed class CurrencyDialog
         PauseWindow.Pop(card);
         UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
 
-        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 390f, 96f, ribbon, ribbonEdge, 48f, 4, 7f);
+        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 450f, 96f, ribbon, ribbonEdge, 48f, 4, 7f);
         d.title = UiKit.Label(band.transform, "Title", new Vector2(0f, 2f), title, 46, Color.white, 8);
-        Fit(d.title, 350f, 70f);
+        Fit(d.title, 410f, 70f);
         UiKit.Outline(d.title, ribbonEdge, 3f);
 
         d.pictureSlot = UiKit.Node(card.transform, "Picture", new Vector2(0f, 150f)).transform;
@@ -77,8 +79,9 @@ public sealed class CurrencyDialog
 
         if (withClose)
         {
-            d.closeButton = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 36f, CardHeight * 0.5f - 26f), 84f, 84f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-            UiKit.Caption(d.closeButton, "\u2715", 44, UiPalette.PlayEdge);
+            d.closeButton = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 52f, CardHeight * 0.5f - 120f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
+            // In the card's corner below the ribbon, where it never covers the title.
+            UiKit.Caption(d.closeButton, "\u2715", 42, UiPalette.PlayEdge);
             d.closer = d.closeButton.gameObject.AddComponent<ClosePopup>();
         }
         else

@@ -115,8 +115,31 @@ public class CurrencyDialogsTests
             Assert.True(r.xMin >= -UIRoot.virtualWidth * 0.5f && r.xMax <= UIRoot.virtualWidth * 0.5f && r.yMax <= UIRoot.virtualHeight * 0.5f,
                 $"{w.gameObject.name} of the {dialog} dialog leaves the screen: {r}");
         }
+        // No button covers a text or another button (a button's own caption aside).
+        for (int i = 0; i < controls.Count; i++)
+            for (int j = i + 1; j < controls.Count; j++)
+            {
+                var a = controls[i].transform;
+                var b = controls[j].transform;
+                if (Within(a, b) || Within(b, a) || SameButton(a, b)) continue;
+                if (a.gameObject.GetComponent<UIButton>() == null && b.gameObject.GetComponent<UIButton>() == null) continue;
+                Assert.False(controls[i].worldRect.Overlaps(controls[j].worldRect), $"{a.name} and {b.name} of the {dialog} dialog overlap");
+            }
         // Drawn over everything of the game's own screens, the pause overlay included.
         Assert.True(root.GetComponent<UIPanel>()!.depth > PauseWindow.Depth);
+    }
+
+    private static bool Within(Transform t, Transform ancestor)
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static bool SameButton(Transform a, Transform b)
+    {
+        static UIButton? Owner(Transform t) => t.gameObject.GetComponentInParent<UIButton>();
+        return Owner(a) != null && Owner(a) == Owner(b);
     }
 
     [Theory]

@@ -42,7 +42,13 @@ public class RewardedVideoControllerTests
     [Fact]
     public void Amount_labels_show_the_rewards_and_the_first_frame_restores_the_scene_s_video_reward()
     {
+        int loaded = 0;
+        RewardedVideoController.RVLoadedEvent onLoad = () => loaded++;
+        RewardedVideoController.OnRewardedVideoControllerLoad += onLoad;
         using var rig = new RewardRig(configure: c => c.videoRewardAmount = 1500);
+        RewardedVideoController.OnRewardedVideoControllerLoad -= onLoad;
+        rig.host.Step(3);
+        Assert.Equal(1, loaded);
         Assert.Equal(("+1500", "+500"), (rig.rewardLabel.text, rig.freeLabel.text));
         rig.rvc.videoRewardAmount = 9999;
         rig.rvc.UpdateRewardLabel(-1);
