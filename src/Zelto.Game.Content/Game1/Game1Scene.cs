@@ -16,8 +16,7 @@ namespace Zelto.Game.Content.Game1;
 /// Houses/House0..2            Zelto_House with four walls, viewpoints, inner and outer objects, firework
 /// Ball Root/Ball              the ball under the parent that stands on the wall in play
 /// UI Root                     selection screen, game HUD (with the tutorial overlay), win window, pause
-///                             overlay and quit question (Esc, through the Game's pause controller), the
-///                             currency dialogs (with the crystal controller beside the money one)
+///                             overlay and quit question (Esc, through the Game's pause controller)
 /// </code>
 /// Built over several frames (each yield is one frame of the load) so no frame of the loading stalls.
 /// </summary>

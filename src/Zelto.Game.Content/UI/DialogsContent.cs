@@ -4,7 +4,7 @@ namespace Zelto.Game.Content.UI;
 
 /// <summary>
 /// Puts the currency dialogs into a scene's UI and hands them to the two controllers: the money
-/// controller's dialogs, labels, overlays and sounds, and a crystal controller next to it with its own.
+/// controller's dialogs, labels, overlays and sounds, and a new crystal controller with its own.
 /// </summary>
 public static class DialogsContent
 {
@@ -40,7 +40,8 @@ public static class DialogsContent
         d.videoReward.Wire(rvc.RewardDialogYesInspector, rvc.CloseRewardDialog);
         d.freeReward.Wire(null, () => d.freeReward.root.SetActive(false));
 
-        var ccc = rvc.gameObject.AddComponent<CustomCurrencyController>();
+        // On an object of its own: the money controller's object goes quiet when rewarded videos are off.
+        var ccc = new GameObject("CrystalController").AddComponent<CustomCurrencyController>();
         ccc.rewardDialogUI = d.crystalReward.root;
         ccc.rewardRewardLabel = d.crystalReward.amountLabel;
         ccc.buyDialogUI = d.buyForCrystals.root;
