@@ -16,13 +16,14 @@ public sealed class ScriptedAdMob : AdMob
     public int requests;
     public int pending;
 
-    /// <summary>Makes a new manager the live one; the subscribers of the outcome events stay (see <see cref="Reset"/>).</summary>
+    /// <summary>Makes a new manager the live one, surviving scene loads as the game's does; the subscribers of the outcome events stay (see <see cref="Reset"/>).</summary>
     public static ScriptedAdMob Install(bool useRewardBasedVideo = true, string name = "AdMob")
     {
         var go = new GameObject(name);
         go.SetActive(false);
         var ads = go.AddComponent<ScriptedAdMob>();
         ads.useRewardBasedVideo = useRewardBasedVideo;
+        DontDestroyOnLoad(go);
         go.SetActive(true);
         Instance = ads;
         return ads;

@@ -245,6 +245,34 @@ public class CurrencyDialogsTests
     }
 
     [Fact]
+    public void With_rewarded_videos_off_the_money_controller_goes_quiet_and_crystal_purchases_still_work()
+    {
+        ScriptedAdMob.Reset();
+        using var s = new GameSession(seed: 31);
+        ScriptedAdMob.Install(useRewardBasedVideo: false);
+        s.Open();
+        var rvc = RewardedVideoController.Instance!;
+        var ccc = CustomCurrencyController.Instance!;
+        Assert.False(rvc.gameObject.activeSelf);
+        Assert.True(ccc.isActiveAndEnabled);
+
+        var store = CustomCurrencyData.Instance!;
+        store.AddCustomCurrency(200, false);
+        var item = new GameObject("Item").AddComponent<CustomCurrencyLI>();
+        item.currencyType = CurrencyType.Crystals;
+        item.price = 150;
+        item.useGlobalLock = false;
+        item.localLockUI = new GameObject("Lock");
+        s.host.Step();
+        item.ShowLockDialog();
+        Assert.True(ccc.buyDialogUI!.activeSelf);
+        ccc.BuyDialogYes();
+        Assert.Equal(50, store.currentValue);
+        Assert.True(item.available);
+        ScriptedAdMob.Reset();
+    }
+
+    [Fact]
     public void A_dialog_closed_during_the_flight_into_the_house_leaves_the_swipes_to_the_arrival()
     {
         using var g = new Game();
