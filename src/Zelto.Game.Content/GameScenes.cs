@@ -47,5 +47,6 @@ public static class GameScenes
         LocationPreviewScenes.Register();
         SkinsPreviewScene.Register();
         HousesPreviewScene.Register();
+        DialogsPreviewScene.Register();
     }
 }

@@ -127,6 +127,7 @@ public static class Game1Scene
         var win = WinWindow.Build(ui.transform, texts);
         var pause = PauseWindow.Build(ui.transform, texts);
         var quit = QuitDialog.Build(ui.transform, texts);
+        DialogsContent.Build(ui.transform, texts, money);
         yield return new BuildProgress(0.9f);
 
         var strip = HouseStripFactory.Build(select.housesSlot.transform, Vector2.Zero, hud.housePairSlot.transform, Vector2.Zero);

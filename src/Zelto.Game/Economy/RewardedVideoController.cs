@@ -3,8 +3,9 @@ using System.Globalization;
 /// <summary>
 /// Holds the money balance and draws the rolling money counter. Money changes only through
 /// <see cref="AddCurrency"/> (a negative amount spends, after the caller checked <see cref="CanBuy"/>);
-/// every change is written to the preference store at once. The locked-item catalogue and the reward
-/// dialogs build on this class.
+/// every change is written to the preference store at once. It also numbers and prices the locked-item
+/// catalogue, opens the lock and reward dialogs, asks the ad manager for rewarded videos and plays the
+/// dialogs' sounds (see the partial files).
 /// </summary>
 public partial class RewardedVideoController : Singleton<RewardedVideoController>
 {
@@ -37,7 +38,49 @@ public partial class RewardedVideoController : Singleton<RewardedVideoController
     public int videoRewardAmount = 2000;
     public int freeRewardAmount = 500;
 
-    protected override void OnAwakeInstance() => LoadCurrency();
+    protected override void OnAwakeInstance()
+    {
+        startVideoRewardAmount = videoRewardAmount;
+        UpdateRewardLabel(-1);
+        UpdateRewardLabelFree(-1);
+        CheckForVideoAds();
+        aSource = AddComponent<AudioSource>();
+        aSource.playOnAwake = false;
+        InitListItems();
+        InitLockItems();
+        LoadCurrency();
+        if (dontUseMultipliers && multiplierLabel?.transform.parent is { } badge) badge.gameObject.SetActive(false);
+    }
+
+    // The dialogs close themselves on either outcome of a rewarded video. Subscribed on enabling rather than
+    // once at creation, so a controller switched off and on again still closes them.
+    protected override void OnEnable()
+    {
+        AdMob.OnRewardedVideoShown_DontClear += CloseRewardDialog;
+        AdMob.OnRewardedVideoShown_DontClear += CloseSimpleLockDialog;
+        AdMob.OnRewardedVideoShown_DontClear += CloseShopLockDialog;
+        AdMob.OnRewardedVideoNotShown += PlayDeny;
+        AdMob.OnRewardedVideoNotShown += CloseRewardDialog;
+        AdMob.OnRewardedVideoNotShown += CloseSimpleLockDialog;
+        AdMob.OnRewardedVideoNotShown += CloseShopLockDialog;
+    }
+
+    protected override void OnDisable()
+    {
+        AdMob.OnRewardedVideoShown_DontClear -= CloseRewardDialog;
+        AdMob.OnRewardedVideoShown_DontClear -= CloseSimpleLockDialog;
+        AdMob.OnRewardedVideoShown_DontClear -= CloseShopLockDialog;
+        AdMob.OnRewardedVideoNotShown -= PlayDeny;
+        AdMob.OnRewardedVideoNotShown -= CloseRewardDialog;
+        AdMob.OnRewardedVideoNotShown -= CloseSimpleLockDialog;
+        AdMob.OnRewardedVideoNotShown -= CloseShopLockDialog;
+    }
+
+    protected override void Start()
+    {
+        OnRewardedVideoControllerLoad?.Invoke();
+        CheckForVideoRewardIncrease();
+    }
 
     protected override void Update() => UpdateCurrencyUI();
 

@@ -9,7 +9,14 @@ public class ClosePopup : Component
 
     public GameObject? popup;
 
-    public void OnClick() => popup?.SetActive(false);
+    /// <summary>How the pop-up is closed when it has more to do than hide (a dialog that releases its item); hiding it otherwise.</summary>
+    public Action? onClose;
+
+    public void OnClick()
+    {
+        if (onClose != null) onClose();
+        else popup?.SetActive(false);
+    }
 
     protected override void OnEnable()
     {

@@ -55,8 +55,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     public UILabel?[] skipsLabels = [];
     public float speedUpdateRewardlabel = 50f;
 
-    /// <summary>The player may swipe and the game is not paused.</summary>
-    public bool isInputOpen => isStart && !(pauseController?.isPaused ?? false);
+    /// <summary>The player may swipe, the game is not paused and no dialog is shown over it.</summary>
+    public bool isInputOpen => isStart && !(pauseController?.isPaused ?? false) && !DialogInputGuard.AnyShown;
 
     private float levelProgressValue;
     private float rewardMoneyInLabelValue;

@@ -64,4 +64,24 @@ public class UiCoverTests : IDisposable
         Assert.False(ui.CoversWindow);
         Assert.Equal(0, ui.FirstDrawnWidget);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    public void An_open_currency_dialog_dims_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var dialogs = Zelto.Game.Content.UI.CurrencyDialogs.Build(root.transform, texts);
+        Panel("hud under", 300, 100, Color.white, 0);
+        foreach (var dialog in dialogs.All)
+        {
+            dialog.root.SetActive(true);
+            host.Step(30);
+            ui.Prepare(windowW, windowH);
+            Assert.False(ui.CoversWindow, dialog.root.name + " hides the game behind it");
+            Assert.Equal(0, ui.FirstDrawnWidget);
+            dialog.root.SetActive(false);
+        }
+    }
 }

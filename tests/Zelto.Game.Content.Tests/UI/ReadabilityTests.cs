@@ -13,8 +13,9 @@ public class ReadabilityTests
         using var s = new GameSession(seed: 61);
         s.Open();
         var labels = LiveObjects().SelectMany(o => o.GetComponents<UILabel>()).ToList();
-        // The selection screen, the HUD, the tutorial's hints, the win window, the loading screen and the strip.
-        foreach (var name in new[] { "Tagline", "Title", "Count", "Number", "Caption", "Text", "WinText", "RewardCaption", "Reward", "Percent", "Level" })
+        // The selection screen, the HUD, the tutorial's hints, the win window, the loading screen, the strip and
+        // the currency dialogs with their lock overlays.
+        foreach (var name in new[] { "Tagline", "Title", "Count", "Number", "Caption", "Text", "WinText", "RewardCaption", "Reward", "Percent", "Level", "Message", "Amount", "Multiplier", "Bonus", "Price", "Play" })
             Assert.Contains(labels, l => l.gameObject.name == name);
 
         var unreadable = new List<string>();

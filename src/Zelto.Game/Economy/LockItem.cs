@@ -1,0 +1,163 @@
+using System.Globalization;
+
+/// <summary>
+/// Content that starts locked and is opened by watching rewarded videos (<see cref="TypeOfLock.Simple"/>)
+/// or by paying money (<see cref="TypeOfLock.Shop"/>). The unlock is stored under the item's index, which
+/// the catalogue of <see cref="RewardedVideoController"/> assigns.
+/// </summary>
+public class LockItem : Component
+{
+    public delegate void LockItemUnlock();
+
+    public delegate void LockItemUnlock_Static();
+
+    /// <summary>Raised on every unlock of this item.</summary>
+    public event LockItemUnlock? OnLockItemUnlock;
+
+    /// <summary>Raised on every unlock of any item.</summary>
+    public static event LockItemUnlock_Static? OnLockItemUnlock_Static;
+
+    public TypeOfLock typeLock = TypeOfLock.Simple;
+
+    /// <summary>The item starts locked until its stored unlock.</summary>
+    public bool lockOnStart;
+
+    /// <summary>Unlocked.</summary>
+    public bool available;
+
+    /// <summary>Use the controller's shared lock overlay and dialogs instead of <see cref="localLockUI"/>.</summary>
+    public bool useGlobalLock = true;
+
+    public int itemIndex;
+    public GameObject? localLockUI;
+    public RewardedVideoController? RVC;
+    public bool isInitialized;
+    public int price = 100;
+    public string categoryName = "";
+
+    /// <summary>Videos still to watch, and how many the item asks for.</summary>
+    public int currentCountAds;
+    public int startCountAds = 1;
+    public UILabel? currentCountAdsLabelUI;
+
+    /// <summary>The item can be unlocked any number of times (a consumable purchase).</summary>
+    public bool isReusable;
+
+    public Tov.AnalitycsEvent? analitycsEvent;
+
+    public string UnlockedPrefKey => "lockitem_" + itemIndex.ToString(CultureInfo.InvariantCulture);
+
+    public string CountAdsPrefKey => UnlockedPrefKey + "_CountAds";
+
+    /// <summary>
+    /// Reads the stored state and applies it. The first call (the catalogue's) applies the lock state only
+    /// in the controller's debug mode; later ones make a shared-lock item current and apply it.
+    /// </summary>
+    public virtual void InitLockItem()
+    {
+        RVC = RewardedVideoController.Instance;
+        available = PlayerPrefs.GetInt(UnlockedPrefKey, 0) == 1;
+        bool debug = RVC is { debug: true };
+        if (debug) available = true;
+        CreateAnalitycsEvent();
+        if (!isInitialized)
+        {
+            isInitialized = true;
+            if (debug) ApplyLockState();
+        }
+        else
+        {
+            if (useGlobalLock) RVC?.SetLockItem(this);
+            ApplyLockState();
+        }
+    }
+
+    private void ApplyLockState()
+    {
+        if (lockOnStart && !available) Lock();
+        else Unlock();
+    }
+
+    /// <summary>The purchase event; its parameters are added once the analytics component is in.</summary>
+    public virtual void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("Buy");
+
+    /// <summary>What the item's lock button calls: make it current and open the matching dialog.</summary>
+    public virtual void ShowLockDialog()
+    {
+        var rvc = RVC ?? RewardedVideoController.Instance;
+        if (rvc == null) return;
+        rvc.SetLockItem(this);
+        if (rvc.currentLockItem != this) return;
+        if (typeLock == TypeOfLock.Shop) rvc.ShowShopLockDialog();
+        else rvc.ShowSimpleLockDialog();
+    }
+
+    /// <summary>Pays and unlocks when the balance allows. An item already unlocked for good is not paid again.</summary>
+    public virtual void Buy()
+    {
+        var rvc = RVC ?? RewardedVideoController.Instance;
+        if (rvc == null || (available && !isReusable) || !rvc.CanBuy(price)) return;
+        rvc.AddCurrency(-price, true);
+        Unlock();
+    }
+
+    /// <summary>One step towards the unlock: a watched video for a video lock, the whole way otherwise.</summary>
+    public void Unlock()
+    {
+        if (isReusable)
+        {
+            AdMob.OnRewardedVideoShown -= Unlock;
+        }
+        else
+        {
+            if (typeLock == TypeOfLock.Simple)
+            {
+                currentCountAds = PlayerPrefs.GetInt(CountAdsPrefKey, startCountAds) - 1;
+                PlayerPrefs.SetInt(CountAdsPrefKey, currentCountAds);
+                if (currentCountAds > 0)
+                {
+                    UpdateCountAdsLabel();
+                    return;
+                }
+            }
+            available = true;
+            PlayerPrefs.SetInt(UnlockedPrefKey, 1);
+            UpdateLockUI(true);
+            AdMob.OnRewardedVideoShown_DontClear -= Unlock;
+        }
+        OnLockItemUnlock_Static?.Invoke();
+        OnLockItemUnlock?.Invoke();
+    }
+
+    public void Lock()
+    {
+        available = false;
+        PlayerPrefs.SetInt(UnlockedPrefKey, 0);
+        UpdateLockUI(false);
+    }
+
+    public void UpdateLockUI(bool flag)
+    {
+        if (useGlobalLock)
+        {
+            RVC?.UpdateLockUI(typeLock, flag);
+            return;
+        }
+        if (localLockUI == null) Debug.LogWarning("Item's local LockUI not found!");
+        else localLockUI.SetActive(!flag);
+    }
+
+    public void UpdateCountAdsLabel()
+    {
+        if (currentCountAdsLabelUI == null) return;
+        currentCountAds = PlayerPrefs.GetInt(CountAdsPrefKey, startCountAds);
+        var holder = currentCountAdsLabelUI.transform.parent?.gameObject ?? currentCountAdsLabelUI.gameObject;
+        if (startCountAds < 1 || available)
+        {
+            holder.SetActive(false);
+            return;
+        }
+        holder.SetActive(true);
+        currentCountAdsLabelUI.text = currentCountAds.ToString(CultureInfo.CurrentCulture);
+    }
+}
