@@ -54,9 +54,9 @@ public sealed class AdOverlayRenderer
         var bottom = rewarded ? new RColor(255, 200, 90, 255) : new RColor(120, 220, 200, 255);
         Raylib.DrawRectangleGradientV((int)card.X, (int)card.Y, (int)card.Width, (int)card.Height, top, bottom);
 
-        // A bouncing ball stands in for the video.
+        // A bouncing ball stands in for the video, below the title and the ad unit.
         float t = (float)time;
-        var centre = view.ToWindow(new Vector2(360 + 160 * MathF.Sin(t * 1.7f), 560 - MathF.Abs(MathF.Sin(t * 3.1f)) * 140));
+        var centre = view.ToWindow(new Vector2(360 + 160 * MathF.Sin(t * 1.7f), 620 - MathF.Abs(MathF.Sin(t * 3.1f)) * 140));
         Raylib.DrawCircleV(centre, 48 * view.Scale, RColor.White);
 
         Text(rewarded ? "Rewarded video" : "Advertisement", view, new Vector2(100, 300), 52, RColor.White);
