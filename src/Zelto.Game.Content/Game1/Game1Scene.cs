@@ -60,6 +60,8 @@ public static class Game1Scene
         var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
         crystals.dntDestroyOnLoad = true;
         economy.AddComponent<RewardManager>();
+        // The counters every system feeds; the ladders and their views come later.
+        economy.AddComponent<AchieveManager>();
         Ads.AdsContent.Build();
 
         var game = new GameObject("Game");

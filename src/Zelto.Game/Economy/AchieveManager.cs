@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// The achievement manager: other systems feed its counters by type. This holds the entry points the
 /// currency stores and the game flow call; the achievement views, ladders and daily draw build on it.
@@ -41,13 +43,18 @@ public class AchieveManager : Singleton<AchieveManager>
         Daily_PaintWall = 32,
     }
 
-    /// <summary>The live manager; null when the scene has none (callers skip their feed then).</summary>
-    /// <summary>Adds to the progress of the achievement of that type.</summary>
-    public virtual void AddLevel(TypeAchive type, int val)
-    {
-    }
+    // The counters come with the achievement ladders; until then each type says once that it is not counted.
+    private readonly HashSet<TypeAchive> reported = new();
 
-    public virtual void AddLevel(TypeAchive type, float val)
+    /// <summary>Adds to the progress of the achievement of that type.</summary>
+    public virtual void AddLevel(TypeAchive type, int val) => ReportUncounted(type, val);
+
+    public virtual void AddLevel(TypeAchive type, float val) => ReportUncounted(type, val);
+
+    private void ReportUncounted(TypeAchive type, float val)
     {
+        if (!reported.Add(type)) return;
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
+            $"AchieveManager.AddLevel: the achievement ladders are not built yet; {type} (+{val}) and later {type} counts are not kept."));
     }
 }

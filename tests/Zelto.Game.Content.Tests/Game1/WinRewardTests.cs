@@ -155,6 +155,8 @@ public class WinRewardTests
         Assert.Equal(paid ? 1000 + amount : 1000, Balance);
         Assert.False(PlayerPrefs.HasKey(Zelto_MainController.PendingRewardPrefKey));
         Assert.False(PlayerPrefs.HasKey(Zelto_MainController.PendingRewardLevelPrefKey));
-        Assert.Equal(paid ? 0 : 1, s.host.Log.Count(LogLevel.Warning));
+        // The achievement counters not built yet say so once per kind; every other warning is about the reward.
+        var warnings = s.host.Log.Lines(LogLevel.Warning).Where(w => !w.StartsWith("AchieveManager.AddLevel:", StringComparison.Ordinal));
+        Assert.Equal(paid ? 0 : 1, warnings.Count());
     }
 }
