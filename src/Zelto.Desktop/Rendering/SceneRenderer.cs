@@ -138,6 +138,7 @@ public sealed class SceneRenderer : IDisposable
         finally
         {
             Rlgl.DrawRenderBatchActive();
+            meshDrawer.EndPass();
             Rlgl.EnableDepthMask();
             ViewProjection.End();
         }

@@ -62,6 +62,21 @@ public class WindowedRenderingTests
         AssertPixel(image, WallLayersProbeScene.FadedAt, Expected(blend), "the faded piece over the wallpaper");
     }
 
+    [WindowedTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void One_sided_surfaces_show_only_their_front_and_two_sided_ones_both_sides(int width, int height)
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "culling.png");
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", CullingProbeScene.Name, "--size", $"{width}x{height}", "--frames", "4", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.All);
+        var image = PngImage.Load(shot);
+
+        (byte, byte, byte) Expected(Color c) => ((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
+        foreach (var s in CullingProbeScene.Squares)
+            AssertPixel(image, s.at, Expected(s.facingCamera || !s.oneSided ? s.color : CullingProbeScene.Background), s.name);
+    }
+
     // The pixel at a point given in view coordinates (−1 … 1, y up).
     private static void AssertPixel(PngImage image, Vector2 at, (byte r, byte g, byte b) expected, string what)
     {
