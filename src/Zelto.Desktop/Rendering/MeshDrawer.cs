@@ -95,6 +95,17 @@ public sealed unsafe class MeshDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Back to drawing both sides before quads that wait in raylib's batch (sprites, particles): the batch
+    /// is flushed first so quads queued under the earlier state keep it.
+    /// </summary>
+    public void DrawBothSides()
+    {
+        if (!culling) return;
+        Rlgl.DrawRenderBatchActive();
+        SetCulling(false);
+    }
+
     /// <summary>Back to drawing both sides, as everything after the meshes (sprites, particles, the UI) expects.</summary>
     public void EndPass()
     {

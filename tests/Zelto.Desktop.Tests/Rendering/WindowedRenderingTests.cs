@@ -63,6 +63,7 @@ public class WindowedRenderingTests
         var image = ProbeFrame(CullingProbeScene.Name, width, height);
         foreach (var s in CullingProbeScene.Squares)
             AssertPixel(image, s.at, Expected(s.facingCamera || !s.oneSided ? s.color : CullingProbeScene.Background), s.name);
+        AssertPixel(image, CullingProbeScene.SpriteAt, Expected(CullingProbeScene.SpriteColor), "the sprite after a one-sided see-through mesh");
     }
 
     // The fourth frame of a probe scene, read back from its screenshot.
