@@ -9,8 +9,10 @@ namespace Zelto.Desktop.Rendering;
 public sealed class LitShader : IDisposable
 {
     // Lighting and fog are worked out per vertex: the art is flat-shaded low-poly, so a face's normal is the
-    // same at its corners and the light across it is too, and the fragment stage, which a software renderer
-    // runs for every pixel, is left with a texture read and two multiplies.
+    // same at its corners and the light across it is too. The vertex stage also folds the light, the
+    // material colour and the fog into one colour to multiply and one to add, so the fragment stage, which
+    // a software renderer runs for every pixel, is left with a texture read and one multiply-add:
+    // mix(texel · colour · light, fog, f) = texel · (colour · light · (1 − f)) + fog · f.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,33 +29,36 @@ public sealed class LitShader : IDisposable
         uniform vec4 uvTransform;
         uniform float unlit;
         uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
+        uniform vec4 colDiffuse;
+        uniform vec4 fogColor;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragFog;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 toView = viewPosition - position;
-            fragLight = vec3(1.0);
+            vec3 light = vec3(1.0);
             if (unlit < 0.5)
             {
                 vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
                 // Lit from whichever side faces the viewer: a plane's side is the same at all its corners.
                 if (dot(n, toView) < 0.0) n = -n;
-                fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+                light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
             }
-            fragFog = 0.0;
+            float fog = 0.0;
             if (fogParams.x > 0.5)
             {
                 float d = length(toView);
                 float f = fogParams.x < 1.5 ? (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001)
                         : fogParams.x < 2.5 ? 1.0 - exp(-fogParams.y * d)
                         : 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
-                fragFog = clamp(f, 0.0, 1.0);
+                fog = clamp(f, 0.0, 1.0);
             }
+            vec4 colour = vertexColor * colDiffuse;
+            fragColor = vec4(colour.rgb * light * (1.0 - fog), colour.a);
+            fragFog = fogColor.rgb * fog;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -62,16 +67,13 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragFog;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight, fogColor.rgb, fragFog), base.a);
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragColor.rgb + fragFog, texel.a * fragColor.a);
         }
         """;
 

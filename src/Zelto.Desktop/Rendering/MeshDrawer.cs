@@ -43,10 +43,12 @@ public sealed unsafe class MeshDrawer : IDisposable
     public void Draw(GpuMesh mesh, EngineMaterial? m, Matrix4x4 world, bool colourInVertices = false)
     {
         var tint = colourInVertices || m == null ? Zelto.Engine.Rendering.Color.white : m.color;
-        Draw(mesh, world, tint, m?.mainTexture, m?.mainTextureScale ?? Vector2.One, m?.mainTextureOffset ?? Vector2.Zero, m?.unlit ?? false);
+        Draw(mesh, world, tint, m?.mainTexture, m?.mainTextureScale ?? Vector2.One, m?.mainTextureOffset ?? Vector2.Zero, m?.unlit ?? false,
+            m?.cullBackFaces ?? false);
     }
 
-    public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Rendering.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit)
+    public void Draw(GpuMesh mesh, Matrix4x4 world, Zelto.Engine.Rendering.Color tint, EngineTexture? texture, Vector2 uvScale, Vector2 uvOffset, bool unlit,
+        bool cullBackFaces = false)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         var color = Color32.From(tint).ToRaylib();
@@ -59,12 +61,56 @@ public sealed unsafe class MeshDrawer : IDisposable
         Digest.Add(uvScale);
         Digest.Add(uvOffset);
         Digest.Add(unlit);
+        Digest.Add(cullBackFaces);
         if (RecordOnly) return;
+        SetCulling(cullBackFaces);
         shader.SetUvTransform(uvScale, uvOffset);
         shader.SetUnlit(unlit);
         mesh.Draw(material, world);
         DrawCalls++;
         Vertices += mesh.VertexCount;
+    }
+
+    private bool culling;
+
+    // rlgl's names for glCullFace(GL_FRONT) and glCullFace(GL_BACK).
+    private const int CullFront = 0, CullBack = 1;
+
+    // Meshes draw at once (outside raylib's quad batch), so the switch takes effect for the next mesh.
+    // The view's Z mirror turns the meshes' front faces (clockwise) into GL's clockwise ones, which GL
+    // calls back faces by default: so the faces to skip are the ones GL calls front.
+    private void SetCulling(bool on)
+    {
+        if (on == culling) return;
+        culling = on;
+        if (on)
+        {
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    /// <summary>
+    /// Back to drawing both sides before quads that wait in raylib's batch (sprites, particles): the batch
+    /// is flushed first so quads queued under the earlier state keep it.
+    /// </summary>
+    public void DrawBothSides()
+    {
+        if (!culling) return;
+        Rlgl.DrawRenderBatchActive();
+        SetCulling(false);
+    }
+
+    /// <summary>Back to drawing both sides, as everything after the meshes (sprites, particles, the UI) expects.</summary>
+    public void EndPass()
+    {
+        culling = true;
+        SetCulling(false);
     }
 
     private static Texture2D DefaultTexture => new()

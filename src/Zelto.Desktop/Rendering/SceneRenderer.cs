@@ -138,6 +138,7 @@ public sealed class SceneRenderer : IDisposable
         finally
         {
             Rlgl.DrawRenderBatchActive();
+            meshDrawer.EndPass();
             Rlgl.EnableDepthMask();
             ViewProjection.End();
         }
@@ -199,6 +200,8 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < blended.Count; i++)
             {
                 var item = blended[i];
+                // Sprites and particles show from both sides, even after a one-sided mesh.
+                if (item.renderer is not MeshRenderer && !recordOnly) meshDrawer.DrawBothSides();
                 if (item.particles != null) particles.Draw(item.particles, view);
                 else if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
                 else if (item.renderer is MeshRenderer mr)
@@ -221,7 +224,11 @@ public sealed class SceneRenderer : IDisposable
         background.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
         foreach (var item in background)
         {
-            if (item.renderer is SpriteRenderer sr) sprites.Draw(sr);
+            if (item.renderer is SpriteRenderer sr)
+            {
+                meshDrawer.DrawBothSides();
+                sprites.Draw(sr);
+            }
             else if (item.renderer is MeshRenderer mr)
             {
                 Rlgl.DrawRenderBatchActive();

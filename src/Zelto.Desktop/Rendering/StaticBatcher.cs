@@ -4,15 +4,15 @@ using EngineTexture = Zelto.Engine.Rendering.Texture2D;
 namespace Zelto.Desktop.Rendering;
 
 /// <summary>
-/// Merges opaque static mesh renderers into one uploaded mesh per parent (and per texture and lighting
-/// mode), with each renderer's colour baked into its vertices, drawn with the parent's current matrix.
+/// Merges opaque static mesh renderers into one uploaded mesh per parent (and per texture, lighting and
+/// culling mode), with each renderer's colour baked into its vertices, drawn with the parent's current matrix.
 /// A batch is rebuilt only when its members change: a renderer comes or goes, or a member's mesh, material
 /// or placement relative to the parent moves (checked by version numbers; moving the parent itself costs
 /// no rebuild).
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    private readonly record struct Key(Transform? parent, EngineTexture? texture, bool unlit, Vector4 uv);
+    private readonly record struct Key(Transform? parent, EngineTexture? texture, bool unlit, bool cull, Vector4 uv);
 
     private sealed class Member
     {
@@ -70,7 +70,7 @@ public sealed class StaticBatcher : IDisposable
     public void Add(MeshRenderer r)
     {
         var m = r.sharedMaterial;
-        var key = new Key(r.transform.parent, m?.mainTexture, m?.unlit ?? false,
+        var key = new Key(r.transform.parent, m?.mainTexture, m?.unlit ?? false, m?.cullBackFaces ?? false,
             m == null ? new Vector4(1, 1, 0, 0) : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y));
         if (!batches.TryGetValue(key, out var b))
         {

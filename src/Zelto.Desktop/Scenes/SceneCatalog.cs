@@ -33,6 +33,7 @@ public static class SceneCatalog
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(TextureProbeScene.Name, TextureProbeScene.Build);
         SceneManager.Register(WallLayersProbeScene.Name, WallLayersProbeScene.Build);
+        SceneManager.Register(CullingProbeScene.Name, CullingProbeScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(AudioProbeScene.Name, AudioProbeScene.Build);
         SceneManager.Register(AdsProbeScene.Name, AdsProbeScene.Build);

@@ -13,6 +13,7 @@ public sealed class Material
     private Vector2 texOffset;
     private MaterialRenderMode mode;
     private bool twoSided;
+    private bool cullBack;
     private bool isUnlit;
 
     public Material(string name = "Material") => this.name = name;
@@ -28,6 +29,7 @@ public sealed class Material
         texOffset = other.texOffset;
         mode = other.mode;
         twoSided = other.twoSided;
+        cullBack = other.cullBack;
         isUnlit = other.isUnlit;
     }
 
@@ -85,6 +87,17 @@ public sealed class Material
     {
         get => twoSided;
         set => Set(ref twoSided, value);
+    }
+
+    /// <summary>
+    /// Skips the faces turned away from the camera. Only for closed art whose faces all look outward and
+    /// that is only ever seen from outside (trees, hills, props): a software renderer then sets up half the
+    /// triangles and fills their pixels once. Everything else is drawn from both sides.
+    /// </summary>
+    public bool cullBackFaces
+    {
+        get => cullBack;
+        set => Set(ref cullBack, value);
     }
 
     /// <summary>Ignores lights: the surface shows its colour as is.</summary>

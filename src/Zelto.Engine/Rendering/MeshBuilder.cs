@@ -75,19 +75,28 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>An upright cylinder (along local Y) of the given diameter and height, centred on <paramref name="center"/>.</summary>
-    public MeshBuilder AddCylinder(Vector3 center, float diameter, float height, Color color, int segments = 12, Quaternion? rotation = null)
+    /// <summary>
+    /// An upright cylinder (along local Y) of the given diameter and height, centred on <paramref name="center"/>.
+    /// An end that can never be seen (standing on the ground, or inside another shape) can be left open:
+    /// each cap is a tenth of the vertices of a small cylinder.
+    /// </summary>
+    public MeshBuilder AddCylinder(Vector3 center, float diameter, float height, Color color, int segments = 12, Quaternion? rotation = null,
+        bool capTop = true, bool capBottom = true)
     {
         Place(Local(center, new Vector3(diameter, height, diameter), rotation));
-        UnitCylinder(Math.Max(3, segments), color);
+        UnitCylinder(Math.Max(3, segments), color, capTop, capBottom);
         return this;
     }
 
-    /// <summary>A cone with its base down and apex up (local Y), centred on the middle of its height.</summary>
-    public MeshBuilder AddCone(Vector3 center, float diameter, float height, Color color, int segments = 12, Quaternion? rotation = null)
+    /// <summary>
+    /// A cone with its base down and apex up (local Y), centred on the middle of its height. Without
+    /// <paramref name="capBase"/> the base is left open: from anywhere above the base plane the sides hide it.
+    /// </summary>
+    public MeshBuilder AddCone(Vector3 center, float diameter, float height, Color color, int segments = 12, Quaternion? rotation = null,
+        bool capBase = true)
     {
         Place(Local(center, new Vector3(diameter, height, diameter), rotation));
-        UnitCone(Math.Max(3, segments), color);
+        UnitCone(Math.Max(3, segments), color, capBase);
         return this;
     }
 
@@ -207,7 +216,7 @@ public sealed class MeshBuilder
     }
 
     // Diameter 1, height 1, centred; the caller scales it.
-    private void UnitCylinder(int segments, Color color)
+    private void UnitCylinder(int segments, Color color, bool capTop, bool capBottom)
     {
         int start = positions.Count;
         for (int k = 0; k <= segments; k++)
@@ -224,8 +233,8 @@ public sealed class MeshBuilder
             Tri(bl, tl, tr, mid);
             Tri(bl, tr, br, mid);
         }
-        Cap(segments, 0.5f, Vector3.UnitY, color);
-        Cap(segments, -0.5f, -Vector3.UnitY, color);
+        if (capTop) Cap(segments, 0.5f, Vector3.UnitY, color);
+        if (capBottom) Cap(segments, -0.5f, -Vector3.UnitY, color);
     }
 
     private void Cap(int segments, float y, Vector3 n, Color color)
@@ -242,7 +251,7 @@ public sealed class MeshBuilder
     }
 
     // Base diameter 1 at y = −0.5, apex at y = 0.5; one apex vertex per side so each side has its own normal.
-    private void UnitCone(int segments, Color color)
+    private void UnitCone(int segments, Color color, bool capBase)
     {
         for (int k = 0; k < segments; k++)
         {
@@ -257,7 +266,7 @@ public sealed class MeshBuilder
             int apex = Vertex(new Vector3(0, 0.5f, 0), nm, new Vector2((u0 + u1) * 0.5f, 1f), color);
             Tri(a, apex, b, nm);
         }
-        Cap(segments, -0.5f, -Vector3.UnitY, color);
+        if (capBase) Cap(segments, -0.5f, -Vector3.UnitY, color);
     }
 
     // Diameter 1: latitude rings from the south pole (v = 0) to the north pole (v = 1).

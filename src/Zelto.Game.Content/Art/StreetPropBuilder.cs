@@ -24,8 +24,9 @@ public static class StreetPropBuilder
     {
         var prev = b.matrix;
         b.matrix = MeshPlacement.At(at) * prev;
-        b.AddCylinder(new Vector3(0, 0.2f, 0), 0.8f, 0.4f, pole, 8);
-        b.AddCylinder(new Vector3(0, 2.4f, 0), 0.25f, 4.4f, pole, 8);
+        b.AddCylinder(new Vector3(0, 0.2f, 0), 0.8f, 0.4f, pole, 8, capBottom: false);
+        // The pole's ends are inside the foot and the lantern's plate.
+        b.AddCylinder(new Vector3(0, 2.4f, 0), 0.25f, 4.4f, pole, 8, capTop: false, capBottom: false);
         b.AddBox(new Vector3(0, 4.7f, 0), new Vector3(0.8f, 0.2f, 0.8f), pole);
         b.AddBox(new Vector3(0, 5.2f, 0), new Vector3(0.6f, 0.8f, 0.6f), ArtPalette.Lamp);
         b.AddCone(new Vector3(0, 5.9f, 0), 1.1f, 0.6f, pole, 4, MeshPlacement.Yaw(45f));
@@ -45,7 +46,8 @@ public static class StreetPropBuilder
             float r = radius * 0.85f * MathF.Sqrt(ArtJitter.Value(seed * 7 + i));
             float ang = ArtJitter.Range(seed * 13 + i, 0f, MathF.Tau);
             var p = new Vector3(MathF.Cos(ang) * r, 0.45f, MathF.Sin(ang) * r);
-            b.AddCylinder(p, 0.08f, 0.5f, ArtPalette.Leaf, 4);
+            // A stem from inside the soil to inside its flower.
+            b.AddCylinder(p, 0.08f, 0.5f, ArtPalette.Leaf, 4, capTop: false, capBottom: false);
             b.AddSphere(p + new Vector3(0, 0.3f, 0), 0.45f, i % 3 == 0 ? ArtPalette.White : i % 2 == 0 ? a : c, 6, 4);
         }
         b.AddSphere(new Vector3(0, 0.5f, 0), 1.1f, ArtPalette.Leaf, 7, 5);

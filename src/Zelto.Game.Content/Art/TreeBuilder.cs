@@ -3,7 +3,9 @@ namespace Zelto.Game.Content.Art;
 /// <summary>
 /// Low-poly trees and bushes, each standing on its base point, sized by a uniform scale (1 ≈ 6 units tall).
 /// A <c>far</c> tree has the same shape with fewer facets: trees far from the street are small on screen,
-/// and a location has hundreds of them.
+/// and a location has hundreds of them. Ends that no camera can see are left open: trunks stand on the
+/// ground with their tops inside the crown, and the base of every cone tier faces the ground beneath the
+/// sides that hide it from above. The cameras never go below the treetops' lowest tier.
 /// </summary>
 public static class TreeBuilder
 {
@@ -15,7 +17,7 @@ public static class TreeBuilder
         var leaf = ArtJitter.Pick(seed + 1, [ArtPalette.Leaf, ArtPalette.LeafLight, ArtPalette.LeafYellow, ArtPalette.Leaf]);
         var leafDark = Color.Lerp(leaf, ArtPalette.PineDark, 0.25f);
         int big = far ? 7 : 9, bigRings = far ? 4 : 6, small = far ? 6 : 8, smallRings = far ? 4 : 5;
-        b.AddCylinder(new Vector3(0, 1.3f, 0), 0.7f, 2.6f, ArtPalette.Trunk, far ? 5 : 7);
+        b.AddCylinder(new Vector3(0, 1.3f, 0), 0.7f, 2.6f, ArtPalette.Trunk, far ? 5 : 7, capTop: false, capBottom: false);
         b.AddSphere(new Vector3(0, 4.0f, 0), 3.6f, leaf, big, bigRings);
         b.AddSphere(new Vector3(1.1f, 3.3f, 0.5f), 2.4f, leafDark, small, smallRings);
         b.AddSphere(new Vector3(-0.9f, 3.5f, -0.7f), 2.5f, Color.Lerp(leaf, Color.white, 0.1f), small, smallRings);
@@ -28,9 +30,9 @@ public static class TreeBuilder
     {
         var prev = b.matrix;
         b.matrix = MeshPlacement.At(at, ArtJitter.Range(seed, 0f, 360f), scale) * prev;
-        b.AddCylinder(new Vector3(0, 0.7f, 0), 0.5f, 1.4f, ArtPalette.Trunk, far ? 5 : 6);
-        b.AddSphere(new Vector3(0, 3.8f, 0), 1.0f, ArtPalette.Leaf, far ? 6 : 8, far ? 4 : 6, Quaternion.Identity);
-        b.AddCone(new Vector3(0, 4.2f, 0), 2.4f, 6.4f, ArtPalette.LeafLight, far ? 6 : 8);
+        // The cone holds the whole of the trunk's top end.
+        b.AddCylinder(new Vector3(0, 0.7f, 0), 0.5f, 1.4f, ArtPalette.Trunk, far ? 5 : 6, capTop: false, capBottom: false);
+        b.AddCone(new Vector3(0, 4.2f, 0), 2.4f, 6.4f, ArtPalette.LeafLight, far ? 6 : 8, capBase: false);
         b.matrix = prev;
     }
 
@@ -40,15 +42,15 @@ public static class TreeBuilder
         var prev = b.matrix;
         b.matrix = MeshPlacement.At(at, ArtJitter.Range(seed, 0f, 360f), scale) * prev;
         int sides = far ? 6 : 8;
-        b.AddCylinder(new Vector3(0, 0.6f, 0), 0.6f, 1.2f, ArtPalette.TrunkDark, far ? 4 : 6);
+        b.AddCylinder(new Vector3(0, 0.6f, 0), 0.6f, 1.2f, ArtPalette.TrunkDark, far ? 4 : 6, capTop: false, capBottom: false);
         float[] y = [2.2f, 3.9f, 5.4f];
         float[] d = [4.2f, 3.3f, 2.3f];
         float[] h = [3.0f, 2.7f, 2.4f];
         for (int i = 0; i < 3; i++)
         {
             var green = i % 2 == 0 ? ArtPalette.Pine : ArtPalette.PineDark;
-            b.AddCone(new Vector3(0, y[i], 0), d[i], h[i], green, sides);
-            if (snowy) b.AddCone(new Vector3(0, y[i] + h[i] * 0.28f, 0), d[i] * 0.58f, h[i] * 0.44f, ArtPalette.Snow, sides);
+            b.AddCone(new Vector3(0, y[i], 0), d[i], h[i], green, sides, capBase: false);
+            if (snowy) b.AddCone(new Vector3(0, y[i] + h[i] * 0.28f, 0), d[i] * 0.58f, h[i] * 0.44f, ArtPalette.Snow, sides, capBase: false);
         }
         b.matrix = prev;
     }
@@ -65,7 +67,9 @@ public static class TreeBuilder
         {
             float t = i / (float)rings;
             var c = new Vector3(t * t * 1.6f, 0.5f + i * 1.0f, 0);
-            b.AddCylinder(c, 0.85f - t * 0.3f, 1.0f, i % 2 == 0 ? ArtPalette.PalmTrunk : Color.Lerp(ArtPalette.PalmTrunk, ArtPalette.Trunk, 0.4f), far ? 5 : 7, MeshPlacement.Roll(-t * 20f));
+            // Each ring stands on the wider one below it (the first on the ground): its bottom never shows.
+            b.AddCylinder(c, 0.85f - t * 0.3f, 1.0f, i % 2 == 0 ? ArtPalette.PalmTrunk : Color.Lerp(ArtPalette.PalmTrunk, ArtPalette.Trunk, 0.4f), far ? 5 : 7, MeshPlacement.Roll(-t * 20f),
+                capBottom: false);
             top = c + new Vector3(0, 0.5f, 0);
         }
         const int fronds = 7;

@@ -90,6 +90,7 @@ public abstract class LocationBlueprint
 
         var env = new GameObject("Environment", root.transform);
         location.location = env;
+        // Ground, scenery and horizon are closed shapes seen from outside (and ground seen from above): one side is enough.
         BuildMesh("Ground", env.transform, BuildGround);
         BuildMesh("Scenery", env.transform, BuildScenery);
         BuildMesh("Horizon", env.transform, BuildHorizon);
@@ -162,7 +163,7 @@ public abstract class LocationBlueprint
     private void BuildMesh(string name, Transform parent, Action<MeshBuilder> build)
     {
         var list = CachedPieces(name, build);
-        for (int i = 0; i < list.Count; i++) StaticMesh.Create(list.Count == 1 ? name : $"{name} {i}", parent, list[i]);
+        for (int i = 0; i < list.Count; i++) StaticMesh.Create(list.Count == 1 ? name : $"{name} {i}", parent, list[i], ArtMaterials.VertexLitClosed());
     }
 
     private readonly Dictionary<string, List<Mesh>> pieces = new();

@@ -123,6 +123,23 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void One_sided_and_two_sided_pieces_never_share_a_batch()
+    {
+        using var rig = new Rig(4);
+        // Same colour, texture and lighting: only the culling differs.
+        var oneSided = new Material("wood, one side") { color = rig.Boxes[0].sharedMaterial!.color, cullBackFaces = true };
+        rig.Boxes[0].sharedMaterial = oneSided;
+        rig.Boxes[1].sharedMaterial = oneSided;
+        rig.Frame();
+        Assert.Equal(2, rig.Batcher.BatchCount);
+        Assert.Equal(new[] { 2 * CubeVertices, 2 * CubeVertices }, rig.Uploads.TakeLast(2).Order());
+        oneSided.cullBackFaces = false;
+        rig.Frame();
+        Assert.Equal(1, rig.Batcher.BatchCount);
+        Assert.Equal(4 * CubeVertices, rig.Uploads[^1]);
+    }
+
+    [Fact]
     public void A_batch_outside_the_view_is_skipped_and_comes_back_when_its_parent_moves_into_view()
     {
         using var rig = new Rig(5);

@@ -46,13 +46,7 @@ public class WindowedRenderingTests
     [MemberData(nameof(WindowSizes))]
     public void AWallpaperIsDrawnBehindTheFurnitureSoAFadedPieceShowsTheWallpaperThroughIt(int width, int height)
     {
-        var dir = TempDir();
-        var shot = Path.Combine(dir, "layers.png");
-        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", WallLayersProbeScene.Name, "--size", $"{width}x{height}", "--frames", "4", "--screenshot", shot]);
-        Assert.True(r.ExitCode == 0, r.All);
-        var image = PngImage.Load(shot);
-
-        (byte, byte, byte) Expected(Color c) => ((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
+        var image = ProbeFrame(WallLayersProbeScene.Name, width, height);
         var paper = WallLayersProbeScene.Paper;
         var faded = WallLayersProbeScene.Faded;
         // Half of the piece's colour over the wallpaper's: the wallpaper lies behind, not over, nor missing.
@@ -61,6 +55,28 @@ public class WindowedRenderingTests
         AssertPixel(image, WallLayersProbeScene.SolidAt, Expected(WallLayersProbeScene.Solid), "the solid piece");
         AssertPixel(image, WallLayersProbeScene.FadedAt, Expected(blend), "the faded piece over the wallpaper");
     }
+
+    [WindowedTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void One_sided_surfaces_show_only_their_front_and_two_sided_ones_both_sides(int width, int height)
+    {
+        var image = ProbeFrame(CullingProbeScene.Name, width, height);
+        foreach (var s in CullingProbeScene.Squares)
+            AssertPixel(image, s.at, Expected(s.facingCamera || !s.oneSided ? s.color : CullingProbeScene.Background), s.name);
+        AssertPixel(image, CullingProbeScene.SpriteAt, Expected(CullingProbeScene.SpriteColor), "the sprite after a one-sided see-through mesh");
+    }
+
+    // The fourth frame of a probe scene, read back from its screenshot.
+    private static PngImage ProbeFrame(string scene, int width, int height)
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, scene + ".png");
+        var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--scene", scene, "--size", $"{width}x{height}", "--frames", "4", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.All);
+        return PngImage.Load(shot);
+    }
+
+    private static (byte, byte, byte) Expected(Color c) => ((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
 
     // The pixel at a point given in view coordinates (−1 … 1, y up).
     private static void AssertPixel(PngImage image, Vector2 at, (byte r, byte g, byte b) expected, string what)

@@ -84,12 +84,13 @@ public class MaterialTests
             mainTextureOffset = new Vector2(0.25f, 0.5f),
             renderMode = MaterialRenderMode.Transparent,
             doubleSided = true,
+            cullBackFaces = true,
             unlit = true,
         };
         var c = new Material(m);
 
-        Assert.Equal((m.name, m.color, m.mainTextureScale, m.mainTextureOffset, m.renderMode, m.doubleSided, m.unlit),
-            (c.name, c.color, c.mainTextureScale, c.mainTextureOffset, c.renderMode, c.doubleSided, c.unlit));
+        Assert.Equal((m.name, m.color, m.mainTextureScale, m.mainTextureOffset, m.renderMode, m.doubleSided, m.cullBackFaces, m.unlit),
+            (c.name, c.color, c.mainTextureScale, c.mainTextureOffset, c.renderMode, c.doubleSided, c.cullBackFaces, c.unlit));
         Assert.Same(tex, c.mainTexture);
         Assert.True(c.transparent);
 

@@ -81,6 +81,47 @@ public class MeshBuilderTests
         CheckWinding(m);
     }
 
+    public static TheoryData<string, bool, bool> OpenEnds => new()
+    {
+        { "cylinder", true, true },
+        { "cylinder", false, true },
+        { "cylinder", true, false },
+        { "cylinder", false, false },
+        { "cone", false, true },
+        { "cone", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenEnds))]
+    public void Cylinders_and_cones_leave_out_exactly_the_ends_asked_for(string shape, bool top, bool bottom)
+    {
+        const int segments = 7;
+        var b = new MeshBuilder();
+        if (shape == "cone") b.AddCone(new Vector3(1, 2, 3), 2f, 4f, Color.white, segments, capBase: bottom);
+        else b.AddCylinder(new Vector3(1, 2, 3), 2f, 4f, Color.white, segments, capTop: top, capBottom: bottom);
+        var m = b.ToMesh();
+
+        // The sides alone: two rim rings for a cylinder, a rim corner pair and apex per side for a cone;
+        // each cap adds its centre and a ring of its own.
+        int sides = shape == "cone" ? 3 * segments : 2 * (segments + 1);
+        Assert.Equal(sides + (top ? segments + 1 : 0) + (bottom ? segments + 1 : 0), m.vertexCount);
+        int up = 0, down = 0;
+        var v = m.vertices;
+        var t = m.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var n = Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]));
+            if (n.Y > 0.999f) up++;
+            if (n.Y < -0.999f) down++;
+        }
+        Assert.Equal(top ? segments : 0, up);
+        Assert.Equal(bottom ? segments : 0, down);
+        // Open or closed, the shape fills the same box.
+        AssertNear(new Vector3(1, 0, 3), new Vector3(m.bounds.center.X, m.bounds.min.Y, m.bounds.center.Z), 0.2f);
+        AssertNear(new Vector3(1, 4, 3), new Vector3(m.bounds.center.X, m.bounds.max.Y, m.bounds.center.Z), 0.2f);
+        CheckWinding(m);
+    }
+
     private static void CheckWinding(Mesh m)
     {
         var v = m.vertices;

@@ -41,6 +41,43 @@ public class LocationContentTests
         Assert.All(loc.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.isStatic));
     }
 
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void The_field_is_drawn_from_outside_only_with_its_flat_ground_facing_the_sky_and_buildings_from_both_sides(string name)
+    {
+        using var host = new HeadlessHost();
+        var loc = Load(host, name);
+        var field = loc.location!.GetComponentsInChildren<MeshRenderer>();
+        Assert.All(field, r => Assert.True(r.sharedMaterial!.cullBackFaces, r.name));
+        // Looking straight down at points across the field, the top-most level face must look up: a face
+        // looking down would vanish once back faces are skipped, leaving a hole in the ground.
+        var level = new List<(Vector3 a, Vector3 b, Vector3 c, bool up)>();
+        foreach (var r in field.Where(r => r.name.StartsWith("Ground", StringComparison.Ordinal)))
+        {
+            var v = r.mesh!.vertices;
+            var t = r.mesh.triangles;
+            var m = r.transform.localToWorldMatrix;
+            for (int i = 0; i < t.Length; i += 3)
+            {
+                var (a, b, c) = (Vector3.Transform(v[t[i]], m), Vector3.Transform(v[t[i + 1]], m), Vector3.Transform(v[t[i + 2]], m));
+                var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                if (MathF.Abs(n.Y) > 0.999f) level.Add((a, b, c, n.Y > 0f));
+            }
+        }
+        int seen = 0;
+        for (float x = -150f; x <= 150f; x += 7.3f)
+            for (float z = -150f; z <= 150f; z += 7.3f)
+            {
+                var top = level.Where(f => Covers(f.a, f.b, f.c, x, z)).OrderByDescending(f => f.a.Y).FirstOrDefault();
+                if (top == default) continue;
+                seen++;
+                Assert.True(top.up, $"{name}: the ground at ({x}, {z}) faces down");
+            }
+        Assert.True(seen > 1000, $"{name}: ground under {seen} sample points");
+        // The buildings have eaves, porches and open fronts: drawn from both sides as the houses are.
+        Assert.All(loc.housesSettings, s => Assert.False(s.environmentHouses!.GetComponent<MeshRenderer>()!.sharedMaterial!.cullBackFaces));
+    }
+
     [Fact]
     public void Each_location_has_its_own_sky_and_paints_the_live_camera_with_it()
     {
@@ -122,6 +159,14 @@ public class LocationContentTests
         Assert.Equal("PreviewGameCamera", Camera.main!.name);
         host.StepSeconds(0.6f);
         Assert.True(GameObject.FindObjectOfType<ParticleSystem>()!.particleCount > 0);
+    }
+
+    // Whether the triangle's outline, seen from above, holds the point (x, z).
+    private static bool Covers(Vector3 a, Vector3 b, Vector3 c, float x, float z)
+    {
+        static float Side(Vector3 p, Vector3 q, float x, float z) => (q.X - p.X) * (z - p.Z) - (q.Z - p.Z) * (x - p.X);
+        float d1 = Side(a, b, x, z), d2 = Side(b, c, x, z), d3 = Side(c, a, x, z);
+        return (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
