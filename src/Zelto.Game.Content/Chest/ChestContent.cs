@@ -107,7 +107,7 @@ public static class ChestContent
     private static void BuildButton(Transform slot, Zelto_RewardController rc, LanguageTexts texts)
     {
         var group = UiKit.Node(slot, "ChestButtons", Vector2.Zero);
-        var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -58f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
+        var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -50f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
         button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
         button.onClick += rc.BtnChest;
         button.gameObject.AddComponent<PulseScale>().amount = 0.06f;
@@ -135,7 +135,7 @@ public static class ChestContent
     {
         var captions = slot.gameObject.AddComponent<ChestCaptions>();
 
-        var money = UiKit.Panel(slot, "ChestMoney", new Vector2(0f, -58f), 230f, 56f, Color.white, 28f, 12);
+        var money = UiKit.Panel(slot, "ChestMoney", new Vector2(0f, -50f), 230f, 56f, Color.white, 28f, 12);
         UiKit.Coin(money.transform, "ChestCoin", new Vector2(-70f, 0f), 46f, 13);
         var label = UiKit.Label(money.transform, "Amount", new Vector2(22f, 0f), "", 40, UiPalette.Ink, 15);
         label.text = "";
@@ -145,7 +145,7 @@ public static class ChestContent
         captions.moneyGroup = money.gameObject;
         money.gameObject.SetActive(false);
 
-        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -58f), texts.GetText(GameTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
+        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -50f), texts.GetText(GameTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
         UiKit.Outline(found, Color.white, 3f);
         found.gameObject.AddComponent<TweenScale>().Configure();
         captions.ballShown = chest.spriteReward!.gameObject;

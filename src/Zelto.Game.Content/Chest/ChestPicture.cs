@@ -3,8 +3,10 @@ namespace Zelto.Game.Content.Chest;
 /// <summary>
 /// Draws the chest model (its boxes and the crystals of its particle effects) into a run-time texture
 /// shown by a UI texture, so the 3D chest sits inside the win window above the window's panels. The view
-/// looks down at the chest from the front left; faces are lit flat by one light, with depth testing and
-/// supersampling. A frame whose pose is unchanged reuses the last picture.
+/// looks down at the chest from the front left; faces are lit flat by one light, with depth testing. The
+/// picture has more pixels than it covers on the screen at the usual window sizes, so its filtering
+/// smooths the edges; supersampling is there for larger windows. A frame whose pose is unchanged reuses
+/// the last picture.
 /// </summary>
 public sealed class ChestPicture : Component
 {
@@ -22,7 +24,7 @@ public sealed class ChestPicture : Component
     public float pitchDegrees = -22f;
 
     /// <summary>Samples per pixel along each axis.</summary>
-    public int supersample = 2;
+    public int supersample = 1;
 
     /// <summary>Pictures drawn so far.</summary>
     public int renders { get; private set; }
@@ -55,9 +57,10 @@ public sealed class ChestPicture : Component
         supersample = Math.Clamp(supersample, 1, 4);
         sw = pixelWidth * supersample;
         sh = pixelHeight * supersample;
-        samples = new Color[sw * sh];
-        depth = new float[sw * sh];
         pixels = new Color[pixelWidth * pixelHeight];
+        // Without supersampling the samples are the pixels.
+        samples = supersample == 1 ? pixels : new Color[sw * sh];
+        depth = new float[sw * sh];
         texture = new Texture2D(pixelWidth, pixelHeight) { name = "chest_picture", filterMode = FilterMode.Bilinear };
         if (view != null)
         {
@@ -221,6 +224,7 @@ public sealed class ChestPicture : Component
     private void Resolve()
     {
         int s = supersample;
+        if (s == 1) return;
         float inv = 1f / (s * s);
         for (int y = 0; y < pixelHeight; y++)
         {
