@@ -120,9 +120,9 @@ public static class ChestContent
         // The video look: an orange face with a play mark before the caption.
         var video = UiKit.Node(body, "Video", Vector2.Zero);
         UiKit.LiftedPanel(video.transform, "Face", Vector2.Zero, 250f, 56f, UiPalette.Play, UiPalette.PlayEdge, 28f, 14);
-        var mark = UiKit.Panel(video.transform, "PlayMark", new Vector2(-72f, 0f), 40f, 40f, Color.white, 20f, 17);
+        var mark = UiKit.Panel(video.transform, "PlayMark", new Vector2(-94f, 0f), 40f, 40f, Color.white, 20f, 17);
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
-        var videoText = UiKit.Label(video.transform, "Caption", new Vector2(22f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
+        var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
 
         rc.chestButton = button.gameObject;
