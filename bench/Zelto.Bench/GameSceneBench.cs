@@ -65,6 +65,9 @@ public sealed class GameHost : IDisposable
         Load(null);
     }
 
+    /// <summary>The headless engine, for benchmarks that step the game themselves.</summary>
+    public HeadlessHost Host => host;
+
     private static bool Ready(Zelto_MainController? before)
     {
         var mc = Zelto_MainController.Instance;

@@ -173,7 +173,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
-            if (!ps.isActiveAndEnabled || ps.particleCount == 0) continue;
+            // A particle system whose renderer is switched off is drawn by someone else or not at all.
+            if (!ps.isActiveAndEnabled || ps.particleCount == 0 || ps.particleRenderer is { enabled: false }) continue;
             blended.Add(new Blended(ps.particleRenderer?.sortingOrder ?? 0, view.Depth(ps.transform.position), null, ps));
         }
 

@@ -167,6 +167,7 @@ public static class Game1Scene
         mc.winLabel = win.winLabel;
         mc.rewardLabel = win.rewardLabel;
         win.playButton.onClick += mc.BtnPlayAfterWin;
+        Chest.ChestContent.Build(game, mc, win, texts);
 
         var pauser = game.AddComponent<Zelto_PauseController>();
         pauser.mc = mc;

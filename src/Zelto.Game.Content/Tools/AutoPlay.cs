@@ -5,7 +5,8 @@ namespace Zelto.Game.Content.Tools;
 /// "start" presses start once the game is built; "half" also paints about half of the first maze and then
 /// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
 /// "play" plays every maze with the solver up to the win window; "wins" does the same level after level,
-/// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks).
+/// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks); "chest" plays up to
+/// the win window and taps the chest's open button once it shows.
 /// </summary>
 public class AutoPlay : Component
 {
@@ -23,6 +24,7 @@ public class AutoPlay : Component
     private bool pressed;
     private float freezeAt = -1f;
     private bool winLogged;
+    private bool chestTapped;
 
     protected override void Update()
     {
@@ -53,6 +55,15 @@ public class AutoPlay : Component
         if (mode == "flight" && lc.curHouseIndex >= 1)
         {
             freezeAt = Time.time + flightFreezeSeconds;
+            return;
+        }
+        if (mode == "chest" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            if (!chestTapped && mc.rewardController is { chestButton.activeInHierarchy: true } rc)
+            {
+                chestTapped = true;
+                rc.BtnChest();
+            }
             return;
         }
         if (mode == "wins" && mc.gameOverWindowWin is { activeInHierarchy: true })

@@ -42,6 +42,9 @@ public static class GameTexts
     public const string NoCrystalsTitle = "no_crystals_title";
     public const string NoCrystalsText = "no_crystals_text";
     public const string RewardBonus = "reward_bonus";
+    public const string ChestFree = "chest_free";
+    public const string ChestVideo = "chest_video";
+    public const string ChestNewBall = "chest_new_ball";
 
     /// <summary>Names of the win texts, one of which the win window shows.</summary>
     public static readonly string[] WinTexts = ["win_1", "win_2", "win_3", "win_4", "win_5", "win_6"];
@@ -90,6 +93,9 @@ public static class GameTexts
         T(WinTexts[3], "Perfect!", "Идеально!"),
         T(WinTexts[4], "Well done!", "Молодец!"),
         T(WinTexts[5], "Fantastic!", "Фантастика!"),
+        T(ChestFree, "OPEN FREE", "ОТКРЫТЬ"),
+        T(ChestVideo, "OPEN", "ОТКРЫТЬ"),
+        T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!"),
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>

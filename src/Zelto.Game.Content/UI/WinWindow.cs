@@ -54,7 +54,8 @@ public sealed class WinWindow
             UiKit.Outline(star, UiPalette.RibbonInk, 3f);
         }
 
-        w.winLabel = UiKit.Label(window.transform, "WinText", new Vector2(0f, 150f), texts.GetText(GameTexts.WinTexts[0]), 64, UiPalette.PlayText, 8);
+        // Set high and a little smaller, so the chest below has room to open its lid.
+        w.winLabel = UiKit.Label(window.transform, "WinText", new Vector2(0f, 170f), texts.GetText(GameTexts.WinTexts[0]), 56, UiPalette.PlayText, 8);
         UiKit.Outline(w.winLabel, Color.white, 3f);
 
         w.chestSlot = UiKit.Node(window.transform, "ChestSlot", new Vector2(0f, 30f));

@@ -29,6 +29,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     public Zelto_BallSettings? ballSettings;
     public Zelto_RoomController? roomController;
     public Zelto_LocationController? locationController;
+    public Zelto_RewardController? rewardController;
     public Zelto_SoundController? soundController;
     public Zelto_TutorialController? tutorialController;
     public Zelto_HousesUI? housesUI;
@@ -216,7 +217,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         if (winLabel != null && randomWinText.Length > 0) winLabel.text = randomWinText[Random.Range(0, randomWinText.Length)];
         rewardMoney = Saturating.Add(rewardMoney, Saturating.Multiply(2, currentLevel));
         if (rewardLabel != null) rewardLabel.text = "+" + rewardMoney.ToString(CultureInfo.InvariantCulture);
-        LandChestSeam(0.5f);
+        if (rewardController != null) rewardController.LandingChest(0.5f);
+        else Debug.LogWarning("Zelto_MainController: no reward controller; no chest lands on the win window.");
         // The reward is stored as pending right beside the raised level, with nothing in between that
         // could save the store: one write holds both or neither, so a game stopped at the win window (closed,
         // killed) pays the reward at its next start instead of keeping the level and losing the money.
@@ -262,7 +264,11 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     }
 
     /// <summary>The chest's opening: its reward goes to <see cref="rewardMoney"/> or unlocks a skin.</summary>
-    public void BtnOpenChest() => GiveChestRewardSeam();
+    public void BtnOpenChest()
+    {
+        if (rewardController != null) rewardController.GiveReward();
+        else Debug.LogWarning("Zelto_MainController: no reward controller; the chest gives nothing.");
+    }
 
     public void BtnPlayAfterWin()
     {
@@ -317,14 +323,6 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     /// <summary>Seam: the shop page of skips opens here once the shop exists.</summary>
     public virtual void OpenShopSeam() =>
         Debug.LogWarning("Zelto_MainController.OpenShopSeam: no skips left and the shop is not built yet; nothing opens.");
-
-    /// <summary>Seam: the win chest lands on the win window here once the chest exists.</summary>
-    public virtual void LandChestSeam(float delay) =>
-        Debug.LogWarning("Zelto_MainController.LandChestSeam: the win chest is not built yet; no chest lands.");
-
-    /// <summary>Seam: the chest's reward is given here once the chest exists.</summary>
-    public virtual void GiveChestRewardSeam() =>
-        Debug.LogWarning("Zelto_MainController.GiveChestRewardSeam: the win chest is not built yet; no reward.");
 
     private GameObject? MoneyDisplay() => RewardedVideoController.Instance?.currencyLabel?.transform.parent?.gameObject;
 }

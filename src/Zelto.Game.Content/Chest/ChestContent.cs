@@ -1,0 +1,164 @@
+using System.Globalization;
+
+namespace Zelto.Game.Content.Chest;
+
+/// <summary>
+/// The win chest of "game1": the reward controller on the game object, and on the win window's chest
+/// slot the chest picture with its model, animation and tweens, the open button with its free and video
+/// looks, the found ball and the captions. The secret balls are the last five skins; their keys are those
+/// of their lock items in the shop's catalogue.
+/// </summary>
+public static class ChestContent
+{
+    /// <summary>Seconds between two knocks of the waiting chest; also the length of its animation loop.</summary>
+    public const float KnockDelta = 1.6f;
+
+    /// <summary>The catalogue category of the secret balls (after the ordinary balls).</summary>
+    public const int SecretCategory = 1;
+
+    /// <summary>
+    /// The preference key under which secret ball <paramref name="i"/> keeps its unlock: "lockitem_" and its
+    /// item index, numbered as the catalogue numbers a category with fewer items than multipliers
+    /// (100 × category, counting from 2).
+    /// </summary>
+    public static string SecretBallKey(int i, int multipliers = 7)
+    {
+        int start = BallSkinCatalog.SecretCount < multipliers ? 2 : 1;
+        return "lockitem_" + (100 * SecretCategory + start + i).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static Zelto_RewardController Build(GameObject game, Zelto_MainController mc, WinWindow win, LanguageTexts texts)
+    {
+        var rc = game.AddComponent<Zelto_RewardController>();
+        rc.mc = mc;
+        mc.rewardController = rc;
+        rc.knockDelta = KnockDelta;
+        rc.secret.allPPs = Enumerable.Range(0, BallSkinCatalog.SecretCount).Select(i => SecretBallKey(i)).ToArray();
+        var skins = mc.ballSettings?.ballSettings ?? [];
+        rc.secret.itemSprites = Enumerable.Range(0, BallSkinCatalog.SecretCount)
+            .Select(i => BallSkinCatalog.OrdinaryCount + i < skins.Length ? skins[BallSkinCatalog.OrdinaryCount + i].sprite : null).ToArray();
+
+        var slot = win.chestSlot.transform;
+        var chest = BuildChest(slot);
+        BuildButton(slot, rc, texts);
+        BuildCaptions(slot, rc, chest, texts);
+        return rc;
+    }
+
+    private static Zelto_3dChest BuildChest(Transform slot)
+    {
+        var viewGo = UiKit.Node(slot, "Chest", new Vector2(0f, 18f));
+        var view = viewGo.AddComponent<UITexture>();
+        view.depth = 9;
+        view.raycastTarget = false;
+        var model = ChestModel.Build(viewGo.transform);
+        var picture = viewGo.AddComponent<ChestPicture>();
+        picture.view = view;
+        picture.model = model.frame;
+
+        var chest = viewGo.AddComponent<Zelto_3dChest>();
+        chest.anim = viewGo.AddComponent<Animator>();
+        model.AddAnimation(chest.anim, KnockDelta);
+        chest.particleCrystals = model.crystals;
+
+        var landing = viewGo.AddComponent<TweenPosition>();
+        landing.from = new Vector3(0f, 520f, 0f);
+        landing.to = new Vector3(0f, 18f, 0f);
+        landing.duration = 0.7f;
+        landing.method = TweenMethod.BounceOut;
+        landing.ignoreTimeScale = false;
+        landing.enabled = false;
+        chest.landingTween = landing;
+
+        var open = model.lidHinge.gameObject.AddComponent<TweenRotation>();
+        open.from = Vector3.Zero;
+        open.to = new Vector3(ChestModel.OpenAngle, 0f, 0f);
+        open.duration = 0.45f;
+        open.method = TweenMethod.EaseOut;
+        open.ignoreTimeScale = false;
+        open.enabled = false;
+        chest.tweenOpenChest = open;
+
+        // The found ball rises out of the open chest and grows to full size.
+        // It comes out of the chest and settles beside it, clear of the cheer above.
+        var ball = UiKit.Panel(slot, "FoundBall", new Vector2(175f, 45f), 104f, 104f, Color.white, 0f, 11);
+        var rise = ball.gameObject.AddComponent<TweenPosition>();
+        rise.from = new Vector3(0f, 18f, 0f);
+        rise.to = new Vector3(175f, 45f, 0f);
+        rise.delay = 0.15f;
+        rise.duration = 0.6f;
+        rise.method = TweenMethod.EaseOut;
+        rise.enabled = false;
+        var grow = ball.gameObject.AddComponent<TweenScale>();
+        grow.from = new Vector3(0.2f, 0.2f, 1f);
+        grow.to = Vector3.One;
+        grow.delay = 0.15f;
+        grow.duration = 0.6f;
+        grow.method = TweenMethod.BounceOut;
+        grow.enabled = false;
+        chest.spriteReward = ball;
+        chest.customRewardTweens = [rise, grow];
+        ball.gameObject.SetActive(false);
+        return chest;
+    }
+
+    // The open button covers the chest (a tap on the chest opens it) and carries a badge under it that
+    // says how it opens: free, or after a video.
+    private static void BuildButton(Transform slot, Zelto_RewardController rc, LanguageTexts texts)
+    {
+        var group = UiKit.Node(slot, "ChestButtons", Vector2.Zero);
+        var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -50f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
+        button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
+        button.onClick += rc.BtnChest;
+        button.gameObject.AddComponent<PulseScale>().amount = 0.06f;
+        var body = UiKit.Body(button);
+
+        var free = UiKit.Node(body, "Free", Vector2.Zero);
+        var freeText = UiKit.Label(free.transform, "Caption", new Vector2(0f, 2f), texts.GetText(GameTexts.ChestFree), 36, Color.white, 16);
+        UiKit.Outline(freeText, UiPalette.ProgressEdge, 2.5f);
+
+        // The video look: an orange face with a play mark before the caption.
+        var video = UiKit.Node(body, "Video", Vector2.Zero);
+        UiKit.LiftedPanel(video.transform, "Face", Vector2.Zero, 250f, 56f, UiPalette.Play, UiPalette.PlayEdge, 28f, 14);
+        var mark = UiKit.Panel(video.transform, "PlayMark", new Vector2(-94f, 0f), 40f, 40f, Color.white, 20f, 17);
+        UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
+        var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
+        UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
+
+        rc.chestButton = button.gameObject;
+        rc.tbi_Free = free;
+        rc.tbi_Video = video;
+        group.SetActive(false);
+    }
+
+    private static void BuildCaptions(Transform slot, Zelto_RewardController rc, Zelto_3dChest chest, LanguageTexts texts)
+    {
+        var captions = slot.gameObject.AddComponent<ChestCaptions>();
+
+        var money = UiKit.Panel(slot, "ChestMoney", new Vector2(0f, -50f), 230f, 56f, Color.white, 28f, 12);
+        UiKit.Coin(money.transform, "ChestCoin", new Vector2(-70f, 0f), 46f, 13);
+        var label = UiKit.Label(money.transform, "Amount", new Vector2(22f, 0f), "", 40, UiPalette.Ink, 15);
+        label.text = "";
+        money.gameObject.AddComponent<TweenScale>().Configure();
+        rc.moneyRewardLabel = label;
+        captions.moneyLabel = label;
+        captions.moneyGroup = money.gameObject;
+        money.gameObject.SetActive(false);
+
+        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -50f), texts.GetText(GameTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
+        UiKit.Outline(found, Color.white, 3f);
+        found.gameObject.AddComponent<TweenScale>().Configure();
+        captions.ballShown = chest.spriteReward!.gameObject;
+        captions.ballCaption = found.gameObject;
+        found.gameObject.SetActive(false);
+    }
+
+    private static void Configure(this TweenScale pop)
+    {
+        pop.from = new Vector3(0.3f, 0.3f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.35f;
+        pop.method = TweenMethod.BounceOut;
+        pop.enabled = false;
+    }
+}
