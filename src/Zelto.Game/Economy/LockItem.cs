@@ -101,22 +101,16 @@ public class LockItem : Component
         UpdatePriceUI();
     }
 
+    // A video lock always refreshes its remaining-videos display, with or without a price label to hide.
     private void UpdatePriceUI()
     {
         if (priceLabel != null)
         {
             var holder = priceLabel.transform.parent?.gameObject ?? priceLabel.gameObject;
-            if (typeLock == TypeOfLock.Simple)
-            {
-                holder.SetActive(false);
-                UpdateCountAdsLabel();
-            }
-            else
-            {
-                holder.SetActive(true);
-                priceLabel.text = price.ToString(CultureInfo.CurrentCulture);
-            }
+            holder.SetActive(typeLock != TypeOfLock.Simple);
+            if (typeLock != TypeOfLock.Simple) priceLabel.text = price.ToString(CultureInfo.CurrentCulture);
         }
+        if (typeLock == TypeOfLock.Simple) UpdateCountAdsLabel();
         if (iconTypeLock != null) iconTypeLock.sprite = typeLock == TypeOfLock.Simple ? iconType_Simple : iconType_Lock;
     }
 
