@@ -17,6 +17,7 @@ public sealed class ShopContent
     public const int SkipPackSkips = 3;
     public const int SkipPackPrice = 1000;
     public const float PageWidth = 720f;
+    public const float BackdropSize = 4000f;
     public const float ViewTop = 420f;
     public const float ViewBottom = -520f;
 
@@ -57,8 +58,9 @@ public sealed class ShopContent
         var window = UiKit.Layer(uiRoot, "ShopWindow", Depth);
         c.window = window;
         shop.windowsContainer = window;
-        // The backdrop takes every press, so nothing below the shop reacts while it is open.
-        var back = UiKit.Panel(window.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth, UIRoot.virtualHeight, Backdrop, 0f);
+        // The backdrop takes every press, so nothing below the shop reacts while it is open. It reaches far past
+        // the portrait layer, so it fills wide and tall windows too and the paused game is not drawn under it.
+        var back = UiKit.Panel(window.transform, "Backdrop", Vector2.Zero, BackdropSize, BackdropSize, Backdrop, 0f);
         back.raycastTarget = true;
 
         var money = UiKit.Panel(window.transform, "ShopMoney", new Vector2(-210f, 572f), 250f, 76f, UiPalette.Pill, 38f, 2);
@@ -110,7 +112,11 @@ public sealed class ShopContent
             tab.spriteOff = off;
             tabs[i] = tab;
             int index = i;
-            button.onClick += () => shop.OpenWindow(index, true);
+            // The pages stay put while a random unlock runs, so its jumps stay in view.
+            button.onClick += () =>
+            {
+                if (!shop.isRandomUnlockNow) shop.OpenWindow(index, true);
+            };
             c.tabButtons[i] = button;
         }
         shop.tabs = tabs;
@@ -229,7 +235,9 @@ public sealed class ShopContent
 
     private static GameObject BuildLockOverlay(Transform root, LockItem lockItem, bool secret, int index)
     {
-        var overlay = UiKit.Panel(root, "Locked", Vector2.Zero, 144f, 144f, LockShade, 28f, 9).gameObject;
+        // The shade is a child, not the overlay itself, so its transparency does not fade the tags on it.
+        var overlay = UiKit.Node(root, "Locked", Vector2.Zero);
+        UiKit.Panel(overlay.transform, "Shade", Vector2.Zero, 144f, 144f, LockShade, 28f, 9);
         if (secret)
         {
             var mark = UiKit.Label(overlay.transform, "Mystery", new Vector2(0f, 4f), "?", 72, Color.white, 12);
