@@ -73,6 +73,10 @@ public sealed class ShopContent
         c.closeButton = UiKit.Button(window.transform, "BtnCloseShop", new Vector2(290f, 572f), 84f, 84f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
         UiKit.Caption(c.closeButton, "\u2715", 44, UiPalette.PlayEdge);
         c.closeButton.onClick += shop.CloseShop;
+        // Esc closes the shop as it closes any pop-up on top.
+        var closer = c.closeButton.gameObject.AddComponent<ClosePopup>();
+        closer.popup = window;
+        closer.onClose = shop.CloseShop;
 
         BuildPages(c, window.transform, texts, mc);
 

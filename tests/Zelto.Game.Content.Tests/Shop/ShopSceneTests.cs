@@ -38,6 +38,31 @@ public class ShopSceneTests
     }
 
     [Fact]
+    public void Esc_closes_a_shop_opened_in_play_and_gives_the_swipes_back_but_not_during_a_random_unlock()
+    {
+        using var s = new GameSession(seed: 8);
+        PlayerPrefs.SetInt(Zelto_MainController.SkipsCountPrefKey, 0);
+        s.Open();
+        var mc = s.Mc;
+        s.Click("BtnStart");
+        s.host.StepUntil(() => mc.isStart, 300);
+        s.Click("BtnSkip");
+        s.host.Step(2);
+        mc.pauseController!.OnEscape();
+        Assert.False(Shop.windowsContainer!.activeSelf);
+        Assert.False(mc.pauseController.isPaused);
+        Assert.True(mc.isStart);
+        Assert.Equal(1f, Time.timeScale);
+
+        Shop.isRandomUnlockNow = true;
+        s.Click("BtnSkip");
+        s.host.Step(2);
+        mc.pauseController.OnEscape();
+        Assert.True(Shop.windowsContainer.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_chosen_ball_reaches_the_ball_at_once_and_after_a_restart()
     {
         string dir;
