@@ -166,6 +166,24 @@ public class ShopSceneTests
         Assert.False(Shop.windowsContainer.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_secret_ball_stored_as_found_under_its_key_shows_unlocked_and_can_be_chosen(int index)
+    {
+        using var s = new GameSession(seed: 3);
+        PlayerPrefs.SetInt(ShopContent.SecretBallKeys[index], 1);
+        s.Open();
+        s.Click("BtnShop");
+        s.host.Step(2);
+        var secret = Shop.shopsInfos[1].items;
+        Assert.Equal(ShopContent.SecretBallKeys[index], secret[index].lockItem!.UnlockedPrefKey);
+        Assert.False(secret[index].isLocked);
+        Assert.All(secret.Where(i => i.itemIndex != 0 && i.itemIndex != index), i => Assert.True(i.isLocked));
+        secret[index].SelectThis();
+        Assert.Equal(BallSkinCatalog.OrdinaryCount + index, s.Mc.ballSettings!.curIndexSetting);
+    }
+
     [Fact]
     public void The_shop_button_does_nothing_while_a_blocking_window_is_shown()
     {
