@@ -84,6 +84,14 @@ public sealed class GameHost : IDisposable
         return StepUntilReady(before, frameMs);
     }
 
+    /// <summary>One headless frame; returns its time in milliseconds.</summary>
+    public double Step()
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     public void ToWinWindow()
     {
         var mc = Zelto_MainController.Instance!;

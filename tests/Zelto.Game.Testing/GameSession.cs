@@ -59,6 +59,16 @@ public sealed class GameSession : IDisposable
 
     public void Click(string name) => Button(name).Click();
 
+    /// <summary>A copy of what reached the disk, for a later start: the session removes its own folder.</summary>
+    public string CopyOfDisk()
+    {
+        if (!host.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(20))) throw new TimeoutException("the preference store did not finish writing");
+        string copy = Path.Combine(Path.GetTempPath(), "zelto-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(dataDir)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        return copy;
+    }
+
     /// <summary>One frame of play: releases the key of the last frame or presses the next swipe.</summary>
     public void BotFrame()
     {

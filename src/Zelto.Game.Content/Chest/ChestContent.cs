@@ -1,31 +1,26 @@
-using System.Globalization;
+using Zelto.Game.Content.UI;
 
 namespace Zelto.Game.Content.Chest;
 
 /// <summary>
 /// The win chest of "game1": the reward controller on the game object, and on the win window's chest
 /// slot the chest picture with its model, animation and tweens, the open button with its free and video
-/// looks, the found ball and the captions. The secret balls are the last five skins; their keys are those
-/// of their lock items in the shop's catalogue.
+/// looks, the found ball and the captions. The secret balls are the last skins; their keys are those of
+/// their lock items in the shop, so a ball found in a chest shows unlocked there.
 /// </summary>
 public static class ChestContent
 {
     /// <summary>Seconds between two knocks of the waiting chest; also the length of its animation loop.</summary>
     public const float KnockDelta = 1.6f;
 
-    /// <summary>The catalogue category of the secret balls (after the ordinary balls).</summary>
-    public const int SecretCategory = 1;
-
     /// <summary>
-    /// The preference key under which secret ball <paramref name="i"/> keeps its unlock: "lockitem_" and its
-    /// item index, numbered as the catalogue numbers a category with fewer items than multipliers
-    /// (100 × category, counting from 2).
+    /// The secret balls a chest can hold: those whose shop item has a lock (the first ball of every shop tab is
+    /// always owned, so a chest never "finds" it).
     /// </summary>
-    public static string SecretBallKey(int i, int multipliers = 7)
-    {
-        int start = BallSkinCatalog.SecretCount < multipliers ? 2 : 1;
-        return "lockitem_" + (100 * SecretCategory + start + i).ToString(CultureInfo.InvariantCulture);
-    }
+    public static int[] SecretBallIndices => Enumerable.Range(1, BallSkinCatalog.SecretCount - 1).ToArray();
+
+    /// <summary>The preference key under which secret ball <paramref name="i"/> keeps its unlock: that of its lock item in the shop.</summary>
+    public static string SecretBallKey(int i) => ShopContent.SecretBallKeys[i];
 
     public static Zelto_RewardController Build(GameObject game, Zelto_MainController mc, WinWindow win, LanguageTexts texts)
     {
@@ -33,9 +28,9 @@ public static class ChestContent
         rc.mc = mc;
         mc.rewardController = rc;
         rc.knockDelta = KnockDelta;
-        rc.secret.allPPs = Enumerable.Range(0, BallSkinCatalog.SecretCount).Select(i => SecretBallKey(i)).ToArray();
+        rc.secret.allPPs = SecretBallIndices.Select(SecretBallKey).ToArray();
         var skins = mc.ballSettings?.ballSettings ?? [];
-        rc.secret.itemSprites = Enumerable.Range(0, BallSkinCatalog.SecretCount)
+        rc.secret.itemSprites = SecretBallIndices
             .Select(i => BallSkinCatalog.OrdinaryCount + i < skins.Length ? skins[BallSkinCatalog.OrdinaryCount + i].sprite : null).ToArray();
 
         var slot = win.chestSlot.transform;
@@ -126,6 +121,7 @@ public static class ChestContent
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
 
         rc.chestButton = button.gameObject;
+        rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();
         rc.tbi_Free = free;
         rc.tbi_Video = video;
         group.SetActive(false);

@@ -179,6 +179,8 @@ public static class Game1Scene
         quit.yesButton.onClick += pauser.BtnQuit;
         quit.noButton.onClick += pauser.BtnQuitNo;
 
+        ShopContent.Build(ui.transform, texts, mc, select);
+
         ApplySettings(game, GameScenes.Settings);
         _ = loading;
     }

@@ -45,6 +45,15 @@ public static class GameTexts
     public const string ChestFree = "chest_free";
     public const string ChestVideo = "chest_video";
     public const string ChestNewBall = "chest_new_ball";
+    public const string Shop = "shop";
+    public const string ShopBalls = "shop_balls";
+    public const string ShopSkips = "shop_skips";
+    public const string ShopSecret = "shop_secret";
+    public const string RandomUnlock = "random_unlock";
+    public const string SecretHint = "secret_hint";
+    public const string SkipPackTitle = "skip_pack_title";
+    public const string SkipPackText = "skip_pack_text";
+    public const string SkipsLeft = "skips_left";
 
     /// <summary>Names of the win texts, one of which the win window shows.</summary>
     public static readonly string[] WinTexts = ["win_1", "win_2", "win_3", "win_4", "win_5", "win_6"];
@@ -87,6 +96,15 @@ public static class GameTexts
         T(NoCrystalsTitle, "NOT ENOUGH CRYSTALS", "МАЛО КРИСТАЛЛОВ"),
         T(NoCrystalsText, "Watch videos and open chests to collect crystals", "Смотри видео и открывай сундуки, чтобы собрать кристаллы"),
         T(RewardBonus, "BONUS", "БОНУС"),
+        T(Shop, "SHOP", "МАГАЗИН"),
+        T(ShopBalls, "BALLS", "ШАРЫ"),
+        T(ShopSkips, "SKIPS", "ПРОПУСКИ"),
+        T(ShopSecret, "SECRET", "СЕКРЕТ"),
+        T(RandomUnlock, "RANDOM", "СЛУЧАЙНО"),
+        T(SecretHint, "Find these balls in chests!", "Ищи эти шары в сундуках!"),
+        T(SkipPackTitle, "SKIP PACK", "НАБОР ПРОПУСКОВ"),
+        T(SkipPackText, "Stuck on a maze? Skip it!", "Застрял в лабиринте? Пропусти!"),
+        T(SkipsLeft, "Skips left", "Осталось пропусков"),
         T(WinTexts[0], "Awesome!", "Потрясающе!"),
         T(WinTexts[1], "Great job!", "Отличная работа!"),
         T(WinTexts[2], "Brilliant!", "Блестяще!"),

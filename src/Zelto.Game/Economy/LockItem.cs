@@ -33,6 +33,14 @@ public class LockItem : Component
     public RewardedVideoController? RVC;
     public bool isInitialized;
     public int price = 100;
+
+    /// <summary>The price display; its parent is shown for a shop lock and hidden for a video lock.</summary>
+    public UILabel? priceLabel;
+
+    /// <summary>Shows <see cref="iconType_Simple"/> or <see cref="iconType_Lock"/> by lock type.</summary>
+    public UISprite? iconTypeLock;
+    public Sprite? iconType_Simple;
+    public Sprite? iconType_Lock;
     public string categoryName = "";
 
     /// <summary>Videos still to watch, and how many the item asks for.</summary>
@@ -48,6 +56,26 @@ public class LockItem : Component
     public string UnlockedPrefKey => "lockitem_" + itemIndex.ToString(CultureInfo.InvariantCulture);
 
     public string CountAdsPrefKey => UnlockedPrefKey + "_CountAds";
+
+    // Every enabling re-reads the stored state. An item enabled before any controller exists waits for the
+    // catalogue's numbering, which gives it its index and its first initialisation. Shared-lock items are
+    // not re-initialised after every rewarded video: that would raise the unlock events of an unlocked item
+    // again with each video watched for anything else.
+    protected override void OnEnable()
+    {
+        if (RewardedVideoController.Instance == null) return;
+        InitLockItem();
+    }
+
+    protected override void OnDisable()
+    {
+        var rvc = RVC ?? RewardedVideoController.Instance;
+        if (rvc != null)
+        {
+            rvc.CloseLockUI(typeLock);
+            rvc.ClearLockItem();
+        }
+    }
 
     /// <summary>
     /// Reads the stored state and applies it. The first call (the catalogue's) applies the lock state only
@@ -70,6 +98,20 @@ public class LockItem : Component
             if (useGlobalLock) RVC?.SetLockItem(this);
             ApplyLockState();
         }
+        UpdatePriceUI();
+    }
+
+    // A video lock always refreshes its remaining-videos display, with or without a price label to hide.
+    private void UpdatePriceUI()
+    {
+        if (priceLabel != null)
+        {
+            var holder = priceLabel.transform.parent?.gameObject ?? priceLabel.gameObject;
+            holder.SetActive(typeLock != TypeOfLock.Simple);
+            if (typeLock != TypeOfLock.Simple) priceLabel.text = price.ToString(CultureInfo.CurrentCulture);
+        }
+        if (typeLock == TypeOfLock.Simple) UpdateCountAdsLabel();
+        if (iconTypeLock != null) iconTypeLock.sprite = typeLock == TypeOfLock.Simple ? iconType_Simple : iconType_Lock;
     }
 
     private void ApplyLockState()
@@ -123,6 +165,8 @@ public class LockItem : Component
             available = true;
             PlayerPrefs.SetInt(UnlockedPrefKey, 1);
             UpdateLockUI(true);
+            // The remaining-videos display goes with the lock.
+            UpdateCountAdsLabel();
             AdMob.OnRewardedVideoShown_DontClear -= Unlock;
         }
         OnLockItemUnlock_Static?.Invoke();

@@ -19,6 +19,9 @@ public class TimeBasedItem : Component
 
     public TypeOfReward rewardType = TypeOfReward.Video;
 
+    /// <summary>Fills up over the cool-down: 0 just after the reward was taken, 1 when it can be taken again.</summary>
+    public UISprite? timeIndicator;
+
     /// <summary>Shown while available.</summary>
     public GameObject? availableEffect;
 
@@ -33,16 +36,91 @@ public class TimeBasedItem : Component
 
     public RewardedVideoController? vc;
 
-    /// <summary>When the reward was last taken.</summary>
+    /// <summary>Now, as of the last check, and when the reward was last taken.</summary>
+    public DateTime currentDate;
     public DateTime oldDate;
+    public TimeSpan difference;
 
     public string LastTimePrefKey => "timebaseditem_" + itemIndex.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Awake() => UpdateEffect();
 
     protected override void Start()
     {
         vc = RewardedVideoController.Instance;
         if (vc == null) Debug.LogError("RewardedVideoController not found!");
+        CheckLastTimeOnStart();
         CreateAnalitycsEvent();
+    }
+
+    protected override void Update() => UpdateIndicator();
+
+    /// <summary>
+    /// Decides availability from the stored time of the last reward. With nothing stored the configured
+    /// <see cref="available"/> stays, and an unavailable item counts its cool-down from now.
+    /// </summary>
+    public void CheckLastTimeOnStart()
+    {
+        currentDate = Clock.Now;
+        oldDate = ReadLastTime(currentDate);
+        if (oldDate != currentDate)
+        {
+            difference = currentDate - oldDate;
+            available = difference.TotalSeconds >= timeBetweenOperations;
+            if (timeIndicator != null) timeIndicator.fillAmount = available ? 1f : 0f;
+        }
+        UpdateEffect();
+    }
+
+    /// <summary>Grows the fill over the cool-down and makes the item available once it is full.</summary>
+    public void UpdateIndicator()
+    {
+        currentDate = Clock.Now;
+        if (!available)
+        {
+            difference = currentDate - oldDate;
+            float fill = CooldownFill(difference.TotalSeconds, timeBetweenOperations);
+            if (timeIndicator != null) timeIndicator.fillAmount = fill;
+            if (fill >= 1f)
+            {
+                available = true;
+                UpdateEffect();
+            }
+        }
+        UpdateTimer();
+    }
+
+    public void UpdateTimer()
+    {
+        if (timerLabel == null || available) return;
+        timerLabel.text = RewardedVideoController.SecondsToTime((float)(timeBetweenOperations - difference.TotalSeconds));
+    }
+
+    // A clock set back makes the elapsed time negative: the fill stays 0 until real time catches up.
+    private static float CooldownFill(double elapsedSeconds, float cooldown)
+    {
+        if (cooldown <= 0f) return 1f;
+        double fill = elapsedSeconds / cooldown;
+        return double.IsNaN(fill) ? 0f : (float)Math.Clamp(fill, 0.0, 1.0);
+    }
+
+    /// <summary>
+    /// The stored time of the last reward, local. Text that is not a packed time (damaged, hand-edited,
+    /// out of the calendar's range) reads as <paramref name="fallback"/>, as if nothing were stored.
+    /// </summary>
+    public DateTime ReadLastTime(DateTime fallback)
+    {
+        string text = PlayerPrefs.GetString(LastTimePrefKey, "");
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long packed)) return fallback;
+        try
+        {
+            return DateTime.FromBinary(packed).ToLocalTime();
+        }
+        catch (ArgumentException)
+        {
+            Debug.LogWarning($"{LastTimePrefKey}: the stored time '{text}' is not a date; the cool-down starts from now.");
+            return fallback;
+        }
     }
 
     public virtual void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("ChestRewardEarned" + analitycsPostfix);
@@ -79,7 +157,8 @@ public class TimeBasedItem : Component
     /// <summary>Stores now as the time the reward was last taken (packed time text).</summary>
     public void UpdateLastTime()
     {
-        oldDate = Clock.Now;
+        if (currentDate == default) currentDate = Clock.Now;
+        oldDate = currentDate;
         PlayerPrefs.SetString(LastTimePrefKey, oldDate.ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 

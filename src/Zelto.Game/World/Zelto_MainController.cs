@@ -308,7 +308,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     {
         if (skipsCount <= 0)
         {
-            OpenShopSeam();
+            OpenSkipsShop();
             return;
         }
         if (!isInputOpen || levelController is { isWallAdvancePending: true }) return;
@@ -320,9 +320,19 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
 
     public void ClearAllPrefs() => PlayerPrefs.DeleteAll();
 
-    /// <summary>Seam: the shop page of skips opens here once the shop exists.</summary>
-    public virtual void OpenShopSeam() =>
-        Debug.LogWarning("Zelto_MainController.OpenShopSeam: no skips left and the shop is not built yet; nothing opens.");
+    /// <summary>With no skips left the shop opens on its page of skips alone, in play or not.</summary>
+    private static void OpenSkipsShop()
+    {
+        var shop = Zelto_Shop.Instance;
+        if (shop == null)
+        {
+            Debug.LogWarning("Zelto_MainController: no skips left and there is no shop to buy more in.");
+            return;
+        }
+        shop.ShopSetActive(true);
+        shop.OpenWindow(Zelto_Shop.SkipsWindowIndex, true);
+        shop.HideScrollview();
+    }
 
     private GameObject? MoneyDisplay() => RewardedVideoController.Instance?.currencyLabel?.transform.parent?.gameObject;
 }

@@ -38,7 +38,6 @@ public class Zelto_RewardController : Component
     /// <summary>A rewarded video asked for by the open button has not reported yet.</summary>
     public bool isWaitingForVideo { get; private set; }
 
-    private bool seamLogged;
 
     private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
 
@@ -130,10 +129,13 @@ public class Zelto_RewardController : Component
     public void BtnChest()
     {
         if (isRewardGiven || isWaitingForVideo) return;
-        if (!seamLogged)
+        // The chest's time-based item goes through the rewarded-video controller (its analytics event, its
+        // stored time, the video); it opens the chest through the main flow when the video was shown.
+        if (zeltoTBI is Zelto_TBI chestItem && RewardedVideoController.Instance != null)
         {
-            seamLogged = true;
-            Debug.LogWarning("Zelto_RewardController.BtnChest: the chest's time-based item (Zelto_TBI) is not built yet; the chest opens through the ad manager, without that item's analytics event or stored time.");
+            chestItem.rewardType = openRewardType;
+            chestItem.OnClick();
+            return;
         }
         if (openRewardType == TypeOfReward.Free)
         {

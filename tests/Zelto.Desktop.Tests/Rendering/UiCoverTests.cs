@@ -84,4 +84,27 @@ public class UiCoverTests : IDisposable
             dialog.root.SetActive(false);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    public void The_open_shop_hides_the_paused_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var select = Zelto.Game.Content.UI.SelectionScreen.Build(root.transform, texts);
+        var mc = new GameObject("Game").AddComponent<Zelto_MainController>();
+        var shop = Zelto.Game.Content.UI.ShopContent.Build(root.transform, texts, mc, select);
+        host.Step(2);
+        Assert.False(shop.window.activeSelf);
+        ui.Prepare(windowW, windowH);
+        Assert.False(ui.CoversWindow);
+
+        shop.shop.ShopSetActive(true);
+        host.Step(2);
+        ui.Prepare(windowW, windowH);
+        Assert.True(ui.CoversWindow, "the game shows beside the shop");
+        Assert.True(ui.FirstDrawnWidget > 0);
+        shop.shop.ShopSetActive(false);
+    }
 }

@@ -1,4 +1,5 @@
 using Zelto.Game.Content.Chest;
+using Zelto.Game.Content.UI;
 
 namespace Zelto.Game.Content.Tests.Chest;
 
@@ -52,7 +53,7 @@ public class WinChestFlowTests
         Assert.DoesNotContain(ads.RewardedAds, a => a.ShowCount > 0);
         // The shop's lock item of that ball reads it as unlocked.
         var item = new GameObject("SecretItem").AddComponent<LockItem>();
-        item.itemIndex = 100 * ChestContent.SecretCategory + 2 + found;
+        item.itemIndex = ShopContent.SecretLockBase + found;
         item.InitLockItem();
         Assert.True(item.available);
         PlayOn(s, 2);
@@ -110,22 +111,20 @@ public class WinChestFlowTests
     }
 
     [Fact]
-    public void The_secret_balls_keys_are_those_the_catalogue_gives_the_secret_items_after_the_ordinary_ones()
+    public void The_chest_holds_exactly_the_secret_balls_the_shop_locks_under_the_keys_of_their_lock_items()
     {
-        using var host = new HeadlessHost();
-        ListOfList Category(string name, int n) => new()
-        {
-            name = name,
-            listItems = Enumerable.Range(0, n).Select(i => new ListItem { lockItem = new GameObject(name + i).AddComponent<LockItem>() }).ToList(),
-        };
-        var ordinary = Category("balls", BallSkinCatalog.OrdinaryCount);
-        var secret = Category("secret", BallSkinCatalog.SecretCount);
-        TestObjects.Spawn<RewardedVideoController>(c => c.lockItems = [ordinary, secret]);
+        using var s = new GameSession(seed: 3);
+        s.Open();
+        s.Click("BtnShop");
+        s.host.Step(2);
+        var shopSecret = Zelto_Shop.Instance!.shopsInfos[1].items;
+        var lockedInShop = shopSecret.Where(i => i.lockItem != null).Select(i => (i.itemIndex, i.lockItem!.UnlockedPrefKey)).ToArray();
+        var rc = s.Mc.rewardController!;
 
-        Assert.Equal(secret.listItems.Select(i => i.lockItem!.UnlockedPrefKey),
-            Enumerable.Range(0, BallSkinCatalog.SecretCount).Select(i => ChestContent.SecretBallKey(i)));
-        Assert.Empty(ordinary.listItems.Select(i => i.lockItem!.UnlockedPrefKey).Intersect(rcKeys()));
-
-        static IEnumerable<string> rcKeys() => Enumerable.Range(0, BallSkinCatalog.SecretCount).Select(i => ChestContent.SecretBallKey(i));
+        Assert.Equal(lockedInShop.Select(k => k.UnlockedPrefKey), rc.secret.allPPs);
+        Assert.Equal(lockedInShop.Select(k => s.Mc.ballSettings!.ballSettings[BallSkinCatalog.OrdinaryCount + k.itemIndex].sprite), rc.secret.itemSprites);
+        // The ordinary balls' keys are never among them.
+        var ordinary = Zelto_Shop.Instance.shopsInfos[0].items.Where(i => i.lockItem != null).Select(i => i.lockItem!.UnlockedPrefKey);
+        Assert.Empty(ordinary.Intersect(rc.secret.allPPs));
     }
 }

@@ -61,19 +61,42 @@ public class SkipTests
     }
 
     [Fact]
-    public void A_skip_with_none_left_reaches_the_shop_seam_and_spends_nothing()
+    public void A_skip_with_none_left_opens_the_skips_page_alone_spends_nothing_and_the_bought_pack_makes_the_next_skip_work()
     {
         using var s = new GameSession(seed: 8);
         PlayerPrefs.SetInt(Zelto_MainController.SkipsCountPrefKey, 0);
         s.Open();
         var mc = s.Mc;
+        var shop = Zelto_Shop.Instance!;
+        RewardedVideoController.Instance!.AddCurrency(5000, false);
         s.Click("BtnStart");
         s.host.StepUntil(() => mc.isStart, 200);
         s.Click("BtnSkip");
-        s.host.Step();
+        s.host.Step(3);
         Assert.Equal(0, mc.skipsCount);
         Assert.Equal(0, s.Lc.curWallIndex);
-        Assert.True(s.host.Log.ContainsPart(LogLevel.Warning, "OpenShopSeam"));
+        Assert.True(shop.windowsContainer!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(mc.isStart);
+        Assert.Equal(1, PlayerPrefs.GetInt(Zelto_Shop.LastShopIndexPrefKey, -1));
+        Assert.False(shop.scrollView!.enabled);
+        Assert.False(shop.tabs[0].transform.parent!.gameObject.activeSelf);
+        Assert.Same(shop.windows[1].gameObject, shop.pageSnapper!.centeredObject);
+        Assert.False(s.host.Log.ContainsPart(LogLevel.Warning, "no skips left"));
+
+        int money = RewardedVideoController.Instance.currency;
+        s.Click("BtnBuySkips");
+        RewardedVideoController.Instance.ShopLockDialogYes();
+        Assert.Equal(ShopContent.SkipPackSkips, mc.skipsCount);
+        Assert.Equal(money - ShopContent.SkipPackPrice, RewardedVideoController.Instance.currency);
+
+        s.Click("BtnCloseShop");
+        s.host.Step(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(mc.isStart);
+        s.Click("BtnSkip");
+        s.host.StepUntil(() => s.Lc.curWallIndex == 1, 300);
+        Assert.Equal(ShopContent.SkipPackSkips - 1, mc.skipsCount);
     }
 
     // Two ways a wall can end twice within one frame, past level 1 so no tutorial is involved.

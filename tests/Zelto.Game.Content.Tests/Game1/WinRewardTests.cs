@@ -8,14 +8,6 @@ namespace Zelto.Game.Content.Tests.Game1;
 /// </summary>
 public class WinRewardTests
 {
-    private static string CopyOfDisk(GameSession s)
-    {
-        Assert.True(s.host.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(20)));
-        string copy = Path.Combine(Path.GetTempPath(), "zelto-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(copy);
-        foreach (var f in Directory.GetFiles(s.dataDir)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-        return copy;
-    }
 
     private static int Balance => RewardedVideoController.Instance!.currency;
 
@@ -45,14 +37,14 @@ public class WinRewardTests
             s.Mc.rewardMoney += 300;
             reward += 300;
             s.host.Step();
-            atWin = CopyOfDisk(s);
+            atWin = s.CopyOfDisk();
         }
         using (var s = new GameSession(seed: 22, dataDir: atWin))
         {
             s.Open();
             Assert.Equal(2, s.Mc.currentLevel);
             Assert.Equal(balance + reward, Balance);
-            afterStart = CopyOfDisk(s);
+            afterStart = s.CopyOfDisk();
         }
         using (var s = new GameSession(seed: 23, dataDir: afterStart))
         {
@@ -77,7 +69,7 @@ public class WinRewardTests
             // The reloaded scene starts with the paid balance, and nothing is paid twice.
             s.host.StepUntil(() => s.AtSelection && s.Mc.currentLevel == 2, 600);
             Assert.Equal(balance + reward, Balance);
-            afterPlay = CopyOfDisk(s);
+            afterPlay = s.CopyOfDisk();
         }
         using (var s = new GameSession(seed: 25, dataDir: afterPlay))
         {
@@ -124,7 +116,7 @@ public class WinRewardTests
             (reward, balance) = Win(s);
             s.Click("BtnPlay");
             s.host.Step();
-            afterPress = CopyOfDisk(s);
+            afterPress = s.CopyOfDisk();
         }
         using var next = new GameSession(seed: 27, dataDir: afterPress);
         next.Open();

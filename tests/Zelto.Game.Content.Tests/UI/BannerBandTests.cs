@@ -6,7 +6,7 @@ public class BannerBandTests
     private const float BandTop = -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight;
 
     [Fact]
-    public void No_control_of_the_selection_screen_hud_pause_quit_or_win_window_lies_in_the_banner_band()
+    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_or_shop_lies_in_the_banner_band()
     {
         using var s = new GameSession(seed: 71);
         s.Open();
@@ -18,6 +18,7 @@ public class BannerBandTests
             ["win"] = mc.gameOverWindowWin!,
             ["pause"] = mc.pauseController!.pauseWindow!,
             ["quit"] = mc.pauseController.quitDialog!,
+            ["shop"] = Zelto_Shop.Instance!.windowsContainer!,
         };
         var inBand = new List<string>();
         int controls = 0;
@@ -34,6 +35,6 @@ public class BannerBandTests
             }
         }
         Assert.True(inBand.Count == 0, string.Join("\n", inBand));
-        Assert.True(controls >= 8);
+        Assert.True(controls >= 30);
     }
 }

@@ -14,8 +14,8 @@ public class ReadabilityTests
         s.Open();
         var labels = LiveObjects().SelectMany(o => o.GetComponents<UILabel>()).ToList();
         // The selection screen, the HUD, the tutorial's hints, the win window, the loading screen, the strip and
-        // the currency dialogs with their lock overlays.
-        foreach (var name in new[] { "Tagline", "Title", "Count", "Number", "Caption", "Text", "WinText", "RewardCaption", "Reward", "Percent", "Level", "Message", "Amount", "Multiplier", "Bonus", "Price", "Play" })
+        // the currency dialogs with their lock overlays, and the shop with its lock tags, random unlock and skip pack.
+        foreach (var name in new[] { "Tagline", "Title", "Count", "Number", "Caption", "Text", "WinText", "RewardCaption", "Reward", "Percent", "Level", "Message", "Amount", "Multiplier", "Bonus", "Price", "Play", "Videos", "Cost", "Hint", "Mystery" })
             Assert.Contains(labels, l => l.gameObject.name == name);
 
         var unreadable = new List<string>();
