@@ -10,8 +10,8 @@ for size in 540x960 1280x720; do
   # state, autoplay, warm-up frames (the flight freezes mid-air about 52 s into the game), AdMob fill: at
   # level 2 an interstitial (or the second network's video in its place) covers the camera when it leaves a
   # house, so the flight is measured with both networks unfilled.
-  for spec in "selection::600:1" "flight:flight:4200:0" "play:play:900:1"; do
-    IFS=: read -r state autoplay warm fill <<<"$spec"
+  for row in "selection::600:1" "flight:flight:4200:0" "play:play:900:1"; do
+    IFS=: read -r state autoplay warm fill <<<"$row"
     data=$(mktemp -d)
     printf '{"version": 1, "values": {"Zelto_CurrentLevel": {"int": 2}}}\n' >"$data/prefs.json"
     echo "== $state $size"

@@ -91,7 +91,7 @@ public sealed class ChestModel
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = position;
-        var p = go.AddComponent<ChestPart>();
+        var p = go.AddComponent<ChestBox>();
         p.size = size;
         p.color = color;
     }

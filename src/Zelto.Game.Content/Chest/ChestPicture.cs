@@ -43,7 +43,7 @@ public sealed class ChestPicture : Component
     private Color[] samples = [];
     private float[] depth = [];
     private Color[] pixels = [];
-    private ChestPart[] parts = [];
+    private ChestBox[] parts = [];
     private ParticleSystem[] emitters = [];
     private readonly List<float> pose = new();
     private readonly List<float> lastPose = new();
@@ -69,7 +69,7 @@ public sealed class ChestPicture : Component
         }
         if (model != null)
         {
-            parts = model.gameObject.GetComponentsInChildren<ChestPart>(true);
+            parts = model.gameObject.GetComponentsInChildren<ChestBox>(true);
             emitters = model.gameObject.GetComponentsInChildren<ParticleSystem>(true);
         }
         Render();

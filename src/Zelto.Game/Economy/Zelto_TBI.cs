@@ -4,9 +4,6 @@
 /// </summary>
 public class Zelto_TBI : TimeBasedItem
 {
-    // The chest has no effect or timer of its own to show.
-    public override void UpdateEffect() { }
-
     // The level parameter joins the record once events carry parameters.
     public override void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("GameZelto");
 

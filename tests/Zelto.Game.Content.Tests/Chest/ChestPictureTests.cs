@@ -50,7 +50,7 @@ public class ChestPictureTests
         var open = Coverage(texture);
         Assert.True(open.top > closed.top + 25, $"the open lid reaches row {open.top}, the closed chest {closed.top}");
         // The lid's front edge stands above the hinge once open.
-        var clasp = rc.chest3d.GetComponentsInChildren<ChestPart>().Single(p => p.name == "Clasp").transform;
+        var clasp = rc.chest3d.GetComponentsInChildren<ChestBox>().Single(p => p.name == "Clasp").transform;
         var hinge = clasp.parent!.parent!;
         Assert.True(clasp.position.Y > hinge.position.Y, "the lid swung down instead of up");
     }
