@@ -93,8 +93,18 @@ public class TimeBasedItem : Component
     public void UpdateTimer()
     {
         if (timerLabel == null || available) return;
-        timerLabel.text = RewardedVideoController.SecondsToTime((float)(timeBetweenOperations - difference.TotalSeconds));
+        float remaining = (float)(timeBetweenOperations - difference.TotalSeconds);
+        // The text changes once a second (and where it switches from minutes to hours): not rebuilt every frame.
+        var shown = (float.IsNaN(remaining) ? 0 : (long)MathF.Truncate(remaining), remaining <= 3600f);
+        if (shown == timerShown && timerLabel.text == timerText) return;
+        timerShown = shown;
+        timerText = RewardedVideoController.SecondsToTime(remaining);
+        timerLabel.text = timerText;
     }
+
+    // What the timer label was last given, and for which whole second.
+    private (long seconds, bool underAnHour) timerShown = (long.MinValue, false);
+    private string? timerText;
 
     // A clock set back makes the elapsed time negative: the fill stays 0 until real time catches up.
     private static float CooldownFill(double elapsedSeconds, float cooldown)
