@@ -94,7 +94,7 @@ public sealed class FrameRenderer : IDisposable
         {
             if (!CacheScene)
             {
-                cacheValid = false;
+                // The kept picture stays: it is only used again when the scene's digest still matches it.
                 sceneDigest.Begin();
                 Scene.Draw(width, height);
                 Digest.Add(sceneDigest.Value);
