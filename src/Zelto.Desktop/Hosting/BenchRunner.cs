@@ -56,6 +56,9 @@ public sealed class BenchRunner
     /// <summary>Shown in the first line: how the window draws (renderer, multisampling).</summary>
     public string Graphics { get; init; } = "";
 
+    /// <summary>Keep no still scene as a picture while measuring: every frame draws the whole scene.</summary>
+    public bool Redraw { get; init; }
+
     private readonly struct Variant(double[] times, long[] allocated, int drawCalls, long vertices)
     {
         public readonly double[] times = times;
@@ -99,6 +102,8 @@ public sealed class BenchRunner
         Report("without batching", single);
         // Work done rather than time taken: steadier than frame times on a machine others share.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench CPU of all threads: {cpuPerFrame:0.00} ms per frame (both variants)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench CPU of the main thread: {mainThreadCpu.batched:0.00} ms per frame with batching, {mainThreadCpu.single:0.00} without"));
         ReportAllocations(batched.allocated);
         double median = Percentile(batched.times, 0.5), p95 = Percentile(batched.times, 0.95);
         bool met = median <= 1000.0 / 60.0 && p95 <= 25.0;
@@ -131,6 +136,7 @@ public sealed class BenchRunner
     }
 
     private int fromCache;
+    private (double batched, double single) mainThreadCpu;
 
     private (Variant batched, Variant single)? Measure()
     {
@@ -143,6 +149,7 @@ public sealed class BenchRunner
         var drawCalls = new int[2];
         var vertices = new long[2];
         fromCache = 0;
+        var mainCpu = new double[2];
         var watch = new Stopwatch();
         try
         {
@@ -150,11 +157,13 @@ public sealed class BenchRunner
             {
                 int v = i % 2;
                 renderer.Scene.BatchStatic = v == 0;
-                renderer.CacheScene = cache && v == 0;
+                renderer.CacheScene = cache && v == 0 && !Redraw;
                 if (Raylib.WindowShouldClose()) return null;
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                double cpuBefore = ThreadCpuClock.Milliseconds();
                 watch.Restart();
                 if (!frame(Step)) return null;
+                mainCpu[v] += ThreadCpuClock.Milliseconds() - cpuBefore;
                 double ms = watch.Elapsed.TotalMilliseconds;
                 allocated[v][i / 2] = GC.GetAllocatedBytesForCurrentThread() - before;
                 times[v][i / 2] = ms;
@@ -172,6 +181,7 @@ public sealed class BenchRunner
             renderer.Scene.BatchStatic = true;
             renderer.CacheScene = cache;
         }
+        mainThreadCpu = (mainCpu[0] / frames, mainCpu[1] / frames);
         return (new Variant(times[0], allocated[0], drawCalls[0], vertices[0]), new Variant(times[1], allocated[1], drawCalls[1], vertices[1]));
     }
 

@@ -73,6 +73,7 @@ public sealed class DesktopApp : IDisposable
             var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames, options.Game)
             {
                 Graphics = $"renderer {RendererName ?? "unknown"}, {(Msaa ? "4x MSAA" : "no MSAA")}",
+                Redraw = options.BenchRedraw,
             };
             return bench.Run();
         }

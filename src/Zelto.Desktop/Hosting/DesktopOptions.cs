@@ -49,6 +49,9 @@ public sealed class DesktopOptions
     /// <summary>Frames a scene benchmark runs before it measures; null: the runner's own default.</summary>
     public int? BenchWarmUpFrames { get; set; }
 
+    /// <summary>Draw the 3D scene in every measured frame, even a still one (a flight held still stands for a moving camera).</summary>
+    public bool BenchRedraw { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
@@ -85,6 +88,7 @@ public sealed class DesktopOptions
                                 draws it, with and without batching, then the CPU the paced loop uses
           --bench-frames N      frames per benchmark variant (default 300)
           --bench-warmup N      frames a --scene benchmark plays before it measures (default 600)
+          --bench-redraw        draw the 3D scene in every measured frame, even when it stands still
           --msaa auto|on|off    4x anti-aliasing (default auto: off on software OpenGL)
           --ad-fill RATE        share of AdMob requests that get an ad, 0..1 (env ZELTO_AD_FILL; default 1)
           --video-fill RATE     share of second-network video loads that get a video, 0..1
@@ -156,6 +160,9 @@ public sealed class DesktopOptions
                     break;
                 case "--bench-warmup":
                     o.BenchWarmUpFrames = ParseCount(Value(), a);
+                    break;
+                case "--bench-redraw":
+                    o.BenchRedraw = true;
                     break;
                 case "--msaa":
                     o.Msaa = ParseMsaa(Value());

@@ -5,6 +5,8 @@ namespace Zelto.Desktop.Rendering;
 /// <summary>
 /// Flat friendly lighting for meshes: one directional light plus ambient, lit from whichever side faces the
 /// viewer (walls are seen from inside and outside). Texture offset and scale come from the material.
+/// One program per fog mode and lighting (lit or unlit), made the first time it is drawn with: a software
+/// renderer runs both sides of every branch for each vertex, so a choice made per program costs nothing there.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -14,7 +16,6 @@ public sealed class LitShader : IDisposable
     // a software renderer runs for every pixel, is left with a texture read and one multiply-add:
     // mix(texel · colour · light, fog, f) = texel · (colour · light · (1 − f)) + fog · f.
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -27,8 +28,7 @@ public sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec4 uvTransform;
-        uniform float unlit;
-        uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
+        uniform vec4 fogParams; // mode, density, start, end
         uniform vec4 colDiffuse;
         uniform vec4 fogColor;
         out vec2 fragTexCoord;
@@ -37,25 +37,27 @@ public sealed class LitShader : IDisposable
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 toView = viewPosition - position;
+        #if LIT || FOG_MODE > 0
+            vec3 toView = viewPosition - vec3(matModel * vec4(vertexPosition, 1.0));
+        #endif
+        #if LIT
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Lit from whichever side faces the viewer: a plane's side is the same at all its corners.
+            if (dot(n, toView) < 0.0) n = -n;
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+        #else
             vec3 light = vec3(1.0);
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-                // Lit from whichever side faces the viewer: a plane's side is the same at all its corners.
-                if (dot(n, toView) < 0.0) n = -n;
-                light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
-            }
+        #endif
+        #if FOG_MODE == 1
+            float fog = clamp((length(toView) - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            float fog = clamp(1.0 - exp(-fogParams.y * length(toView)), 0.0, 1.0);
+        #elif FOG_MODE == 3
+            float fd = fogParams.y * length(toView);
+            float fog = clamp(1.0 - exp(-fd * fd), 0.0, 1.0);
+        #else
             float fog = 0.0;
-            if (fogParams.x > 0.5)
-            {
-                float d = length(toView);
-                float f = fogParams.x < 1.5 ? (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001)
-                        : fogParams.x < 2.5 ? 1.0 - exp(-fogParams.y * d)
-                        : 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
-                fog = clamp(f, 0.0, 1.0);
-            }
+        #endif
             vec4 colour = vertexColor * colDiffuse;
             fragColor = vec4(colour.rgb * light * (1.0 - fog), colour.a);
             fragFog = fogColor.rgb * fog;
@@ -77,60 +79,98 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, uvLoc, unlitLoc, fogColorLoc, fogParamsLoc;
-
-    public LitShader()
+    /// <summary>One compiled program and the uniform values it was last given.</summary>
+    private sealed class Program
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
-        viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
-        uvLoc = Raylib.GetShaderLocation(Shader, "uvTransform");
-        unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
-        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogParamsLoc = Raylib.GetShaderLocation(Shader, "fogParams");
-        SetFog(0, 0, 0, 0, Vector3.Zero);
-        SetUvTransform(Vector2.One, Vector2.Zero);
-        SetUnlit(false);
+        public Shader shader;
+        public int lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, uvLoc, fogColorLoc, fogParamsLoc;
+        public int frameVersion = -1, fogVersion = -1;
+        public Vector4 uv = new(float.NaN);
     }
 
-    public Shader Shader { get; }
+    private readonly Program?[] programs = new Program?[8];
+    private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambient, viewPosition;
+    private Vector4 fogParams, fogColor = new(0, 0, 0, 1);
+    private int fogMode, frameVersion, fogVersion;
+    private Vector4 uv = new(1, 1, 0, 0);
+    private bool unlit;
+
+    public LitShader() => _ = Shader;
+
+    /// <summary>The program for the current fog and lighting, with this frame's values.</summary>
+    public Shader Shader
+    {
+        get
+        {
+            var p = programs[fogMode * 2 + (unlit ? 1 : 0)] ??= Compile(fogMode, !unlit);
+            if (p.frameVersion != frameVersion)
+            {
+                Raylib.SetShaderValue(p.shader, p.lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(p.shader, p.lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(p.shader, p.ambientLoc, ambient, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(p.shader, p.viewLoc, viewPosition, ShaderUniformDataType.Vec3);
+                p.frameVersion = frameVersion;
+            }
+            if (p.fogVersion != fogVersion)
+            {
+                Raylib.SetShaderValue(p.shader, p.fogParamsLoc, fogParams, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(p.shader, p.fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
+                p.fogVersion = fogVersion;
+            }
+            if (p.uv != uv)
+            {
+                Raylib.SetShaderValue(p.shader, p.uvLoc, uv, ShaderUniformDataType.Vec4);
+                p.uv = uv;
+            }
+            return p.shader;
+        }
+    }
+
+    private static Program Compile(int fogMode, bool lit)
+    {
+        string header = $"#version 330\n#define FOG_MODE {fogMode}\n#define LIT {(lit ? 1 : 0)}\n";
+        var shader = Raylib.LoadShaderFromMemory(header + Vertex, Fragment);
+        return new Program
+        {
+            shader = shader,
+            lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection"),
+            lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor"),
+            ambientLoc = Raylib.GetShaderLocation(shader, "ambientColor"),
+            viewLoc = Raylib.GetShaderLocation(shader, "viewPosition"),
+            uvLoc = Raylib.GetShaderLocation(shader, "uvTransform"),
+            fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor"),
+            fogParamsLoc = Raylib.GetShaderLocation(shader, "fogParams"),
+        };
+    }
 
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
-        var d = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, lightDirectionLoc, d, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewLoc, viewPosition, ShaderUniformDataType.Vec3);
+        this.lightDirection = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
+        this.lightColor = lightColor;
+        this.ambient = ambient;
+        this.viewPosition = viewPosition;
+        frameVersion++;
     }
 
     /// <summary>Mode 0 switches fog off; 1 linear (start, end), 2 exponential, 3 exponential squared (density).</summary>
     public void SetFog(int mode, float density, float start, float end, Vector3 color)
     {
-        Raylib.SetShaderValue(Shader, fogParamsLoc, new Vector4(mode, density, start, end), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, fogColorLoc, new Vector4(color, 1f), ShaderUniformDataType.Vec4);
+        fogMode = Math.Clamp(mode, 0, 3);
+        fogParams = new Vector4(fogMode, density, start, end);
+        fogColor = new Vector4(color, 1f);
+        fogVersion++;
     }
 
-    private Vector4 uv = new(float.NaN);
-    private float unlitValue = float.NaN;
+    public void SetUvTransform(Vector2 scale, Vector2 offset) => uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
 
-    public void SetUvTransform(Vector2 scale, Vector2 offset)
+    public void SetUnlit(bool value) => unlit = value;
+
+    public void Dispose()
     {
-        var v = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
-        if (v == uv) return;
-        uv = v;
-        Raylib.SetShaderValue(Shader, uvLoc, v, ShaderUniformDataType.Vec4);
+        for (int i = 0; i < programs.Length; i++)
+        {
+            if (programs[i] is { } p) Raylib.UnloadShader(p.shader);
+            programs[i] = null;
+        }
     }
-
-    public void SetUnlit(bool value)
-    {
-        float f = value ? 1f : 0f;
-        if (f == unlitValue) return;
-        unlitValue = f;
-        Raylib.SetShaderValue(Shader, unlitLoc, f, ShaderUniformDataType.Float);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

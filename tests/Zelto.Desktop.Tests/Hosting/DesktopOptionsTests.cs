@@ -22,7 +22,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30 --msaa off --bench-warmup 90");
+        var o = Parse("--data-dir /tmp/d --frames 12 --screenshot out.png --scene maze_play --size 1280x720 --bench --bench-frames 50 --ad-fill 0.25 --ad-load-delay 2.5 --trace-input --trace-frames --fps 30 --msaa off --bench-warmup 90 --bench-redraw");
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal(12, o.Frames);
         Assert.Equal("out.png", o.ScreenshotPath);
@@ -37,6 +37,7 @@ public class DesktopOptionsTests
         Assert.Equal(30, o.Fps);
         Assert.Equal(Zelto.Desktop.Rendering.MsaaMode.Off, o.Msaa);
         Assert.Equal(90, o.BenchWarmUpFrames);
+        Assert.True(o.BenchRedraw);
     }
 
     public static TheoryData<string, Dictionary<string, string>, double, double, double, Zelto.Desktop.Ads.AdAutoClose> AdStandIns => new()
