@@ -92,6 +92,7 @@ public sealed class DesktopApp : IDisposable
 
     private void OpenWindow(int width, int height)
     {
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run keeps frames (slow ones) coming while minimised; raylib would otherwise block in its
         // event wait until the window comes back, and the game would never hear it was paused.
