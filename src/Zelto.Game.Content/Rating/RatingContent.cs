@@ -1,0 +1,134 @@
+using Zelto.Game.Content.UI;
+
+namespace Zelto.Game.Content.Rating;
+
+/// <summary>
+/// The rating prompt of the game scene: <see cref="RateDialog"/> counting play time and
+/// <see cref="StarsRateController"/> with the star window's template (registered as a resource and copied on
+/// the first prompt): a card with a question, five stars that light in turn after a tap, a thank-you line
+/// and a close button. The store page is the app's page at the configured store address.
+/// </summary>
+public sealed class RatingContent
+{
+    public const int Depth = 80;
+    public const string WindowTemplatePath = "UI/StarRateWindow";
+    public const float CardWidth = 620f;
+    public const float CardHeight = 560f;
+    public const float StarSize = 104f;
+    public const float StarGap = 112f;
+    public const float LightingDelta = 0.25f;
+    public static readonly Vector2 CardCentre = new(0f, 80f);
+
+    public RateDialog dialog = null!;
+    public StarsRateController controller = null!;
+    public GameObject template = null!;
+
+    /// <summary>
+    /// Builds the prompt under <paramref name="uiRoot"/>; the store page is the app's page at
+    /// <paramref name="storeAddress"/>. With <paramref name="selectionScreen"/> the prompt is asked there
+    /// whether it is due each time that screen comes up.
+    /// </summary>
+    public static RatingContent Build(Transform uiRoot, LanguageTexts texts, string storeAddress, GameObject? selectionScreen = null)
+    {
+        var c = new RatingContent();
+        var holder = UiKit.Node(uiRoot, "RatePrompt", Vector2.Zero);
+        c.dialog = holder.AddComponent<RateDialog>();
+        c.dialog.storeAddress = storeAddress;
+        c.controller = holder.AddComponent<StarsRateController>();
+        c.controller.windowParent = uiRoot;
+        c.controller.windowTemplatePath = WindowTemplatePath;
+        c.controller.andoidURL = StoreLink.AppPage(storeAddress, Application.identifier);
+
+        var templates = UiKit.Node(holder.transform, "Templates", Vector2.Zero);
+        templates.SetActive(false);
+        c.template = BuildWindow(templates.transform, texts);
+        Resources.Register(WindowTemplatePath, c.template);
+        selectionScreen?.AddComponent<RatePromptCheck>();
+        return c;
+    }
+
+    /// <summary>The star window, hidden: a copy of it is what the controller shows.</summary>
+    public static GameObject BuildWindow(Transform parent, LanguageTexts texts)
+    {
+        var root = UiKit.Layer(parent, "StarRateWindow", Depth);
+        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, CurrencyDialog.ShadeSize, CurrencyDialog.ShadeSize, UiPalette.Shade, 0f, 0);
+        shade.raycastTarget = true;
+        root.AddComponent<DialogInputGuard>();
+        var window = root.AddComponent<StarRate_Pref>();
+        window.deltaEnableStar = LightingDelta;
+
+        var card = UiKit.Node(root.transform, "Card", CardCentre);
+        PauseWindow.Pop(card);
+        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 500f, 96f, UiPalette.Ribbon, UiPalette.RibbonInk, 48f, 4, 7f);
+        window.textTop = UiKit.Label(band.transform, "Title", new Vector2(0f, 2f), texts.GetText(OfflineRatingTexts.RateTop), 44, Color.white, 8);
+        CurrencyDialog.Fit(window.textTop, 460f, 70f);
+        UiKit.Outline(window.textTop, UiPalette.RibbonInk, 3f);
+
+        var close = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 52f, CardHeight * 0.5f - 120f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
+        UiKit.Caption(close, "\u2715", 42, UiPalette.PlayEdge);
+        var closeAction = close.gameObject.AddComponent<StarRate_BtnClose>();
+        close.onClick += closeAction.OnClick;
+        var closer = close.gameObject.AddComponent<ClosePopup>();
+        closer.popup = root;
+        closer.onClose = closeAction.OnClick;
+
+        window.textRate = UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(OfflineRatingTexts.RateText), 36, UiPalette.Ink, 5);
+        CurrencyDialog.Fit(window.textRate, 520f, 100f);
+        window.textAfterRate = UiKit.Label(card.transform, "Thanks", new Vector2(0f, 70f), texts.GetText(OfflineRatingTexts.RateThanks), 52, UiPalette.PlayText, 5);
+        CurrencyDialog.Fit(window.textAfterRate, 520f, 100f);
+        UiKit.Outline(window.textAfterRate, Color.white, 3f);
+        window.textAfterRate.gameObject.SetActive(false);
+
+        var lit = StarPicture.Lit();
+        var empty = StarPicture.Empty();
+        var row = UiKit.Node(card.transform, "Stars", new Vector2(0f, -90f));
+        window.stars = new StarRate[5];
+        for (int i = 0; i < window.stars.Length; i++)
+            window.stars[i] = BuildStar(row.transform, i, lit, empty);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static StarRate BuildStar(Transform row, int i, Sprite lit, Sprite empty)
+    {
+        string name = "Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var go = UiKit.Node(row, name, new Vector2((i - 2) * StarGap, 0f));
+        var face = go.AddComponent<UISprite>();
+        face.sprite = empty;
+        face.SetDimensions(StarSize, StarSize);
+        face.depth = 6;
+        var button = go.AddComponent<UIButton>();
+        button.pressScale = 0.88f;
+        button.duration = 0.08f;
+
+        var on = UiKit.Node(go.transform, "Lit", Vector2.Zero);
+        var litFace = on.AddComponent<UISprite>();
+        litFace.sprite = lit;
+        litFace.SetDimensions(StarSize, StarSize);
+        litFace.depth = 7;
+        litFace.raycastTarget = false;
+        var fade = on.AddComponent<TweenAlpha>();
+        fade.from = 0f;
+        fade.to = 1f;
+        fade.duration = 0.2f;
+        fade.ignoreTimeScale = false;
+        fade.enabled = false;
+        // Each star pops as it lights.
+        var pop = on.AddComponent<TweenScale>();
+        pop.from = new Vector3(1.5f, 1.5f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.method = TweenMethod.EaseOut;
+        pop.ignoreTimeScale = false;
+        on.AddComponent<ReplayOnEnable>().tween = pop;
+        on.SetActive(false);
+
+        var star = go.AddComponent<StarRate>();
+        star.value = i + 1;
+        star.activeStar = on;
+        star.alphaTween = fade;
+        button.onClick += star.OnClick;
+        return star;
+    }
+}
