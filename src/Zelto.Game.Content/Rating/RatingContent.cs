@@ -13,27 +13,32 @@ public sealed class RatingContent
     public const int Depth = 80;
     public const string WindowTemplatePath = "UI/StarRateWindow";
     public const float CardWidth = 620f;
-    public const float CardHeight = 560f;
+    public const float CardHeight = 500f;
     public const float StarSize = 104f;
     public const float StarGap = 112f;
     public const float LightingDelta = 0.25f;
     public static readonly Vector2 CardCentre = new(0f, 80f);
 
-    public RateDialog dialog = null!;
+    /// <summary>The schedule; null for a star window alone.</summary>
+    public RateDialog? dialog;
     public StarsRateController controller = null!;
     public GameObject template = null!;
 
     /// <summary>
     /// Builds the prompt under <paramref name="uiRoot"/>; the store page is the app's page at
     /// <paramref name="storeAddress"/>. With <paramref name="selectionScreen"/> the prompt is asked there
-    /// whether it is due each time that screen comes up.
+    /// whether it is due each time that screen comes up. Without <paramref name="schedule"/> there is only
+    /// the star window, and nothing is counted or remembered about a rating.
     /// </summary>
-    public static RatingContent Build(Transform uiRoot, LanguageTexts texts, string storeAddress, GameObject? selectionScreen = null)
+    public static RatingContent Build(Transform uiRoot, LanguageTexts texts, string storeAddress, GameObject? selectionScreen = null, bool schedule = true)
     {
         var c = new RatingContent();
         var holder = UiKit.Node(uiRoot, "RatePrompt", Vector2.Zero);
-        c.dialog = holder.AddComponent<RateDialog>();
-        c.dialog.storeAddress = storeAddress;
+        if (schedule)
+        {
+            c.dialog = holder.AddComponent<RateDialog>();
+            c.dialog.storeAddress = storeAddress;
+        }
         c.controller = holder.AddComponent<StarsRateController>();
         c.controller.windowParent = uiRoot;
         c.controller.windowTemplatePath = WindowTemplatePath;
@@ -82,7 +87,7 @@ public sealed class RatingContent
 
         var lit = StarPicture.Lit();
         var empty = StarPicture.Empty();
-        var row = UiKit.Node(card.transform, "Stars", new Vector2(0f, -90f));
+        var row = UiKit.Node(card.transform, "Stars", new Vector2(0f, -80f));
         window.stars = new StarRate[5];
         for (int i = 0; i < window.stars.Length; i++)
             window.stars[i] = BuildStar(row.transform, i, lit, empty);

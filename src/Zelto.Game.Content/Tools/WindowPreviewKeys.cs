@@ -1,0 +1,13 @@
+namespace Zelto.Game.Content.Tools;
+
+/// <summary>The keys of a window preview: Esc closes the top window, Space runs <see cref="open"/> again.</summary>
+public sealed class WindowPreviewKeys : Component
+{
+    public Action? open;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup.Top()?.OnClick();
+        if (Input.GetKeyDown(KeyCode.Space)) open?.Invoke();
+    }
+}
