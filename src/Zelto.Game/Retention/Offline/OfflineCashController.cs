@@ -52,6 +52,10 @@ public class OfflineCashController : Component
 
     protected override void OnApplicationQuit() => SetOfflineTime();
 
+    // The game scene is built afresh after every level: the bank it replaces leaves as if the game went away,
+    // so the new one counts only the moments of the reload, not the absence it was built after nor the play since.
+    protected override void OnDestroy() => SetOfflineTime();
+
     /// <summary>Credits the time away since the stored moment, within the capacity, and refreshes the views.</summary>
     public void Initialization()
     {
@@ -66,9 +70,6 @@ public class OfflineCashController : Component
             int credit = float.IsFinite(earned) ? (int)Math.Clamp(earned, 0f, maxMoney) : maxMoney;
             currentMoney = Math.Clamp(Saturating.Add(Math.Max(0, currentMoney), credit), 0, maxMoney);
             PlayerPrefs.SetInt(offlineCashPrefKey, currentMoney);
-            // The absence is paid: the game scene is built afresh after every level, and a new bank must not
-            // count the same time away (nor the play since) again. A clock set back keeps the later moment.
-            PlayerPrefs.SetString(offlineTimerPrefKey, PackedTimeText.Pack(currentDate));
         }
         else
         {
