@@ -16,7 +16,7 @@ public class StarsRateController : Singleton<StarsRateController>
     protected override void Start()
     {
         // A build without a store page has no star prompt.
-        if (string.IsNullOrEmpty(andoidURL)) Destroy(gameObject);
+        if (string.IsNullOrWhiteSpace(andoidURL)) Destroy(gameObject);
     }
 
     public void OpenRateWindow()
