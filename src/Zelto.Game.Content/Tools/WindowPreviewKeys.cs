@@ -1,6 +1,9 @@
 namespace Zelto.Game.Content.Tools;
 
-/// <summary>The keys of a window preview: Esc closes the top window, Space runs <see cref="open"/> again.</summary>
+/// <summary>
+/// The keys of a window preview: Esc closes the top window, Space runs <see cref="open"/> again (and logs
+/// it, so the window bench can find the frames after each opening).
+/// </summary>
 public sealed class WindowPreviewKeys : Component
 {
     public Action? open;
@@ -8,6 +11,10 @@ public sealed class WindowPreviewKeys : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup.Top()?.OnClick();
-        if (Input.GetKeyDown(KeyCode.Space)) open?.Invoke();
+        if (Input.GetKeyDown(KeyCode.Space) && open != null)
+        {
+            Debug.Log("window preview: opening " + SceneManager.GetActiveScene().name);
+            open();
+        }
     }
 }
