@@ -55,23 +55,16 @@ public sealed class RatingContent
     /// <summary>The star window, hidden: a copy of it is what the controller shows.</summary>
     public static GameObject BuildWindow(Transform parent, LanguageTexts texts)
     {
-        var root = UiKit.Layer(parent, "StarRateWindow", Depth);
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, CurrencyDialog.ShadeSize, CurrencyDialog.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-        root.AddComponent<DialogInputGuard>();
+        var frame = WindowCard.Build(parent, "StarRateWindow", Depth, CardCentre, CardWidth, CardHeight,
+            texts.GetText(OfflineRatingTexts.RateTop), UiPalette.Ribbon, UiPalette.RibbonInk, 500f);
+        var root = frame.root;
+        var card = frame.card;
         var window = root.AddComponent<StarRate_Pref>();
         window.deltaEnableStar = LightingDelta;
+        window.textTop = frame.title;
+        window.textTop.fontSize = 44;
 
-        var card = UiKit.Node(root.transform, "Card", CardCentre);
-        PauseWindow.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 500f, 96f, UiPalette.Ribbon, UiPalette.RibbonInk, 48f, 4, 7f);
-        window.textTop = UiKit.Label(band.transform, "Title", new Vector2(0f, 2f), texts.GetText(OfflineRatingTexts.RateTop), 44, Color.white, 8);
-        CurrencyDialog.Fit(window.textTop, 460f, 70f);
-        UiKit.Outline(window.textTop, UiPalette.RibbonInk, 3f);
-
-        var close = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 52f, CardHeight * 0.5f - 120f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-        UiKit.Caption(close, "\u2715", 42, UiPalette.PlayEdge);
+        var close = frame.closeButton;
         var closeAction = close.gameObject.AddComponent<StarRate_BtnClose>();
         close.onClick += closeAction.OnClick;
         var closer = close.gameObject.AddComponent<ClosePopup>();

@@ -35,22 +35,12 @@ public sealed class OfflineCashContent
         c.controller = bank;
         bank.getRewardSound = SoundContent.InterfaceClip(InterfaceSoundClips.OfflineCash);
 
-        var root = UiKit.Layer(uiRoot, "OfflineCashWindow", Depth);
+        var frame = WindowCard.Build(uiRoot, "OfflineCashWindow", Depth, CardCentre, CardWidth, CardHeight,
+            texts.GetText(OfflineRatingTexts.PiggyTitle), Ribbon, RibbonEdge);
+        var root = frame.root;
+        var card = frame.card;
         c.root = root;
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, CurrencyDialog.ShadeSize, CurrencyDialog.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-        root.AddComponent<DialogInputGuard>();
-
-        var card = UiKit.Node(root.transform, "Card", CardCentre);
-        PauseWindow.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 450f, 96f, Ribbon, RibbonEdge, 48f, 4, 7f);
-        var title = UiKit.Label(band.transform, "Title", new Vector2(0f, 2f), texts.GetText(OfflineRatingTexts.PiggyTitle), 46, Color.white, 8);
-        CurrencyDialog.Fit(title, 410f, 70f);
-        UiKit.Outline(title, RibbonEdge, 3f);
-
-        c.closeButton = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 52f, CardHeight * 0.5f - 120f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-        UiKit.Caption(c.closeButton, "\u2715", 42, UiPalette.PlayEdge);
+        c.closeButton = frame.closeButton;
         var closer = c.closeButton.gameObject.AddComponent<ClosePopup>();
         closer.popup = root;
         c.closeButton.onClick += closer.OnClick;
