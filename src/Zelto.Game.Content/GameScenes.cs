@@ -48,5 +48,7 @@ public static class GameScenes
         SkinsPreviewScene.Register();
         HousesPreviewScene.Register();
         DialogsPreviewScene.Register();
+        OfflinePreviewScene.Register();
+        RatingPreviewScene.Register();
     }
 }

@@ -24,6 +24,9 @@ public sealed class GameSettings
     /// <summary>Wall size (columns, rows) of "furniture_preview".</summary>
     public (int columns, int rows) furnitureWall = (10, 13);
 
+    /// <summary>The app store's web address; the rating prompt opens this app's page there.</summary>
+    public string storeUrl = StoreLink.DefaultStoreAddress;
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

@@ -26,6 +26,14 @@ public class SingletonTests
         [nameof(SceneReloader)] = new(go => go.AddComponent<SceneReloader>(), null, true, () => SceneReloader.Instance),
         [nameof(Zelto_MainController)] = Newest<Zelto_MainController>(() => Zelto_MainController.Instance),
         [nameof(Zelto_Shop)] = Newest<Zelto_Shop>(() => Zelto_Shop.Instance),
+        [nameof(RateDialog)] = Newest<RateDialog>(() => RateDialog.Instance),
+        // Without a store page the star prompt removes itself at its first frame.
+        [nameof(StarsRateController)] = new(go =>
+        {
+            var c = go.AddComponent<StarsRateController>();
+            c.andoidURL = "https://store.example/app";
+            return c;
+        }, null, false, () => StarsRateController.Instance),
     };
 
     public static TheoryData<string> PersistentKinds => new(Kinds.Where(k => k.Value.persistent).Select(k => k.Key));

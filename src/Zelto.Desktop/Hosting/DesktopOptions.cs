@@ -98,6 +98,8 @@ public sealed class DesktopOptions
           --ad-auto-close MODE  off: the player closes ads (Skip/close button or Esc; a rewarded video
                                 closed before its end pays nothing); early: rewarded videos skip
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
+          --store-url URL       the app store's web address (http or https); the rating prompt opens
+                                this app's page there (env ZELTO_STORE_URL; default https://play.google.com)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
@@ -182,6 +184,9 @@ public sealed class DesktopOptions
                 case "--ad-auto-close":
                     o.AdAutoClose = ParseAutoClose(Value(), a);
                     break;
+                case "--store-url":
+                    o.Game.storeUrl = ParseStoreUrl(Value(), a);
+                    break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
                     break;
@@ -216,6 +221,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_FURNITURE_PAGE") is { Length: > 0 } page)
             game.furniturePage = int.TryParse(page, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 1000
                 ? p : throw new OptionException($"ZELTO_FURNITURE_PAGE needs a whole number from 0, not '{page}'");
+        if (environment("ZELTO_STORE_URL") is { } store && store.Trim().Length > 0) game.storeUrl = ParseStoreUrl(store, "ZELTO_STORE_URL");
         if (environment("ZELTO_FURNITURE_SIZE") is { Length: > 0 } wall)
             game.furnitureWall = ParseWall(wall) ?? throw new OptionException($"ZELTO_FURNITURE_SIZE needs COLUMNSxROWS (2..20 each), not '{wall}'");
     }
@@ -247,6 +253,9 @@ public sealed class DesktopOptions
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new OptionException($"{name} needs a whole number above 0, not '{s}'");
+
+    private static string ParseStoreUrl(string s, string name) =>
+        StoreLink.IsWebAddress(s) ? s.Trim() : throw new OptionException($"{name} needs an http or https address, not '{s}'");
 
     private static double ParseRate(string s, string name) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0 && v <= 1

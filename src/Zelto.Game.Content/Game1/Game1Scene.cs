@@ -180,6 +180,8 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
+        Retention.OfflineCashContent.Build(ui.transform, texts);
+        Rating.RatingContent.Build(ui.transform, texts, GameScenes.Settings.storeUrl, select.root);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

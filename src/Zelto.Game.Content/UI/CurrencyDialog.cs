@@ -119,7 +119,7 @@ public sealed class CurrencyDialog
     }
 
     // Long titles and lines (the Russian ones) shrink to their box instead of running over the card.
-    private static void Fit(UILabel label, float w, float h)
+    internal static void Fit(UILabel label, float w, float h)
     {
         label.overflowMethod = UILabelOverflow.ShrinkContent;
         label.SetDimensions(w, h);

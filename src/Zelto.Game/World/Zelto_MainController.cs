@@ -133,6 +133,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         currentLevel = Math.Max(1, PlayerPrefs.GetInt(CurrentLevelPrefKey, 1));
         PayPendingReward();
         PreInit();
+        // The rating prompt does not pop up by itself over the game.
+        if (RateDialog.Instance is { } rating) rating.canShowInRuntime = false;
         selectContainer?.SetActive(true);
         gameContainer?.SetActive(false);
         MoneyDisplay()?.SetActive(true);
