@@ -26,6 +26,9 @@ public sealed class DesktopOptions
 
     public bool Bench { get; set; }
 
+    /// <summary>Analytics collection; off with --no-analytics or ZELTO_ANALYTICS=0.</summary>
+    public bool Analytics { get; set; } = true;
+
     /// <summary>Frames measured per variant of the benchmark.</summary>
     public int BenchFrames { get; set; } = 300;
 
@@ -95,6 +98,8 @@ public sealed class DesktopOptions
                                 closed before its end pays nothing); early: rewarded videos skip
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
+          --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
+                                folder (env ZELTO_ANALYTICS=0; default on)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
           --help                show this text
@@ -113,6 +118,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_VIDEO_FILL") is { Length: > 0 } videoFill) o.AdVideoFillRate = ParseRate(videoFill, "ZELTO_VIDEO_FILL");
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
+        if (environment("ZELTO_ANALYTICS") is { } collect && collect.Trim().Length > 0) o.Analytics = ParseSwitch(collect, "ZELTO_ANALYTICS");
         ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
@@ -177,6 +183,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
+                    break;
+                case "--no-analytics":
+                    o.Analytics = false;
                     break;
                 case "--trace-input":
                     o.TraceInput = true;
@@ -255,6 +264,13 @@ public sealed class DesktopOptions
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 1 && v <= 60
             ? v
             : throw new OptionException($"{name} needs seconds from 1 to 60, not '{s}'");
+
+    private static bool ParseSwitch(string s, string name) => s.Trim().ToLowerInvariant() switch
+    {
+        "1" or "on" or "true" or "yes" => true,
+        "0" or "off" or "false" or "no" => false,
+        _ => throw new OptionException($"{name} needs 1 or 0 (on or off), not '{s}'"),
+    };
 
     private static AdAutoClose ParseAutoClose(string s, string name) => s.Trim().ToLowerInvariant() switch
     {
