@@ -42,6 +42,8 @@ public class Analytics : Singleton<Analytics>
 
     protected override void Start()
     {
+        // A copy that found a surviving instance only waits to be removed.
+        if (Instance != this) return;
         sdk = Sdk;
         if (sdk == null)
         {
