@@ -52,6 +52,12 @@ public sealed class DesktopOptions
     /// <summary>Frames a scene benchmark runs before it measures; null: the runner's own default.</summary>
     public int? BenchWarmUpFrames { get; set; }
 
+    /// <summary>--size was given: it wins over the size the window had when it last closed.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>A scripted gamepad instead of the real one (demos, screenshots); see <see cref="Input.ScriptedGamepad"/>.</summary>
+    public Input.ScriptedGamepad? GamepadScript { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
@@ -83,7 +89,7 @@ public sealed class DesktopOptions
           --list-scenes         print the name of every scene --scene can open, then exit
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels (default: the size it had when last closed, else 540x960)
           --bench               measure frame times of a furnished room (or of --scene NAME) as the game
                                 draws it, with and without batching, then the CPU the paced loop uses
           --bench-frames N      frames per benchmark variant (default 300)
@@ -100,12 +106,16 @@ public sealed class DesktopOptions
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
                                 folder (env ZELTO_ANALYTICS=0; default on)
+          --gamepad-script S    play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held
+                                6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
           --help                show this text
 
         Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back;
         F11 toggles fullscreen; F12 saves a screenshot into the data folder.
+        Gamepad: the D-pad or left stick rolls; A presses PLAY, CONTINUE or a dialog's confirm; B goes back.
+        The window reopens at the size, place and fullscreen state it had when it closed.
         """;
 
     /// <summary>Parses the arguments; environment values come first, the command line overrides them.</summary>
@@ -153,6 +163,7 @@ public sealed class DesktopOptions
                     break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Value());
+                    o.SizeGiven = true;
                     break;
                 case "--bench":
                     o.Bench = true;
@@ -186,6 +197,9 @@ public sealed class DesktopOptions
                     break;
                 case "--no-analytics":
                     o.Analytics = false;
+                    break;
+                case "--gamepad-script":
+                    o.GamepadScript = Input.ScriptedGamepad.Parse(Value());
                     break;
                 case "--trace-input":
                     o.TraceInput = true;
