@@ -222,6 +222,7 @@ public sealed class DesktopApp : IDisposable
         {
             if (!adWasShowing) adInput.Reset();
             adInput.Apply(ads, renderer.Viewport, rt.Input, input);
+            if (gamepad.BackPressedOverAd()) ads.Close();
         }
         else
         {

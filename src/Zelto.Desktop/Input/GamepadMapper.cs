@@ -25,6 +25,7 @@ public sealed class GamepadMapper
     private readonly Func<UIButton?> findDefault;
     private KeyCode? stickKey;
     private bool confirmHeld = true;
+    private bool backHeld = true;
 
     /// <param name="findDefault">The button A presses; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
     public GamepadMapper(IGamepad pad, Func<UIButton?>? findDefault = null)
@@ -49,11 +50,33 @@ public sealed class GamepadMapper
             if (pad.IsButtonDown(button)) input.SetKey(key, true);
         stickKey = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
         if (stickKey is KeyCode held) input.SetKey(held, true);
-        if (pad.IsButtonDown(GamepadButton.RightFaceRight)) input.SetKey(KeyCode.Escape, true);
+        backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
+        if (backHeld) input.SetKey(KeyCode.Escape, true);
 
         bool confirm = pad.IsButtonDown(GamepadButton.RightFaceDown);
         if (confirm && !confirmHeld) findDefault()?.Click();
         confirmHeld = confirm;
+    }
+
+    /// <summary>
+    /// In place of <see cref="Apply"/> while a full-screen ad covers the game (the game gets nothing): true
+    /// in the frame B goes down, which closes the ad as Esc does. A B still held from before the ad opened
+    /// does not count, and an A held over the ad presses nothing once it is gone.
+    /// </summary>
+    public bool BackPressedOverAd()
+    {
+        pad.Poll();
+        if (!pad.IsConnected)
+        {
+            Reset();
+            return false;
+        }
+        bool back = pad.IsButtonDown(GamepadButton.RightFaceRight);
+        bool pressed = back && !backHeld;
+        backHeld = back;
+        confirmHeld = confirmHeld || pad.IsButtonDown(GamepadButton.RightFaceDown);
+        stickKey = null;
+        return pressed;
     }
 
     /// <summary>The window lost focus or the pad went away: nothing stays pushed, and a held A presses nothing until let go.</summary>
@@ -61,6 +84,7 @@ public sealed class GamepadMapper
     {
         stickKey = null;
         confirmHeld = true;
+        backHeld = true;
     }
 
     /// <summary>

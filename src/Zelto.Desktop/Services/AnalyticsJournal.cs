@@ -66,6 +66,8 @@ public sealed class AnalyticsJournal : IDisposable
     public bool Flush(TimeSpan timeout)
     {
         if (writer == null && queue.IsEmpty) return true;
+        // A stopped writer takes nothing more.
+        if (stopping) return queue.IsEmpty;
         var done = new ManualResetEventSlim();
         queue.Enqueue(new Pending(default, "", [], done));
         EnsureWriter();

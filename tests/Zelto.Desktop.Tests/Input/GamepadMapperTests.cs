@@ -159,4 +159,39 @@ public class GamepadMapperTests
         rig.Frame();
         Assert.Equal(2, clicks);
     }
+
+    [Fact]
+    public void Over_a_full_screen_ad_b_closes_it_once_per_push_and_a_b_held_from_before_does_not()
+    {
+        using var host = new HeadlessHost(screenWidth: 540, screenHeight: ScreenHeight);
+        var pad = new FakeGamepad();
+        int clicks = 0;
+        var button = new GameObject("BtnStart").AddComponent<UIButton>();
+        button.onClick += () => clicks++;
+        var mapper = new GamepadMapper(pad, () => button);
+
+        // B closed a window, and is still held when the ad opens.
+        pad.Set(GamepadButton.RightFaceRight, true);
+        mapper.Apply(host.Input);
+        var closes = new List<bool>();
+        for (int i = 0; i < 3; i++) closes.Add(mapper.BackPressedOverAd());
+        pad.Set(GamepadButton.RightFaceRight, false);
+        closes.Add(mapper.BackPressedOverAd());
+        pad.Set(GamepadButton.RightFaceRight, true);
+        for (int i = 0; i < 3; i++) closes.Add(mapper.BackPressedOverAd());
+        Assert.Equal([false, false, false, false, true, false, false], closes);
+
+        // A pressed over the ad and still held when it goes: no click until it is pressed again.
+        pad.Set(GamepadButton.RightFaceRight, false);
+        mapper.Apply(host.Input);
+        pad.Set(GamepadButton.RightFaceDown, true);
+        mapper.BackPressedOverAd();
+        mapper.Apply(host.Input);
+        Assert.Equal(0, clicks);
+        pad.Set(GamepadButton.RightFaceDown, false);
+        mapper.Apply(host.Input);
+        pad.Set(GamepadButton.RightFaceDown, true);
+        mapper.Apply(host.Input);
+        Assert.Equal(1, clicks);
+    }
 }
