@@ -11,6 +11,9 @@ public class SingletonTests
     private static readonly Dictionary<string, Kind> Kinds = new()
     {
         [nameof(AchieveManager)] = Newest<AchieveManager>(() => AchieveManager.Instance),
+        [nameof(Tov.Analytics)] = Newest<Tov.Analytics>(() => Tov.Analytics.Instance),
+        [nameof(Tov.Analytics) + " dntDestroyOnLoad"] = new(go => go.AddComponent<Tov.Analytics>(),
+            c => ((Tov.Analytics)c).dntDestroyOnLoad = true, true, () => Tov.Analytics.Instance),
         [nameof(CustomCurrencyController)] = Newest<CustomCurrencyController>(() => CustomCurrencyController.Instance),
         [nameof(CustomCurrencyData)] = Newest<CustomCurrencyData>(() => CustomCurrencyData.Instance),
         [nameof(CustomCurrencyData) + " dntDestroyOnLoad"] = new(go => go.AddComponent<CustomCurrencyData>(),

@@ -21,6 +21,9 @@ public sealed class DesktopApp : IDisposable
     private static readonly RaylibPointerKeyboard Source = new();
     private readonly InputMapper input = new(Source);
     private readonly AdOverlayInput adInput = new(Source);
+    private readonly GamepadMapper gamepad;
+    private WindowMemory? windowMemory;
+    private WindowPlacement? rememberedWindow;
     private bool adWasShowing;
     private readonly FontLibrary fonts = new();
     private readonly CloseSignals closeSignals = new();
@@ -35,6 +38,7 @@ public sealed class DesktopApp : IDisposable
     public DesktopApp(DesktopOptions options)
     {
         this.options = options;
+        gamepad = new GamepadMapper(options.GamepadScript ?? (IGamepad)new RaylibGamepad());
         // SIGTERM and SIGINT close the window like its close button.
         window = new RaylibWindow(Source, closeSignals);
     }
@@ -52,7 +56,11 @@ public sealed class DesktopApp : IDisposable
             return Program.ExitFailed;
         }
 
-        OpenWindow(options.Width, options.Height);
+        windowMemory = new WindowMemory(dataDirectory);
+        rememberedWindow = windowMemory.Load();
+        var (width, height) = WindowMemory.ChooseSize(rememberedWindow, options);
+        OpenWindow(width, height);
+        RestorePlacement(width, height);
         audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
         fonts.Load();
 
@@ -132,6 +140,21 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetTargetFPS(0);
     }
 
+    // The remembered position when a monitor shows it, and fullscreen when the window closed so.
+    private void RestorePlacement(int width, int height)
+    {
+        if (WindowMemory.ChoosePosition(rememberedWindow, options, width, height, WindowMemory.Monitors()) is var (x, y)) Raylib.SetWindowPosition(x, y);
+        if (WindowMemory.ChooseFullscreen(rememberedWindow, options)) ToggleFullscreen();
+    }
+
+    /// <summary>The window as it closes, for the next run; scripted runs (counted frames, benchmarks) leave the player's memory alone.</summary>
+    private void RememberPlacement()
+    {
+        if (windowMemory == null || options.Frames != null || options.Bench) return;
+        windowMemory.ObserveWindow();
+        if (windowMemory.ToRemember(rememberedWindow) is { } placement) windowMemory.Save(placement);
+    }
+
     /// <summary>GL_RENDERER of the window (null when it could not be read).</summary>
     public string? RendererName { get; private set; }
 
@@ -186,6 +209,7 @@ public sealed class DesktopApp : IDisposable
     private bool Frame(float dt, string? screenshotPath)
     {
         var rt = runtime!;
+        windowMemory?.ObserveWindow();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
         if (!Raylib.IsWindowFocused() && Raylib.IsWindowReady()) input.ReleaseAll(rt.Input);
@@ -200,10 +224,12 @@ public sealed class DesktopApp : IDisposable
         {
             if (!adWasShowing) adInput.Reset();
             adInput.Apply(ads, renderer.Viewport, rt.Input, input);
+            if (gamepad.BackPressedOverAd()) ads.Close();
         }
         else
         {
             input.Apply(rt.Input, Screen.height);
+            gamepad.Apply(rt.Input);
         }
         Source.ClearTaps();
         adWasShowing = ads.IsShowing;
@@ -259,7 +285,11 @@ public sealed class DesktopApp : IDisposable
         audio?.Dispose();
         audio = null;
         AudioDevice.Close();
-        if (windowOpen) Raylib.CloseWindow();
+        if (windowOpen)
+        {
+            RememberPlacement();
+            Raylib.CloseWindow();
+        }
         windowOpen = false;
     }
 }

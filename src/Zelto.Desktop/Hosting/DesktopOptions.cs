@@ -26,6 +26,9 @@ public sealed class DesktopOptions
 
     public bool Bench { get; set; }
 
+    /// <summary>Analytics collection; off with --no-analytics or ZELTO_ANALYTICS=0.</summary>
+    public bool Analytics { get; set; } = true;
+
     /// <summary>Frames measured per variant of the benchmark.</summary>
     public int BenchFrames { get; set; } = 300;
 
@@ -51,6 +54,12 @@ public sealed class DesktopOptions
 
     /// <summary>Draw the 3D scene in every measured frame, even a still one (a flight held still stands for a moving camera).</summary>
     public bool BenchRedraw { get; set; }
+
+    /// <summary>--size was given: it wins over the size the window had when it last closed.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>A scripted gamepad instead of the real one (demos, screenshots); see <see cref="Input.ScriptedGamepad"/>.</summary>
+    public Input.ScriptedGamepad? GamepadScript { get; set; }
 
     public int Width { get; set; } = DefaultWidth;
 
@@ -83,7 +92,7 @@ public sealed class DesktopOptions
           --list-scenes         print the name of every scene --scene can open, then exit
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels (default: the size it had when last closed, else 540x960)
           --bench               measure frame times of a furnished room (or of --scene NAME) as the game
                                 draws it, with and without batching, then the CPU the paced loop uses
           --bench-frames N      frames per benchmark variant (default 300)
@@ -101,12 +110,18 @@ public sealed class DesktopOptions
           --store-url URL       the app store's web address (http or https); the rating prompt opens
                                 this app's page there (env ZELTO_STORE_URL; default https://play.google.com)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
+          --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
+                                folder (env ZELTO_ANALYTICS=0; default on)
+          --gamepad-script S    play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held
+                                6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
           --help                show this text
 
         Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back;
         F11 toggles fullscreen; F12 saves a screenshot into the data folder.
+        Gamepad: the D-pad or left stick rolls; A presses PLAY, CONTINUE or a dialog's confirm; B goes back.
+        The window reopens at the size, place and fullscreen state it had when it closed.
         """;
 
     /// <summary>Parses the arguments; environment values come first, the command line overrides them.</summary>
@@ -119,6 +134,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_VIDEO_FILL") is { Length: > 0 } videoFill) o.AdVideoFillRate = ParseRate(videoFill, "ZELTO_VIDEO_FILL");
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
+        if (environment("ZELTO_ANALYTICS") is { } collect && collect.Trim().Length > 0) o.Analytics = ParseSwitch(collect, "ZELTO_ANALYTICS");
         ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
@@ -153,6 +169,7 @@ public sealed class DesktopOptions
                     break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Value());
+                    o.SizeGiven = true;
                     break;
                 case "--bench":
                     o.Bench = true;
@@ -189,6 +206,12 @@ public sealed class DesktopOptions
                     break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
+                    break;
+                case "--no-analytics":
+                    o.Analytics = false;
+                    break;
+                case "--gamepad-script":
+                    o.GamepadScript = Input.ScriptedGamepad.Parse(Value());
                     break;
                 case "--trace-input":
                     o.TraceInput = true;
@@ -271,6 +294,13 @@ public sealed class DesktopOptions
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 1 && v <= 60
             ? v
             : throw new OptionException($"{name} needs seconds from 1 to 60, not '{s}'");
+
+    private static bool ParseSwitch(string s, string name) => s.Trim().ToLowerInvariant() switch
+    {
+        "1" or "on" or "true" or "yes" => true,
+        "0" or "off" or "false" or "no" => false,
+        _ => throw new OptionException($"{name} needs 1 or 0 (on or off), not '{s}'"),
+    };
 
     private static AdAutoClose ParseAutoClose(string s, string name) => s.Trim().ToLowerInvariant() switch
     {

@@ -10,13 +10,17 @@ public sealed class DesktopServices : IDisposable
 
     private readonly HttpClientService http;
 
-    private DesktopServices(DesktopAdNetwork ads, HttpClientService http)
+    private DesktopServices(DesktopAdNetwork ads, HttpClientService http, AnalyticsJournal journal)
     {
         Ads = ads;
         this.http = http;
+        Journal = journal;
     }
 
     public DesktopAdNetwork Ads { get; }
+
+    /// <summary>The analytics file's writer; disposing the services writes what it still holds.</summary>
+    public AnalyticsJournal Journal { get; }
 
     public static DesktopServices Install(EngineRuntime runtime, DesktopOptions options, string dataDirectory, AdOverlay overlay)
     {
@@ -27,7 +31,9 @@ public sealed class DesktopServices : IDisposable
         var s = runtime.Services;
         s.Ads = new DesktopMobileAds(network);
         s.VideoAds = new DesktopVideoAdNetwork(network, DesktopVideoAdNetwork.GamePlacements);
-        s.Analytics = new DesktopAnalytics(new AnalyticsJournal(dataDirectory));
+        var journal = new AnalyticsJournal(dataDirectory);
+        s.Analytics = new DesktopAnalytics(journal, options.Analytics);
+        if (!options.Analytics) Debug.Log("Analytics: switched off by the player; nothing is collected or written.");
         s.Http = http;
         s.UrlOpener = new DesktopUrlOpener(new LinkOpener());
         s.Display = new DesktopDeviceDisplay();
@@ -35,8 +41,12 @@ public sealed class DesktopServices : IDisposable
         s.App = new SystemAppInfo(PackageIdentifier);
         s.ScreenSleep = new DesktopScreenSleep();
         Debug.Log(FormattableString.Invariant($"Ads: desktop stand-ins, AdMob fill {network.FillRate:0.##}, second network fill {network.VideoFillRate:0.##}, load time {network.LoadSeconds:0.##} s, videos {overlay.RewardedDuration:0.##} s, auto-close {overlay.AutoClose}"));
-        return new DesktopServices(network, http);
+        return new DesktopServices(network, http, journal);
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        http.Dispose();
+        Journal.Dispose();
+    }
 }

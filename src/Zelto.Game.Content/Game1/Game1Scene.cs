@@ -7,6 +7,7 @@ namespace Zelto.Game.Content.Game1;
 /// The game scene "game1":
 /// <code>
 /// SceneReloader, Economy      survive loads (first instance), money and crystal stores, rewards
+/// AdMob, Analytics            survive loads (first instance)
 /// LoadingScreen               its own UI root, survives loads
 /// LanguageTexts               every text of the screens
 /// Game                        main flow, level progression, painter, locations, rooms, sounds, tutorial, skins, house strip
@@ -63,6 +64,7 @@ public static class Game1Scene
         // The counters every system feeds; the ladders and their views come later.
         economy.AddComponent<AchieveManager>();
         Ads.AdsContent.Build();
+        AnalyticsContent.Build();
 
         var game = new GameObject("Game");
         var controllers = GameControllers.Build(game, g => FurnitureCatalogues.Build(g, Furniture, FurnitureSet.All));

@@ -168,7 +168,6 @@ public partial class CustomCurrencyController : Singleton<CustomCurrencyControll
 
     private static void PushAnalitycsEvent(AnalitycsEvent? analitycsEvent)
     {
-        if (analitycsEvent == null) return;
-        Debug.LogWarning($"CustomCurrencyController: there is no analytics component yet; '{analitycsEvent.eventName}' is not sent.");
+        if (analitycsEvent != null) Analytics.Instance?.AddLog(analitycsEvent);
     }
 }

@@ -120,8 +120,19 @@ public class LockItem : Component
         else Unlock();
     }
 
-    /// <summary>The purchase event; its parameters are added once the analytics component is in.</summary>
-    public virtual void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("Buy");
+    /// <summary>
+    /// The purchase event with this moment's values: lock type, the category (only with a controller),
+    /// index and price.
+    /// </summary>
+    public virtual void CreateAnalitycsEvent()
+    {
+        var e = new Tov.AnalitycsEvent(nameof(Tov.AnalitycsEventType.Buy));
+        e.AddParameter(new AnalyticsParameter("ShopType", typeLock.ToString()));
+        if (RVC != null) e.AddParameter(new AnalyticsParameter("Category", categoryName ?? ""));
+        e.AddParameter(new AnalyticsParameter("Index", (long)itemIndex));
+        e.AddParameter(new AnalyticsParameter("Price", (long)price));
+        analitycsEvent = e;
+    }
 
     /// <summary>What the item's lock button calls: make it current and open the matching dialog.</summary>
     public virtual void ShowLockDialog()

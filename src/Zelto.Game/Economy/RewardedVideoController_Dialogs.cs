@@ -286,10 +286,10 @@ public partial class RewardedVideoController
         AdMob.OnRewardedVideoShown_DontClear -= PlayAddRewardSound;
     }
 
+    /// <summary>Logs the event when there is an analytics component; an item without an event logs nothing.</summary>
     public void PushAnalitycsEvent(Tov.AnalitycsEvent? analitycsEvent)
     {
-        if (analitycsEvent == null) return;
-        Debug.LogWarning($"RewardedVideoController.PushAnalitycsEvent: there is no analytics component yet; '{analitycsEvent.eventName}' is not sent.");
+        if (analitycsEvent != null) Tov.Analytics.Instance?.AddLog(analitycsEvent);
     }
 
     /// <summary>

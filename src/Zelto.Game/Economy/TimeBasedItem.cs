@@ -133,7 +133,11 @@ public class TimeBasedItem : Component
         }
     }
 
-    public virtual void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("ChestRewardEarned" + analitycsPostfix);
+    /// <summary>The reward event, named by the item's postfix, with the reward type as "ChestType".</summary>
+    public virtual void CreateAnalitycsEvent() =>
+        analitycsEvent = new Tov.AnalitycsEvent(
+            nameof(Tov.AnalitycsEventType.ChestRewardEarned) + analitycsPostfix,
+            [new AnalyticsParameter("ChestType", rewardType.ToString())]);
 
     /// <summary>The item's button: the deny sound while cooling, else the reward dialog (a free one pays at once).</summary>
     public virtual void ShowUserDialog()

@@ -4,8 +4,11 @@
 /// </summary>
 public class Zelto_TBI : TimeBasedItem
 {
-    // The level parameter joins the record once events carry parameters.
-    public override void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent("GameZelto");
+    /// <summary>The chest event with the player level of the moment of the click.</summary>
+    public override void CreateAnalitycsEvent() =>
+        analitycsEvent = new Tov.AnalitycsEvent(
+            nameof(Tov.AnalitycsEventType.GameZelto),
+            [new AnalyticsParameter("Zelto_ChestAfterWin_Level", (long)(Zelto_MainController.Instance?.currentLevel ?? 0))]);
 
     /// <summary>The chest's open button. What it offers is decided by the buttons shown, so availability is not tested.</summary>
     public void OnClick()

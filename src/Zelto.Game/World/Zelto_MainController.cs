@@ -20,6 +20,8 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
     public const int DefaultSkips = 5;
     public const string GameSceneName = "game1";
 
+    public const string GameOpenedEvent = nameof(Tov.AnalitycsEventType.GameZelto) + "GameOpened";
+
     /// <summary>Mazes in one player level: the progress bar counts them.</summary>
     public const int WallsPerLevel = 12;
 
@@ -135,6 +137,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         PreInit();
         // The rating prompt does not pop up by itself over the game.
         if (RateDialog.Instance is { } rating) rating.canShowInRuntime = false;
+        Tov.Analytics.Instance?.AddLog(new Tov.AnalitycsEvent(GameOpenedEvent));
         selectContainer?.SetActive(true);
         gameContainer?.SetActive(false);
         MoneyDisplay()?.SetActive(true);
@@ -227,9 +230,14 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         PlayerPrefs.SetInt(PendingRewardPrefKey, rewardMoney);
         PlayerPrefs.SetInt(PendingRewardLevelPrefKey, currentLevel);
         isRewardPending = true;
+        Tov.Analytics.Instance?.AddLog(new Tov.AnalitycsEvent(LevelReachedEvent(currentLevel)));
         LevelUp();
         gameContainer?.SetActive(false);
     }
+
+    /// <summary>The event of a won level, e.g. "GameZelto_LevelReached_12" for level 12.</summary>
+    public static string LevelReachedEvent(int wonLevel) =>
+        nameof(Tov.AnalitycsEventType.GameZelto) + "_LevelReached_" + wonLevel.ToString(CultureInfo.InvariantCulture);
 
     public void LevelUp()
     {

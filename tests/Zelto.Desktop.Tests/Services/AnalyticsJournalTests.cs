@@ -13,6 +13,7 @@ public class AnalyticsJournalTests
         var journal = new AnalyticsJournal(dir, () => Noon);
         journal.Append("event", [new("name", "level_end"), new("params", new KeyValuePair<string, object?>[] { new("level", 12L), new("time", 3.5), new("skin", "ball \"7\"\nнов") })]);
         journal.Append("event", [new("name", "second")]);
+        Assert.True(journal.Flush());
 
         var lines = File.ReadAllLines(Path.Combine(dir, AnalyticsJournal.FileName));
         Assert.Equal(2, lines.Length);
@@ -35,6 +36,7 @@ public class AnalyticsJournalTests
         var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
         var journal = new AnalyticsJournal(dir);
         Parallel.For(0, 400, i => journal.Append("event", [new("name", "e" + i), new("pad", new string('x', 500))]));
+        Assert.True(journal.Flush());
         var lines = File.ReadAllLines(journal.Path);
         Assert.Equal(400, lines.Length);
         var names = lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToHashSet();
@@ -48,6 +50,57 @@ public class AnalyticsJournalTests
         var journal = new AnalyticsJournal(Path.Combine(Path.GetTempPath(), "zelto-missing-" + Guid.NewGuid(), "deeper"));
         journal.Append("event", [new("name", "a")]);
         journal.Append("event", [new("name", "b")]);
+        Assert.True(journal.Flush());
         Assert.Equal(1, host.Log.Count(LogLevel.Warning));
+    }
+
+    private static string[] Names(string path) =>
+        File.Exists(path) ? File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray() : [];
+
+    [Fact]
+    public void Past_its_size_limit_the_file_is_rotated_once_keeping_exactly_one_older_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        using var journal = new AnalyticsJournal(dir, () => Noon, maxBytes: 400);
+        var written = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            journal.Append("event", [new("name", "e" + i)]);
+            written.Add("e" + i);
+            // Flushed one by one, so every line is its own write and each rotation falls between lines.
+            Assert.True(journal.Flush());
+            Assert.InRange(new FileInfo(journal.Path).Length, 1, 400);
+        }
+        var current = Names(journal.Path);
+        var old = Names(journal.OldPath);
+        Assert.Equal([AnalyticsJournal.FileName, AnalyticsJournal.OldFileName], Directory.GetFiles(dir).Select(Path.GetFileName).Order().Reverse());
+        Assert.InRange(new FileInfo(journal.OldPath).Length, 1, 400);
+        // The two files hold the newest lines, in order and without a gap: older ones are gone for good.
+        Assert.Equal(written.TakeLast(old.Length + current.Length), old.Concat(current));
+        Assert.True(old.Length + current.Length < written.Count);
+    }
+
+    [Fact]
+    public void A_file_already_over_the_limit_from_an_earlier_run_is_set_aside_at_the_first_write()
+    {
+        var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        File.WriteAllText(Path.Combine(dir, AnalyticsJournal.FileName), new string('x', 5000) + "\n");
+        File.WriteAllText(Path.Combine(dir, AnalyticsJournal.OldFileName), "oldest\n");
+        using var journal = new AnalyticsJournal(dir, maxBytes: 1000);
+        journal.Append("event", [new("name", "fresh")]);
+        Assert.True(journal.Flush());
+        Assert.Equal(["fresh"], Names(journal.Path));
+        Assert.Equal(5001, new FileInfo(journal.OldPath).Length);
+    }
+
+    [Fact]
+    public void Records_queued_before_dispose_reach_the_file_and_later_ones_are_ignored()
+    {
+        var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        var journal = new AnalyticsJournal(dir);
+        for (int i = 0; i < 200; i++) journal.Append("event", [new("name", "e" + i)]);
+        journal.Dispose();
+        journal.Append("event", [new("name", "late")]);
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => "e" + i), Names(journal.Path));
     }
 }

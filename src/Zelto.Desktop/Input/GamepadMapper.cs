@@ -1,0 +1,116 @@
+using Raylib_cs;
+
+namespace Zelto.Desktop.Input;
+
+/// <summary>
+/// Turns the first gamepad into the engine's input each frame, after the keyboard has been read. The D-pad
+/// and the left stick hold the arrow keys, so the ball rolls by the same rule as with the keyboard: one
+/// move per push, however long it is held. The stick pushes once it leaves <see cref="PushThreshold"/> along
+/// one axis and lets go only below <see cref="ReleaseThreshold"/>, so a stick resting near the edge of its
+/// dead zone does not flicker into repeated pushes. B holds Esc (it closes the top window); A presses the
+/// default button of the top screen (<see cref="DefaultButton"/>) once per press.
+/// </summary>
+public sealed class GamepadMapper
+{
+    public const float PushThreshold = 0.5f;
+    public const float ReleaseThreshold = 0.3f;
+
+    private static readonly (GamepadButton button, KeyCode key)[] Pad =
+    [
+        (GamepadButton.LeftFaceUp, KeyCode.UpArrow), (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
+        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow), (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
+    ];
+
+    private readonly IGamepad pad;
+    private readonly Func<UIButton?> findDefault;
+    private KeyCode? stickKey;
+    private bool confirmHeld = true;
+    private bool backHeld = true;
+
+    /// <param name="findDefault">The button A presses; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
+    public GamepadMapper(IGamepad pad, Func<UIButton?>? findDefault = null)
+    {
+        this.pad = pad;
+        this.findDefault = findDefault ?? DefaultButton.Find;
+    }
+
+    /// <summary>The arrow key the stick holds now, if any.</summary>
+    public KeyCode? StickKey => stickKey;
+
+    /// <summary>Adds the gamepad to this frame's input; only ever holds keys, so the keyboard's stay as they are.</summary>
+    public void Apply(InputState input)
+    {
+        pad.Poll();
+        if (!pad.IsConnected)
+        {
+            Reset();
+            return;
+        }
+        foreach (var (button, key) in Pad)
+            if (pad.IsButtonDown(button)) input.SetKey(key, true);
+        stickKey = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
+        if (stickKey is KeyCode held) input.SetKey(held, true);
+        backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
+        if (backHeld) input.SetKey(KeyCode.Escape, true);
+
+        bool confirm = pad.IsButtonDown(GamepadButton.RightFaceDown);
+        if (confirm && !confirmHeld) findDefault()?.Click();
+        confirmHeld = confirm;
+    }
+
+    /// <summary>
+    /// In place of <see cref="Apply"/> while a full-screen ad covers the game (the game gets nothing): true
+    /// in the frame B goes down, which closes the ad as Esc does. A B still held from before the ad opened
+    /// does not count, and an A held over the ad presses nothing once it is gone.
+    /// </summary>
+    public bool BackPressedOverAd()
+    {
+        pad.Poll();
+        if (!pad.IsConnected)
+        {
+            Reset();
+            return false;
+        }
+        bool back = pad.IsButtonDown(GamepadButton.RightFaceRight);
+        bool pressed = back && !backHeld;
+        backHeld = back;
+        confirmHeld = confirmHeld || pad.IsButtonDown(GamepadButton.RightFaceDown);
+        stickKey = null;
+        return pressed;
+    }
+
+    /// <summary>The window lost focus or the pad went away: nothing stays pushed, and a held A presses nothing until let go.</summary>
+    public void Reset()
+    {
+        stickKey = null;
+        confirmHeld = true;
+        backHeld = true;
+    }
+
+    /// <summary>
+    /// The stick's arrow key from its axes (y down) and the key it held last frame. A held direction lasts
+    /// while its axis stays past the release threshold, unless another axis is pushed further past the
+    /// push threshold (a turn without passing the centre is a new push).
+    /// </summary>
+    public static KeyCode? StickDirection(float x, float y, KeyCode? held)
+    {
+        if (!float.IsFinite(x)) x = 0f;
+        if (!float.IsFinite(y)) y = 0f;
+        float ax = MathF.Abs(x), ay = MathF.Abs(y);
+        KeyCode? pushed = null;
+        if (MathF.Max(ax, ay) > PushThreshold)
+            pushed = ax >= ay ? (x > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow) : (y > 0 ? KeyCode.DownArrow : KeyCode.UpArrow);
+        if (held is KeyCode h && pushed != h)
+        {
+            float along = h switch
+            {
+                KeyCode.RightArrow => x,
+                KeyCode.LeftArrow => -x,
+                KeyCode.DownArrow => y,
+                _ => -y,
+            };
+            if (along > ReleaseThreshold && (pushed == null || along >= MathF.Max(ax, ay))) return h;
+        }
+        return pushed;
+    }
+}

@@ -1,0 +1,135 @@
+using Raylib_cs;
+using Zelto.Desktop.Input;
+using Zelto.Desktop.Tests.Support;
+using Zelto.Game.Testing;
+
+namespace Zelto.Desktop.Tests.Input;
+
+/// <summary>The whole game driven by a gamepad through the host's input mapping, as the window feeds it each frame.</summary>
+public sealed class GamepadInGameTests : IDisposable
+{
+    private readonly GameSession s = new(seed: 5);
+    private readonly FakeGamepad pad = new();
+    private readonly InputMapper keys = new(new ScriptedPointer());
+    private readonly GamepadMapper mapper;
+
+    public GamepadInGameTests()
+    {
+        mapper = new GamepadMapper(pad);
+        s.Open();
+    }
+
+    public void Dispose() => s.Dispose();
+
+    private void Frame(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            keys.Apply(s.host.Input, Screen.height);
+            mapper.Apply(s.host.Input);
+            s.host.Step();
+        }
+    }
+
+    private void FrameUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Frame();
+        Assert.True(condition());
+    }
+
+    private void Press(GamepadButton button)
+    {
+        pad.Set(button, true);
+        Frame(3);
+        pad.Set(button, false);
+        Frame();
+    }
+
+    private static GamepadButton PadOf(Vec2 d) =>
+        d == Vec2.Left ? GamepadButton.LeftFaceLeft : d == Vec2.Right ? GamepadButton.LeftFaceRight : d == Vec2.Up ? GamepadButton.LeftFaceUp : GamepadButton.LeftFaceDown;
+
+    // Where the move rule takes the ball: on along the direction until the next cell is a wall or off the grid.
+    private static Vec2 RollEnd(Zelto_Level level, Vec2 from, Vec2 d)
+    {
+        var p = from;
+        while (level.IsNotThisState(p.x + d.x, p.y + d.y, Zelto_CellState.Wall, false)) p = new Vec2(p.x + d.x, p.y + d.y);
+        return p;
+    }
+
+    [Fact]
+    public void A_starts_play_a_held_d_pad_rolls_the_ball_once_by_the_move_rule_and_b_pauses_and_resumes()
+    {
+        var mc = s.Mc;
+        Frame();
+        Press(GamepadButton.RightFaceDown);
+        Assert.True(mc.gameContainer!.activeSelf);
+        FrameUntil(() => mc.isStart);
+
+        var ball = mc.ball!;
+        var level = s.Lc.level!;
+        var from = ball.ballPos;
+        var dir = mc.tutorialController!.GetCurrentDirection();
+        var expected = RollEnd(level, from, dir);
+        Assert.NotEqual(from, expected);
+        // Held far longer than a roll takes: one move, and the ball comes to rest at the roll's end.
+        pad.Set(PadOf(dir), true);
+        Frame(90);
+        Assert.Equal(expected, ball.ballPos);
+        Assert.False(ball.isMoving);
+        pad.Set(PadOf(dir), false);
+        Frame();
+
+        // The next push rolls again, through the stick this time.
+        var next = mc.tutorialController.isTutorialActive ? mc.tutorialController.GetCurrentDirection() : Zelto_MazeSolver.SolveFrom(level, ball.ballPos.x, ball.ballPos.y)![0];
+        var second = RollEnd(level, ball.ballPos, next);
+        pad.SetStick(next.x, next.y);
+        FrameUntil(() => ball.isMoving, 10);
+        pad.SetStick(0f, 0f);
+        FrameUntil(() => !ball.isMoving, 120);
+        Assert.Equal(second, ball.ballPos);
+
+        var pause = mc.pauseController!;
+        Press(GamepadButton.RightFaceRight);
+        Assert.True(pause.isPaused);
+        // On the pause overlay A presses its resume button.
+        Press(GamepadButton.RightFaceDown);
+        Assert.False(pause.isPaused);
+        Assert.True(mc.isInputOpen);
+    }
+
+    [Fact]
+    public void A_presses_the_top_window_s_confirm_and_nothing_covered_by_another_window()
+    {
+        var mc = s.Mc;
+        Frame();
+        // The shop over the selection screen: PLAY is covered and the shop has no default button.
+        s.Click("BtnShop");
+        Frame(2);
+        Assert.Null(DefaultButton.Find());
+        Press(GamepadButton.RightFaceDown);
+        Assert.False(mc.gameContainer!.activeSelf);
+        Press(GamepadButton.RightFaceRight);
+        Frame(2);
+        Assert.False(Zelto_Shop.Instance!.windowsContainer!.activeSelf);
+
+        // B on the selection screen asks whether to quit; A confirms.
+        Press(GamepadButton.RightFaceRight);
+        Assert.Equal("BtnQuitYes", DefaultButton.Find()?.name);
+        Press(GamepadButton.RightFaceDown);
+        Assert.True(s.host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void On_the_win_window_a_continues_to_the_next_level()
+    {
+        var mc = s.Mc;
+        mc.BtnStartGame();
+        FrameUntil(() => mc.isStart);
+        mc.GameOverWin();
+        Frame(2);
+        Assert.Equal("BtnPlay", DefaultButton.Find()?.name);
+        Press(GamepadButton.RightFaceDown);
+        FrameUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 900);
+        Assert.Equal(2, s.Mc.currentLevel);
+    }
+}
