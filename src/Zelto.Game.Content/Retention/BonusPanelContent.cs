@@ -44,9 +44,9 @@ public sealed class BonusPanelContent
     private static readonly Color Calendar = Color.FromHex("#FF7A59");
     private static readonly Color CalendarEdge = Color.FromHex("#C4503A");
     private static readonly Color Trophy = Color.FromHex("#FFC83D");
-    private static readonly Color TrophyEdge = Color.FromHex("#B87A00");
+    private static readonly Color TrophyEdge = Color.FromHex("#9A5B00");
     private static readonly Color Piggy = Color.FromHex("#FF8FB1");
-    private static readonly Color PiggyEdge = Color.FromHex("#C9577C");
+    private static readonly Color PiggyEdge = Color.FromHex("#A8405F");
 
     public static BonusPanelContent Build(Transform uiRoot, LanguageTexts texts, SelectionScreen select)
     {

@@ -131,7 +131,8 @@ public sealed class RouletteContent
 
         // The cool-down: the remaining time with its caption and a bar that fills up to the next free spin. The item
         // hides and shows the timer by its label's object, so the pill hangs under the label.
-        c.timerLabel = UiKit.Label(holder.transform, "Timer", new Vector2(120f, -86f), "", 32, UiPalette.PlayText, 14);
+        c.timerLabel = UiKit.Label(holder.transform, "Timer", new Vector2(120f, -86f), "", 32, UiPalette.Ink, 14);
+        UiKit.Outline(c.timerLabel, Color.white, 2f);
         var timer = UiKit.Panel(c.timerLabel.transform, "FreeSpinTimer", new Vector2(-120f, -6f), 440f, 64f, UiPalette.Pill, 32f, 12);
         var caption = UiKit.Label(timer.transform, "Caption", new Vector2(-70f, 6f), texts.GetText(RouletteTexts.NextFreeSpin), 28, UiPalette.Ink, 14);
         caption.overflowMethod = UILabelOverflow.ShrinkContent;
