@@ -13,7 +13,7 @@ public sealed class BonusPanelContent
     public const int Depth = 30;
     public const float BackdropSize = 4000f;
 
-    /// <summary>The BONUS button's place on the selection screen: SHOP's row, mirrored.</summary>
+    /// <summary>The BONUS button's place on the selection screen: SHOP's row, mirrored; a little thinner than SHOP so it clears PLAY below.</summary>
     public static readonly Vector2 ButtonPosition = new(258f, -362f);
 
     public static readonly Vector2 WheelCenter = new(0f, 175f);
@@ -83,7 +83,7 @@ public sealed class BonusPanelContent
         esc.popup = panel;
         esc.onClose = c.closer.OnClick;
 
-        c.bonusButton = UiKit.Button(select.root.transform, "BtnBonus", ButtonPosition, 170f, 76f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C030"), 3);
+        c.bonusButton = UiKit.Button(select.root.transform, "BtnBonus", ButtonPosition, 170f, 68f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C030"), 3);
         UiKit.Caption(c.bonusButton, texts.GetText(RouletteTexts.Bonus), 34, UiPalette.RibbonInk);
         c.opener = c.bonusButton.gameObject.AddComponent<OpenBonusPanel>();
         c.opener.bonusPanel = panel;
