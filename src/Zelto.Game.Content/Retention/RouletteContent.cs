@@ -180,6 +180,8 @@ public sealed class RouletteContent
         shower.amount = UiKit.Label(card.transform, "Amount", new Vector2(0f, -72f), "", 56, UiPalette.PlayText, 25);
         UiKit.Outline(shower.amount, Color.white, 3f);
         var hint = UiKit.Label(card.transform, "Hint", new Vector2(0f, -128f), texts.GetText(RouletteTexts.TapToContinue), 28, UiPalette.InkSoft, 25);
+        hint.overflowMethod = UILabelOverflow.ShrinkContent;
+        hint.SetDimensions(320f, 36f);
         UiKit.Outline(hint, Color.white, 2f);
         var grow = popup.AddComponent<TweenScale>();
         grow.from = new Vector3(0.3f, 0.3f, 1f);

@@ -31,6 +31,7 @@ public class OpenBonusPanel : Component
             for (int i = 0; i < onFinished.Count; i++) onFinished[i]();
         }
         bonusPanel?.SetActive(active);
+        Debug.Log(active ? "OpenBonusPanel: the bonus panel is open" : "OpenBonusPanel: the bonus panel is closed");
         if (active)
         {
             if (initRewards != null)
