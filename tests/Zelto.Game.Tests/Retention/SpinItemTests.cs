@@ -164,6 +164,21 @@ public sealed class SpinItemTests : IDisposable
         AssertFreeOffered(item);
     }
 
+    [Fact]
+    public void A_spin_that_arrives_while_the_wheel_turns_is_refused_and_keeps_the_free_spin()
+    {
+        var item = Item();
+        rig.roulette.ApplyRotation();
+        int coins = rig.roulette.coins;
+        item.OnVideoShown();
+        Assert.True(item.available);
+        Assert.Equal("none", PlayerPrefs.GetString(LastTimeKey, "none"));
+        Assert.Equal(coins, rig.roulette.coins);
+        rig.FinishSpin();
+        Assert.Equal(1, rig.stopped);
+        AssertFreeOffered(item);
+    }
+
     [Theory]
     [InlineData(7, true, 0)]
     [InlineData(6, false, 6)]

@@ -104,7 +104,14 @@ public class CustomTimeBasedItem : TimeBasedItem
     public override void OnVideoShown()
     {
         var wheel = rouletteScript;
+        AdMob.OnRewardedVideoShown -= OnVideoShown;
         if (wheel == null) Debug.LogWarning("CustomTimeBasedItem: no roulette to spin.");
+        // A spin that cannot start (the wheel still turns) does not use up the free spin or the spins left.
+        if (wheel is { isToGive: true })
+        {
+            Debug.LogWarning("CustomTimeBasedItem: the wheel is still turning; this spin is refused.");
+            return;
+        }
         wheel?.ApplyRotation();
         switch (state)
         {
@@ -117,7 +124,6 @@ public class CustomTimeBasedItem : TimeBasedItem
                 if (wheel != null) PlayerPrefs.SetInt(VideoShownPrefKey, wheel.coins);
                 break;
         }
-        AdMob.OnRewardedVideoShown -= OnVideoShown;
         Debug.Log("Roulette spin (" + state.ToString() + "), spins left " + (wheel?.coins ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
