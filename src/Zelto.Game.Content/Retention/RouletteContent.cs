@@ -159,6 +159,9 @@ public sealed class RouletteContent
         c.freeButton.onClick += item.OnClick;
         c.videoButton.onClick += item.OnClick;
         c.wheelButton.onClick += item.OnClick;
+        var dimmer = holder.AddComponent<SpinButtonsDimmer>();
+        dimmer.roulette = c.roulette;
+        dimmer.buttons = [c.freeButton, c.videoButton];
         holder.SetActive(true);
     }
 

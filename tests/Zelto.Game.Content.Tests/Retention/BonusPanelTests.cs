@@ -124,6 +124,10 @@ public sealed class BonusPanelTests : IDisposable
         int money = RewardedVideoController.Instance!.currency;
         int crystals = CustomCurrencyData.Instance!.currentValue;
         SpinFree();
+        s.host.Step(2);
+        // While it turns the spin button is greyed and does nothing.
+        Assert.False(s.Button("BtnSpinFree").isEnabled);
+        s.Click("BtnSpinFree");
         s.host.StepUntil(() => !wheel.isToGive, 600);
         s.host.Step(60);
 
@@ -141,8 +145,9 @@ public sealed class BonusPanelTests : IDisposable
         Assert.Equal("+" + prize.num.ToString(CultureInfo.CurrentCulture), shown.text);
         Assert.Same(prize.sprite, popup.SelfAndDescendants().Select(o => o.GetComponent<UISprite>()).First(w => w != null && w.gameObject.name == "PrizePicture")!.sprite);
         // The next spin takes the free one's place: a video spin now, offered with the cool-down.
-        Assert.NotNull(GameObject.Find("BtnSpinVideo"));
+        Assert.True(s.Button("BtnSpinVideo").isEnabled);
         Assert.Null(GameObject.Find("BtnSpinFree"));
+        Assert.Equal(1, s.host.Log.Lines(LogLevel.Info).Count(l => l.StartsWith("Roulette: spin to prize", StringComparison.Ordinal)));
     }
 }
 
