@@ -50,5 +50,6 @@ public static class GameScenes
         DialogsPreviewScene.Register();
         OfflinePreviewScene.Register();
         RatingPreviewScene.Register();
+        RoulettePreviewScene.Register();
     }
 }

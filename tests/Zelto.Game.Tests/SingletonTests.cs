@@ -19,6 +19,7 @@ public class SingletonTests
         [nameof(CustomCurrencyData) + " dntDestroyOnLoad"] = new(go => go.AddComponent<CustomCurrencyData>(),
             c => ((CustomCurrencyData)c).dntDestroyOnLoad = true, true, () => CustomCurrencyData.Instance),
         [nameof(RewardManager)] = Newest<RewardManager>(() => RewardManager.Instance),
+        [nameof(Roulette)] = Newest<Roulette>(() => Roulette.Instance),
         [nameof(RewardedVideoController)] = Newest<RewardedVideoController>(() => RewardedVideoController.Instance),
         [nameof(AudioPlayer)] = Newest<AudioPlayer>(() => AudioPlayer.Instance),
         [nameof(SoundPlayer)] = Newest<SoundPlayer>(() => SoundPlayer.Instance),

@@ -182,8 +182,10 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
-        Retention.OfflineCashContent.Build(ui.transform, texts);
+        var offlineCash = Retention.OfflineCashContent.Build(ui.transform, texts);
         Rating.RatingContent.Build(ui.transform, texts, GameScenes.Settings.storeUrl, select.root);
+        var bonus = Retention.BonusPanelContent.Build(ui.transform, texts, select);
+        bonus.openOfflineCash = offlineCash.Open;
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

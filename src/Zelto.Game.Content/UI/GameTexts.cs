@@ -115,6 +115,7 @@ public static class GameTexts
         T(ChestVideo, "OPEN", "ОТКРЫТЬ"),
         T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!"),
         .. OfflineRatingTexts.Rows,
+        .. RouletteTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>
