@@ -24,6 +24,9 @@ public sealed class GameSettings
     /// <summary>Wall size (columns, rows) of "furniture_preview".</summary>
     public (int columns, int rows) furnitureWall = (10, 13);
 
+    /// <summary>The daily rewards' time source: an http or https address whose responses carry a "date" header.</summary>
+    public string timeUrl = Tov.InternetTime.DefaultUrl;
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

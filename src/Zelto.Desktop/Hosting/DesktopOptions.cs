@@ -71,6 +71,9 @@ public sealed class DesktopOptions
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
+    /// <summary>Values refused without stopping the run (each says what is used instead), for the start-up message.</summary>
+    public List<string> Warnings { get; } = new();
+
     public const string Usage = """
         Zelto — a maze-painting puzzle.
 
@@ -94,6 +97,8 @@ public sealed class DesktopOptions
           --ad-auto-close MODE  off: the player closes ads (Skip/close button or Esc; a rewarded video
                                 closed before its end pays nothing); early: rewarded videos skip
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
+          --time-url URL        the daily rewards' time source, an http or https address whose responses
+                                carry a "date" header (env ZELTO_TIME_URL; default https://www.google.com/)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
@@ -114,6 +119,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
         ParseGameSettings(o.Game, environment);
+        if (environment("ZELTO_TIME_URL") is { Length: > 0 } timeUrl) o.SetTimeUrl(timeUrl, "ZELTO_TIME_URL");
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -178,6 +184,9 @@ public sealed class DesktopOptions
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
                     break;
+                case "--time-url":
+                    o.SetTimeUrl(Value(), a);
+                    break;
                 case "--trace-input":
                     o.TraceInput = true;
                     break;
@@ -190,6 +199,20 @@ public sealed class DesktopOptions
         }
         if (o.ScreenshotPath != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;
+    }
+
+    // A time source that is not an http or https address is refused with a message, and the default serves:
+    // the game runs on without daily rewards breaking.
+    private void SetTimeUrl(string url, string name)
+    {
+        url = url.Trim();
+        if (InternetTime.IsValidUrl(url))
+        {
+            Game.timeUrl = url;
+            return;
+        }
+        Game.timeUrl = InternetTime.DefaultUrl;
+        Warnings.Add($"{name} needs an http or https address, not '{url}'; the daily rewards ask {InternetTime.DefaultUrl} instead");
     }
 
     /// <summary>The debugging aids and tool-scene choices, from the environment; a value given but not understood is a usage error.</summary>

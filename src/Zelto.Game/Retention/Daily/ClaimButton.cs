@@ -22,12 +22,7 @@ public class ClaimButton : Component
         buttonSprite ??= GetComponent<UISprite>() ?? GetComponentInChildren<UISprite>(true);
         buttonCollider ??= GetComponent<UIButton>();
         claimLabel ??= GetComponentInChildren<UILabel>(true);
-        if (buttonCollider != null)
-        {
-            buttonCollider.onClick += OnClick;
-            // The button's own state colours agree with the claim button's, so neither repaints the other.
-            buttonCollider.disabledColor = disableColor;
-        }
+        if (buttonCollider != null) buttonCollider.onClick += OnClick;
     }
 
     protected override void OnEnable()
@@ -48,7 +43,12 @@ public class ClaimButton : Component
     {
         isEnabled = false;
         Paint(disableColor);
-        if (buttonCollider != null) buttonCollider.isEnabled = false;
+        if (buttonCollider != null)
+        {
+            // The button's own disabled tint agrees with the claim button's, so neither repaints the other.
+            buttonCollider.disabledColor = disableColor;
+            buttonCollider.isEnabled = false;
+        }
     }
 
     public void EnableButton()
