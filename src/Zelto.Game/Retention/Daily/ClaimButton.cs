@@ -23,6 +23,9 @@ public class ClaimButton : Component
         buttonCollider ??= GetComponent<UIButton>();
         claimLabel ??= GetComponentInChildren<UILabel>(true);
         if (buttonCollider != null) buttonCollider.onClick += OnClick;
+        // The controller may have switched the button before its window was first shown.
+        if (isEnabled) EnableButton();
+        else DisableButton();
     }
 
     protected override void OnEnable()
