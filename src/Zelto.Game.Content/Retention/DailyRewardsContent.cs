@@ -227,7 +227,7 @@ public sealed class DailyRewardsContent
         view.claimedBg = claimed.gameObject;
 
         view.rewardValue_Colors = Colors(UiPalette.Ink);
-        view.dayLabel_Colors = Colors(UiPalette.InkSoft);
+        view.dayLabel_Colors = Colors(ClaimedText);
         view.InitItem(d + 1, null, false, false, "0");
         return view;
     }

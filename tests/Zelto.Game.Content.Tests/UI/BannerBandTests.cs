@@ -6,7 +6,7 @@ public class BannerBandTests
     private const float BandTop = -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight;
 
     [Fact]
-    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_or_shop_lies_in_the_banner_band()
+    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_shop_or_daily_rewards_lies_in_the_banner_band()
     {
         using var s = new GameSession(seed: 71);
         s.Open();
@@ -19,6 +19,8 @@ public class BannerBandTests
             ["pause"] = mc.pauseController!.pauseWindow!,
             ["quit"] = mc.pauseController.quitDialog!,
             ["shop"] = Zelto_Shop.Instance!.windowsContainer!,
+            ["daily rewards"] = DailyRewardsController.Instance!.dailyRewardContainer!,
+            ["daily offline dialog"] = DailyRewardsController.Instance.offlineDialog!,
         };
         var inBand = new List<string>();
         int controls = 0;
