@@ -12,6 +12,7 @@ public class SingletonTests
     {
         [nameof(AchieveManager)] = Newest<AchieveManager>(() => AchieveManager.Instance),
         [nameof(CustomCurrencyController)] = Newest<CustomCurrencyController>(() => CustomCurrencyController.Instance),
+        [nameof(DailyRewardsController)] = Newest<DailyRewardsController>(() => DailyRewardsController.Instance),
         [nameof(CustomCurrencyData)] = Newest<CustomCurrencyData>(() => CustomCurrencyData.Instance),
         [nameof(CustomCurrencyData) + " dntDestroyOnLoad"] = new(go => go.AddComponent<CustomCurrencyData>(),
             c => ((CustomCurrencyData)c).dntDestroyOnLoad = true, true, () => CustomCurrencyData.Instance),

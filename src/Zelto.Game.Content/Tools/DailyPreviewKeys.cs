@@ -7,11 +7,19 @@ public sealed class DailyPreviewKeys : Component
 {
     public DailyRewardsContent? daily;
 
-    protected override void Start() => daily?.Open();
+    protected override void Start() => Open();
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return)) daily?.Open();
+        if (Input.GetKeyDown(KeyCode.Return)) Open();
         else if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup.Top()?.OnClick();
+    }
+
+    // The log line marks the opening for the frame benchmark.
+    private void Open()
+    {
+        if (daily == null) return;
+        Debug.Log("daily_preview: opening");
+        daily.Open();
     }
 }
