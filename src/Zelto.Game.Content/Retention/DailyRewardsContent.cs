@@ -213,7 +213,7 @@ public sealed class DailyRewardsContent
         // A week's bonus day wears a tag on its top edge; in four weeks the bonus days are the violet last column.
         if (bonus && week)
         {
-            var tag = UiKit.Panel(face.transform, "BonusTag", new Vector2(0f, h * 0.5f + 12f), 120f, 34f, UiPalette.Play, 17f, 10);
+            var tag = UiKit.Panel(face.transform, "BonusTag", new Vector2(0f, h * 0.5f + 6f), 120f, 34f, UiPalette.Play, 17f, 10);
             var tagText = UiKit.Label(tag.transform, "Bonus", Vector2.Zero, texts.GetText(DailyRewardTexts.Bonus), 24, Color.white, 11);
             Fit(tagText, 112f, 30f);
             UiKit.Outline(tagText, UiPalette.PlayEdge, 2f);

@@ -22,26 +22,8 @@ public static class DailyPreviewScene
 
     public static DailyRewardsContent Build(bool? russian, DailyRewardsPeriod period)
     {
-        var cam = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.backgroundColor = Game1Scene.SkyColor;
-
-        var texts = GameTexts.CreateTable();
-        if (russian is bool ru) DialogsPreviewScene.ForceLanguage(texts, ru);
-
-        var economy = new GameObject("Economy");
-        economy.SetActive(false);
-        var money = economy.AddComponent<RewardedVideoController>();
-        money.noLockItems = true;
-        economy.SetActive(true);
-        new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        var (texts, _, ui, _) = DialogsPreviewScene.BuildStage(russian);
         SoundSceneFactory.CreateSoundPlayer();
-
-        var ui = new GameObject("UI Root");
-        ui.AddComponent<UIRoot>();
-        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
-        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
-            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
-        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
 
         var daily = DailyRewardsContent.Build(ui.transform, texts, period);
         var keys = ui.AddComponent<DailyPreviewKeys>();
