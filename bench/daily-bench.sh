@@ -3,8 +3,8 @@
 #  - opening: the calendar opened at start and again with Enter five times, on the date of a loopback time
 #    server; per opening, the longest of the 40 frames that follow it and their median;
 #  - timeout: a loopback server that accepts the request and never answers, so the calendar waits behind
-#    its offline dialog until the request times out (8 s); the frames of the wait and the 40 frames after the
-#    timeout against the frames before the opening.
+#    its offline dialog until the request times out (8 s); the frames of the wait and the 3 frames at the
+#    timeout (after them the still dialog is redrawn at the idle rate) against the frames before the opening.
 # Runs itself under Xvfb when there is no display. Needs xdotool and python3. Every server it starts listens
 # on 127.0.0.1 only and stops by itself.
 set -uo pipefail
@@ -88,10 +88,11 @@ for size in 540x960 1280x720; do
   kill "$app"; wait "$app" 2>/dev/null; kill "$srv" 2>/dev/null
   before=$(awk '/daily_preview: opening/ { exit } /^frame [0-9]+:/ { print $3 }' "$log" | tail -40 | tr '\n' ' ')
   waiting=$(awk '/daily_preview: opening/ { on = 1; next } /Request timeout/ { exit } on && /^frame [0-9]+:/ { print $3 }' "$log" | tail -n +11 | tr '\n' ' ')
-  after=$(awk '/Request timeout/ { on = 1; left = 40; next } on && left > 0 && /^frame [0-9]+:/ { print $3; left-- }' "$log" | tr '\n' ' ')
+  # Once the dialog stands still the loop redraws at its idle rate (10 a second): only the frames up to then count.
+  after=$(awk '/Request timeout/ { on = 1; left = 3; next } on && left > 0 && /^frame [0-9]+:/ { print $3; left-- }' "$log" | tr '\n' ' ')
   grep -q "Request timeout" "$log" || echo "bench daily timeout  $size: the request did not time out"
   printf 'bench daily before   %-8s %s\n' "$size" "$(stats <<<"$before")"
   printf 'bench daily waiting  %-8s %s\n' "$size" "$(stats <<<"$waiting")"
-  printf 'bench daily timedout %-8s %s\n' "$size" "$(stats <<<"$after")"
+  printf 'bench daily timeout  %-8s %s\n' "$size" "$(stats <<<"$after")"
   rm -rf "$data" "$log"
 done

@@ -90,7 +90,7 @@ public class DailyRewardsContentTests
         GameScenes.RegisterAll();
         var http = Network(host, FakeTiming.NextFrame);
         SceneManager.LoadScene(DailyPreviewScene.SceneName(russian));
-        host.Step(6);
+        host.StepSeconds(DailyPreviewKeys.OpenDelay + 0.2f);
         var drc = DailyRewardsController.Instance!;
         var window = drc.dailyRewardContainer!;
         Assert.True(window.activeInHierarchy);
