@@ -22,12 +22,8 @@ public static class DailyPreviewScene
 
     public static DailyRewardsContent Build(bool? russian, DailyRewardsPeriod period)
     {
-        var (texts, _, ui, backdrop) = DialogsPreviewScene.BuildStage(russian);
+        var (texts, _, ui) = DialogsPreviewScene.BuildStage(russian, "Enter: open   Esc: close");
         SoundSceneFactory.CreateSoundPlayer();
-        // The hint breathes, so the window never idles and a key is answered at once.
-        var hint = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
-        var hintText = UiKit.Label(hint.transform, "Text", Vector2.Zero, "Enter: open   Esc: close", 32, UiPalette.Ink, 3);
-        hintText.gameObject.AddComponent<PulseScale>();
 
         var daily = DailyRewardsContent.Build(ui.transform, texts, period);
         var keys = ui.AddComponent<DailyPreviewKeys>();
