@@ -23,6 +23,7 @@ public static class Program
             Console.Error.WriteLine("Try --help.");
             return ExitUsage;
         }
+        foreach (var warning in options.Warnings) Console.Error.WriteLine($"zelto: {warning}");
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);

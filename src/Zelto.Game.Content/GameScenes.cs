@@ -51,5 +51,6 @@ public static class GameScenes
         OfflinePreviewScene.Register();
         RatingPreviewScene.Register();
         RoulettePreviewScene.Register();
+        DailyPreviewScene.Register();
     }
 }

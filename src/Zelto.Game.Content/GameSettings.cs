@@ -26,6 +26,8 @@ public sealed class GameSettings
 
     /// <summary>The app store's web address; the rating prompt opens this app's page there.</summary>
     public string storeUrl = StoreLink.DefaultStoreAddress;
+    /// <summary>The daily rewards' time source: an http or https address whose responses carry a "date" header.</summary>
+    public string timeUrl = Tov.InternetTime.DefaultUrl;
 
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];

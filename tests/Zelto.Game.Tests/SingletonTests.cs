@@ -15,6 +15,7 @@ public class SingletonTests
         [nameof(Tov.Analytics) + " dntDestroyOnLoad"] = new(go => go.AddComponent<Tov.Analytics>(),
             c => ((Tov.Analytics)c).dntDestroyOnLoad = true, true, () => Tov.Analytics.Instance),
         [nameof(CustomCurrencyController)] = Newest<CustomCurrencyController>(() => CustomCurrencyController.Instance),
+        [nameof(DailyRewardsController)] = Newest<DailyRewardsController>(() => DailyRewardsController.Instance),
         [nameof(CustomCurrencyData)] = Newest<CustomCurrencyData>(() => CustomCurrencyData.Instance),
         [nameof(CustomCurrencyData) + " dntDestroyOnLoad"] = new(go => go.AddComponent<CustomCurrencyData>(),
             c => ((CustomCurrencyData)c).dntDestroyOnLoad = true, true, () => CustomCurrencyData.Instance),

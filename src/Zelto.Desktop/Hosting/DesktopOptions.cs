@@ -83,6 +83,9 @@ public sealed class DesktopOptions
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
+    /// <summary>Values refused without stopping the run (each says what is used instead), for the start-up message.</summary>
+    public List<string> Warnings { get; } = new();
+
     public const string Usage = """
         Zelto — a maze-painting puzzle.
 
@@ -109,6 +112,8 @@ public sealed class DesktopOptions
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
           --store-url URL       the app store's web address (http or https); the rating prompt opens
                                 this app's page there (env ZELTO_STORE_URL; default https://play.google.com)
+          --time-url URL        the daily rewards' time source, an http or https address whose responses
+                                carry a "date" header (env ZELTO_TIME_URL; default https://www.google.com/)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
                                 folder (env ZELTO_ANALYTICS=0; default on)
@@ -136,6 +141,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
         if (environment("ZELTO_ANALYTICS") is { } collect && collect.Trim().Length > 0) o.Analytics = ParseSwitch(collect, "ZELTO_ANALYTICS");
         ParseGameSettings(o.Game, environment);
+        if (environment("ZELTO_TIME_URL") is { Length: > 0 } timeUrl) o.SetTimeUrl(timeUrl, "ZELTO_TIME_URL");
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -212,6 +218,8 @@ public sealed class DesktopOptions
                     break;
                 case "--gamepad-script":
                     o.GamepadScript = Input.ScriptedGamepad.Parse(Value());
+                case "--time-url":
+                    o.SetTimeUrl(Value(), a);
                     break;
                 case "--trace-input":
                     o.TraceInput = true;
@@ -225,6 +233,20 @@ public sealed class DesktopOptions
         }
         if (o.ScreenshotPath != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;
+    }
+
+    // A time source that is not an http or https address is refused with a message, and the default serves:
+    // the game runs on without daily rewards breaking.
+    private void SetTimeUrl(string url, string name)
+    {
+        url = url.Trim();
+        if (InternetTime.IsValidUrl(url))
+        {
+            Game.timeUrl = url;
+            return;
+        }
+        Game.timeUrl = InternetTime.DefaultUrl;
+        Warnings.Add($"{name} needs an http or https address, not '{url}'; the daily rewards ask {InternetTime.DefaultUrl} instead");
     }
 
     /// <summary>The debugging aids and tool-scene choices, from the environment; a value given but not understood is a usage error.</summary>

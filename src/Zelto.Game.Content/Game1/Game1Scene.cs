@@ -186,6 +186,10 @@ public static class Game1Scene
         Rating.RatingContent.Build(ui.transform, texts, GameScenes.Settings.storeUrl, select.root);
         var bonus = Retention.BonusPanelContent.Build(ui.transform, texts, select);
         bonus.openOfflineCash = offlineCash.Open;
+        var daily = Retention.DailyRewardsContent.Build(ui.transform, texts);
+        // Opening the panel opens the calendar over it, as its own entry does.
+        bonus.openCalendar = daily.Open;
+        bonus.opener.initRewards = daily.Open;
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

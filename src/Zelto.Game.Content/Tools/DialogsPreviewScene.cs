@@ -30,6 +30,22 @@ public static class DialogsPreviewScene
 
     public static DialogsPreviewDirector Build(string? dialog, bool? russian)
     {
+        var (texts, money, ui) = BuildStage(russian, "1–8: open a dialog   Esc: close");
+        var dialogs = DialogsContent.Build(ui.transform, texts, money);
+
+        var director = ui.AddComponent<DialogsPreviewDirector>();
+        director.dialogs = dialogs;
+        director.openAtStart = dialog;
+        return director;
+    }
+
+    /// <summary>
+    /// What a preview of the economy's windows stands on: a camera on the sky, the texts (in one language when
+    /// asked), the money and crystal stores, and a UI root whose backdrop marks the ad banner's band and shows
+    /// the keys' <paramref name="hint"/>.
+    /// </summary>
+    internal static (LanguageTexts texts, RewardedVideoController money, GameObject ui) BuildStage(bool? russian, string hint)
+    {
         var cam = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.backgroundColor = Game1Scene.SkyColor;
 
@@ -50,15 +66,10 @@ public static class DialogsPreviewScene
             UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
         UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
         // The hint breathes, so the window never idles and a key is answered at once.
-        var hint = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
-        var hintText = UiKit.Label(hint.transform, "Text", Vector2.Zero, "1–8: open a dialog   Esc: close", 32, UiPalette.Ink, 3);
+        var pill = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
+        var hintText = UiKit.Label(pill.transform, "Text", Vector2.Zero, hint, 32, UiPalette.Ink, 3);
         hintText.gameObject.AddComponent<PulseScale>();
-        var dialogs = DialogsContent.Build(ui.transform, texts, money);
-
-        var director = ui.AddComponent<DialogsPreviewDirector>();
-        director.dialogs = dialogs;
-        director.openAtStart = dialog;
-        return director;
+        return (texts, money, ui);
     }
 
     // A tool's choice of language: the English column of every text becomes the chosen one.

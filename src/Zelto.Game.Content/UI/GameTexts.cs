@@ -116,6 +116,7 @@ public static class GameTexts
         T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!"),
         .. OfflineRatingTexts.Rows,
         .. RouletteTexts.Rows,
+        .. Retention.DailyRewardTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>

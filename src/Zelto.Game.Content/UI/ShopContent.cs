@@ -314,10 +314,9 @@ public sealed class ShopContent
         c.skipsLeftLabel = UiKit.Label(left.transform, "Count", new Vector2(160f, 0f), "0", 40, UiPalette.SkipEdge, 4);
     }
 
-    // A rounded pill painted into a small texture, so a tab header's look can be swapped as a sprite.
-    private static Sprite PillSprite(string name, Color color)
+    // A rounded pill painted into a small texture, so a control's look can be swapped or tinted as a sprite.
+    internal static Sprite PillSprite(string name, Color color, int w = 105, int h = 36)
     {
-        const int w = 105, h = 36;
         float r = h * 0.5f;
         var tex = new Texture2D(w, h) { name = name };
         for (int y = 0; y < h; y++)

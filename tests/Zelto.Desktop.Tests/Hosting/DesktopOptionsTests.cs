@@ -50,6 +50,29 @@ public class DesktopOptionsTests
             1, 1, 5, Zelto.Desktop.Ads.AdAutoClose.Off },
     };
 
+    public static TheoryData<string, Dictionary<string, string>, string, bool> TimeSources => new()
+    {
+        { "", new(), "https://www.google.com/", false },
+        { "--time-url http://127.0.0.1:8080/now", new(), "http://127.0.0.1:8080/now", false },
+        { "", new() { ["ZELTO_TIME_URL"] = " https://time.example.org/ " }, "https://time.example.org/", false },
+        { "--time-url http://127.0.0.1:9/", new() { ["ZELTO_TIME_URL"] = "https://time.example.org/" }, "http://127.0.0.1:9/", false },
+        { "--time-url ftp://time.example.org/", new(), "https://www.google.com/", true },
+        { "--time-url time.example.org", new(), "https://www.google.com/", true },
+        { "", new() { ["ZELTO_TIME_URL"] = "file:///etc/hostname" }, "https://www.google.com/", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeSources))]
+    public void The_time_source_is_an_http_or_https_address_and_anything_else_is_refused_with_a_message_for_the_default(
+        string line, Dictionary<string, string> env, string url, bool refused)
+    {
+        var o = Parse(line, env);
+        Assert.Equal(url, o.Game.timeUrl);
+        Assert.Equal(refused, o.Warnings.Count == 1);
+        if (refused) Assert.Contains("needs an http or https address", o.Warnings[0]);
+        else Assert.Empty(o.Warnings);
+    }
+
     [Theory]
     [MemberData(nameof(AdStandIns))]
     public void Each_ad_stand_in_has_its_own_setting_from_the_command_line_or_the_environment(

@@ -78,8 +78,17 @@ public class ProgramTests
     {
         var r = DesktopProcess.RunDirect(["--help"], NoDisplay);
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--list-scenes", "--bench", "--help" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--list-scenes", "--bench", "--time-url", "ZELTO_TIME_URL", "--help" })
             Assert.Contains(option, r.Stdout);
+    }
+
+    [Fact]
+    public void A_time_source_that_is_not_http_is_named_at_start_up_and_the_run_goes_on_with_the_default()
+    {
+        var r = DesktopProcess.RunDirect(["--time-url", "gopher://time.example.org/", "--help"], NoDisplay);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--time-url needs an http or https address, not 'gopher://time.example.org/'", r.Stderr);
+        Assert.Contains("https://www.google.com/", r.Stderr);
     }
 
     [Fact]

@@ -89,6 +89,26 @@ public class UiCoverTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(720, 1600)]
+    public void The_daily_calendar_and_its_offline_dialog_dim_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var daily = Zelto.Game.Content.Retention.DailyRewardsContent.Build(root.transform, texts);
+        Panel("hud under", 300, 100, Color.white, 0);
+        foreach (var window in new[] { daily.root, daily.offlineDialog.root })
+        {
+            window.SetActive(true);
+            host.Step(30);
+            ui.Prepare(windowW, windowH);
+            Assert.False(ui.CoversWindow, window.name + " hides the game behind it");
+            Assert.Equal(0, ui.FirstDrawnWidget);
+            window.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
     public void The_open_shop_hides_the_paused_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
         var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();

@@ -6,7 +6,7 @@ public class BannerBandTests
     private const float BandTop = -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight;
 
     [Fact]
-    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_shop_piggy_bank_star_window_or_bonus_panel_lies_in_the_banner_band()
+    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_shop_piggy_bank_star_window_bonus_panel_or_daily_rewards_lies_in_the_banner_band()
     {
         using var s = new GameSession(seed: 71);
         s.Open();
@@ -22,6 +22,8 @@ public class BannerBandTests
             ["piggy bank"] = mc.selectContainer!.transform.parent!.Find("OfflineCashWindow")!.gameObject,
             ["star window"] = Resources.Load<GameObject>(Zelto.Game.Content.Rating.RatingContent.WindowTemplatePath)!,
             ["bonus"] = mc.selectContainer!.transform.parent!.Find("BonusPanel")!.gameObject,
+            ["daily rewards"] = DailyRewardsController.Instance!.dailyRewardContainer!,
+            ["daily offline dialog"] = DailyRewardsController.Instance.offlineDialog!,
         };
         var inBand = new List<string>();
         int controls = 0;
