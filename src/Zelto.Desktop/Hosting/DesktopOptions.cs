@@ -218,6 +218,7 @@ public sealed class DesktopOptions
                     break;
                 case "--gamepad-script":
                     o.GamepadScript = Input.ScriptedGamepad.Parse(Value());
+                    break;
                 case "--time-url":
                     o.SetTimeUrl(Value(), a);
                     break;
