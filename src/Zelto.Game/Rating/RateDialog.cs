@@ -130,7 +130,7 @@ public class RateDialog : Singleton<RateDialog>
     public void Rate()
     {
         isUserClickButtonRate = true;
-        if (analitycsEvent != null) RatingAnalytics.LogEvent(analitycsEvent.eventName);
+        if (analitycsEvent != null) Tov.Analytics.Instance?.AddLog(analitycsEvent);
         StoreLink.Open(rateUrl);
         CloseUserDialog();
     }

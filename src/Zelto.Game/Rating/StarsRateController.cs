@@ -64,7 +64,7 @@ public class StarsRateController : Singleton<StarsRateController>
             dialog.isUserClickButtonRate = true;
         }
         isRated = true;
-        RatingAnalytics.LogEvent(RateStarEvent + " : " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Tov.Analytics.Instance?.AddLog(new Tov.AnalitycsEvent(RateStarEvent + " : " + value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void OpenUrl() => StoreLink.Open(andoidURL);

@@ -63,10 +63,29 @@ public sealed class StarWindowTests : IDisposable
         Assert.Null(rig.Window);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_rating_reaches_analytics_once_as_rate_star_with_its_stars(int stars)
+    {
+        var sdk = new FakeAnalytics();
+        rig.host.Runtime.Services.Analytics = sdk;
+        TestObjects.Spawn<Tov.Analytics>();
+        rig.controller.OpenRateWindow();
+        rig.host.Step();
+        sdk.ClearEvents();
+        Tap(stars);
+        StepTo(stars * Delta + 2.5f);
+        Assert.Equal([$"RateStar : {stars}"], sdk.Events.Select(e => e.name));
+    }
+
     [Fact]
     public void A_second_tap_while_the_stars_light_changes_nothing()
     {
         var schedule = rig.Schedule(d => d.timeCountType = TimeCountType.Offline);
+        var sdk = new FakeAnalytics();
+        rig.host.Runtime.Services.Analytics = sdk;
+        TestObjects.Spawn<Tov.Analytics>();
         rig.controller.OpenRateWindow();
         rig.host.Step();
         var window = rig.Window!;
@@ -81,13 +100,16 @@ public sealed class StarWindowTests : IDisposable
         Assert.Null(rig.Window);
         Assert.Empty(rig.opener.OpenedUrls);
         Assert.True(schedule.isUserClickButtonRate);
-        Assert.Equal(1, rig.host.Log.Lines(LogLevel.Info).Count(l => l.Contains(StarsRateController.RateStarEvent, StringComparison.Ordinal)));
+        Assert.Equal(["RateStar : 4"], sdk.Events.Select(e => e.name));
     }
 
     [Fact]
     public void Closing_the_window_unrated_remembers_no_rating_and_a_new_prompt_takes_a_rating_again()
     {
         var schedule = rig.Schedule(d => d.timeCountType = TimeCountType.Offline);
+        var sdk = new FakeAnalytics();
+        rig.host.Runtime.Services.Analytics = sdk;
+        TestObjects.Spawn<Tov.Analytics>();
         rig.controller.OpenRateWindow();
         rig.host.Step();
         var close = rig.Window!.gameObject.AddComponent<StarRate_BtnClose>();

@@ -185,16 +185,25 @@ public sealed class SpinItemTests : IDisposable
     public void A_crystal_spin_is_paid_for_with_the_wheel_s_price_or_denied(int crystals, bool spins, int left)
     {
         TestObjects.Spawn<CustomCurrencyController>();
+        var sdk = new FakeAnalytics();
+        rig.host.Runtime.Services.Analytics = sdk;
+        TestObjects.Spawn<Tov.Analytics>();
         rig.crystals.AddCustomCurrency(crystals - rig.crystals.currentValue, false);
         var item = Item();
         item.state = CustomTimeBasedItem.RouletteState.Crystals;
         string last = PlayerPrefs.GetString(LastTimeKey, "none");
+        sdk.ClearEvents();
 
         item.OnClick();
         Assert.Equal(spins, rig.roulette.isToGive);
         Assert.Equal(left, rig.crystals.currentValue);
-        if (spins) Assert.Equal("RouletteCrystals", item.analitycsEvent?.eventName);
-        else Assert.Contains("deny", rig.rewards.Played());
+        // A paid spin reaches analytics at once (free and video ones go with their reward dialog).
+        if (spins) Assert.Equal(["RouletteCrystals"], sdk.Events.Select(e => e.name));
+        else
+        {
+            Assert.Contains("deny", rig.rewards.Played());
+            Assert.Empty(sdk.Events);
+        }
         // A crystal spin stores neither the time nor the spins left.
         Assert.Equal(last, PlayerPrefs.GetString(LastTimeKey, "none"));
     }

@@ -24,8 +24,6 @@ public class CustomTimeBasedItem : TimeBasedItem
 
     public RouletteState state;
 
-    private static bool analyticsSeamReported;
-
     public string VideoShownPrefKey => LastTimePrefKey + "_video_shown";
 
     // The spin buttons are set up by the first effect update of the first frame, not at creation.
@@ -129,16 +127,14 @@ public class CustomTimeBasedItem : TimeBasedItem
 
     public override void CreateAnalitycsEvent() => analitycsEvent = new Tov.AnalitycsEvent(state switch
     {
-        RouletteState.Free => "RouletteFree",
-        RouletteState.Video => "RouletteVideo",
+        RouletteState.Free => nameof(Tov.AnalitycsEventType.RouletteFree),
+        RouletteState.Video => nameof(Tov.AnalitycsEventType.RouletteVideo),
         _ => "RouletteCrystals",
     });
 
     // Crystal spins are logged by the item itself; free and video ones go out with the reward dialog's confirm.
     private void LogSpinEvent()
     {
-        if (analyticsSeamReported) return;
-        analyticsSeamReported = true;
-        Debug.LogWarning($"CustomTimeBasedItem: Tov.Analytics.AddLog is not in this build; '{analitycsEvent?.eventName}' and later roulette spin events are not sent.");
+        if (analitycsEvent != null) Tov.Analytics.Instance?.AddLog(analitycsEvent);
     }
 }
