@@ -136,9 +136,14 @@ public sealed class WindowMemory
     /// </summary>
     public void Observe(int x, int y, int width, int height, bool fullscreen, bool minimized)
     {
-        if (!fullscreen && !minimized && width >= MinSize && height >= MinSize) lastWindowed = new WindowPlacement(width, height, x, y, false);
+        // Seen every frame: a new placement is made only when the window moved or changed size.
+        if (!fullscreen && !minimized && width >= MinSize && height >= MinSize && !Same(lastWindowed, width, height, x, y))
+            lastWindowed = new WindowPlacement(width, height, x, y, false);
         Fullscreen = fullscreen;
     }
+
+    private static bool Same(WindowPlacement? p, int width, int height, int x, int y) =>
+        p != null && p.width == width && p.height == height && p.x == x && p.y == y;
 
     /// <summary>Whether the window was fullscreen when last observed.</summary>
     public bool Fullscreen { get; private set; }

@@ -96,9 +96,16 @@ public class PrefsKillTests
         Assert.Equal("ready 0", p.StandardOutput.ReadLine());
         // Let it run well into its frames, writing all the while.
         Assert.True(SpinWait.SpinUntil(() => KillSoak.Inspect(dir.PrefsFile, out _) >= 60, 30_000), "the counter did not move on");
+        var restOfOutput = p.StandardOutput.ReadToEndAsync();
         Assert.Equal(0, kill(p.Id, signal));
-        string rest = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000), "the game did not stop");
+        // A child that does not stop must fail the test, not hang the run (a shell's background job, for
+        // one, starts with Ctrl+C ignored, and the child inherits that).
+        if (!p.WaitForExit(30_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not stop on signal {signal}{(SignalIgnoredHere(signal) ? " (this test runs with the signal ignored, as a background job does)" : "")}");
+        }
+        string rest = await restOfOutput;
         string errors = await stderr;
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {errors}");
         Assert.Equal("", errors);
@@ -109,6 +116,15 @@ public class PrefsKillTests
         Assert.Equal("", problem);
         Assert.False(File.Exists(dir.PrefsFile + ".tmp"));
         Assert.False(File.Exists(dir.BackupFile + ".tmp"));
+    }
+
+    // The signals this process ignores, from the kernel's view of it: ignored dispositions pass to children.
+    private static bool SignalIgnoredHere(int signal)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+        return false;
     }
 
     [Fact]
