@@ -180,6 +180,7 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
+        Settings.SettingsContent.Build(game, ui.transform, texts, mc, select, hud, pause, fit);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;
