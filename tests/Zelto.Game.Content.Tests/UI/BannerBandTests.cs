@@ -19,6 +19,7 @@ public class BannerBandTests
             ["pause"] = mc.pauseController!.pauseWindow!,
             ["quit"] = mc.pauseController.quitDialog!,
             ["shop"] = Zelto_Shop.Instance!.windowsContainer!,
+            ["settings"] = GameObject.Find("Game")!.GetComponent<Zelto.Game.Content.Settings.SettingsWindowView>()!.window!.root,
         };
         var inBand = new List<string>();
         int controls = 0;
