@@ -8,8 +8,6 @@ namespace Zelto.Game.Content.Settings;
 public sealed class HintContent
 {
     public static readonly Vector2 ButtonPosition = new(-246f, -480f);
-    public const float DiscSize = 66f;
-    public const float Hop = 9f;
 
     public GameObject root = null!;
     public UIButton button = null!;
@@ -34,26 +32,17 @@ public sealed class HintContent
         caption.overflowMethod = UILabelOverflow.ShrinkContent;
         caption.SetDimensions(180f, 60f);
 
-        var arrows = UiKit.Node(root.transform, "HintArrows", new Vector2(100f + 24f + DiscSize * 0.5f, 0f));
+        var arrows = UiKit.Node(root.transform, "HintArrows", new Vector2(100f + 24f + HopArrow.DiscSize * 0.5f, 0f));
         var hint = root.AddComponent<Zelto_Hint>();
         hint.mc = mc;
         hint.button = h.button.gameObject;
         for (int i = 0; i < Directions.Length; i++)
         {
             var (name, glyph, dir) = Directions[i];
-            var arrow = UiKit.Node(arrows.transform, "HintArrow" + name, Vector2.Zero);
-            var disc = UiKit.LiftedPanel(arrow.transform, "Disc", Vector2.Zero, DiscSize, DiscSize, UiPalette.Ribbon, UiPalette.RibbonInk, DiscSize * 0.5f, 21, 4f);
-            var label = UiKit.Label(disc.transform, "Arrow", new Vector2(0f, 3f), glyph, 48, Color.white, 24);
-            UiKit.Outline(label, UiPalette.RibbonInk, 2f);
-            var hop = arrow.AddComponent<TweenPosition>();
-            hop.from = new Vector3(-dir * Hop, 0f);
-            hop.to = new Vector3(dir * Hop, 0f);
-            hop.duration = 0.6f;
-            hop.style = TweenStyle.PingPong;
-            hop.method = TweenMethod.EaseInOut;
-            hop.ignoreTimeScale = true;
+            var (arrow, hop) = HopArrow.Build(arrows.transform, "HintArrow" + name, glyph, dir, UiPalette.Ribbon, UiPalette.RibbonInk);
+            // The hop runs whenever the arrow shows.
+            hop.enabled = true;
             hint.arrows[i] = arrow;
-            arrow.SetActive(false);
         }
 
         var note = UiKit.Panel(root.transform, "HintNoWay", new Vector2(100f + 12f + 130f, 0f), 260f, 84f, UiPalette.Pill, 42f, 20);
