@@ -35,9 +35,25 @@ public sealed class SettingsContent
         c.gearButton.onClick += c.view.Open;
         pause.settingsButton.onClick += c.view.Open;
 
+        // Every sound toggle of the scene (selection screen, pause overlay, this window) shows the same choice.
+        foreach (var toggle in uiRoot.gameObject.GetComponentsInChildren<SoundVolumeController>(includeInactive: true))
+            if (toggle.btn != null) toggle.btn.onClick += () => SyncSoundToggles(uiRoot, toggle);
+
         c.hint = HintContent.Build(hud.root.transform, texts, mc);
         fit.hudBlockers = [.. fit.hudBlockers, c.hint.root];
         return c;
+    }
+
+    /// <summary>Puts the stored sound choice on every toggle but the one just clicked.</summary>
+    public static void SyncSoundToggles(Transform uiRoot, SoundVolumeController? clicked)
+    {
+        bool on = PlayerPrefs.GetInt(SoundVolumeController.PrefKey, 1) == 1;
+        foreach (var toggle in uiRoot.gameObject.GetComponentsInChildren<SoundVolumeController>(includeInactive: true))
+        {
+            if (toggle == clicked) continue;
+            toggle.isOn = on;
+            toggle.Apply();
+        }
     }
 
     /// <summary>A round icon button like the sound toggle, with a gear drawn from a disc, eight teeth and a hole.</summary>

@@ -95,6 +95,33 @@ public sealed class ResetProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_from_the_pause_overlay_starts_over_with_the_time_running()
+    {
+        using var s = new GameSession(seed: 31);
+        foreach (var p in Progress) Store(p);
+        s.Open();
+        s.Click("BtnStart");
+        s.host.StepUntil(() => s.Mc.isStart, 600, description: "the camera arrives in the house");
+        s.host.PressKey(KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        s.Click("BtnPauseSettings");
+        s.host.Step();
+        s.Click("BtnResetProgress");
+        s.host.Step();
+        var before = s.Mc;
+        s.Click("BtnResetYes");
+        s.host.StepUntil(() => Zelto_MainController.Instance != before && s.AtSelection, 900, description: "the game comes back at its selection screen");
+
+        Assert.Equal(1, s.Mc.currentLevel);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
+        Assert.Equal(Game1Scene.FirstRunMoney, RewardedVideoController.Instance!.currency);
+        s.Click("BtnStart");
+        s.host.StepUntil(() => s.Mc.isStart, 600, description: "play starts again");
+        Assert.True(s.Mc.isInputOpen);
+    }
+
+    [Fact]
     public void Cancelling_the_question_erases_nothing()
     {
         using var s = new GameSession(seed: 29);

@@ -116,6 +116,26 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_toggle_of_the_window_and_those_of_the_other_screens_always_show_the_same_choice()
+    {
+        using var s = Open();
+        var toggles = GameObject.Find("UI Root")!.GetComponentsInChildren<SoundVolumeController>(includeInactive: true);
+        Assert.Equal(3, toggles.Length);   // selection screen, pause overlay, settings window
+        s.Click("BtnSettings");
+        s.host.Step();
+
+        Window.soundToggle.btn!.Click();
+        Assert.Equal(0f, AudioListener.volume);
+        Assert.All(toggles, t => Assert.Equal((false, t.spriteOff), (t.isOn, t.spr!.sprite)));
+
+        // The selection screen's toggle, clicked next, turns it back on rather than "off" a second time.
+        Window.closeButton.Click();
+        s.Click("SoundToggle");
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.All(toggles, t => Assert.Equal((true, t.spriteOn), (t.isOn, t.spr!.sprite)));
+    }
+
+    [Fact]
     public void The_settings_come_back_after_a_restart()
     {
         string copy;
