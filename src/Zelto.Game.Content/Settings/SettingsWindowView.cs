@@ -37,6 +37,8 @@ public class SettingsWindowView : Component
         window.confirm.SetActive(false);
         window.root.SetActive(true);
         Show();
+        // Marks the frames that follow in a frame trace.
+        Debug.Log("Settings window opened");
     }
 
     public void Close() => window?.root.SetActive(false);
