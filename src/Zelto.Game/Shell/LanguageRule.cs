@@ -12,9 +12,9 @@ public static class LanguageRule
 
     public static bool IsRussian(bool isDebugInverseLanguages) => !isDebugInverseLanguages && IsRussianChosen();
 
-    /// <summary>The language in use, the debugging flag aside.</summary>
+    /// <summary>The language in use, the debugging flag aside. Outside a running game there is no store to ask.</summary>
     public static bool IsRussianChosen() =>
-        PlayerPrefs.GetString(ChosenLanguagePrefKey, "") switch
+        (Application.isPlaying ? PlayerPrefs.GetString(ChosenLanguagePrefKey, "") : "") switch
         {
             Russian => true,
             English => false,

@@ -112,6 +112,15 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Texts_can_be_looked_up_outside_a_running_game_in_the_device_s_language()
+    {
+        var table = new GameObject("texts").AddComponent<LanguageTexts>();
+        table.texts = [new LanguageText { name = "play", english = "PLAY", russian = "ИГРАТЬ" }];
+        Assert.Equal("PLAY", table.GetText("play"));
+        Assert.False(LanguageRule.IsRussianChosen());
+    }
+
+    [Fact]
     public void Reset_erases_progress_keeps_the_settings_and_empties_the_surviving_crystal_store()
     {
         using var host = Start();
