@@ -38,8 +38,12 @@ public class Zelto_Hint : Component
 
     protected override void Start() => Hide();
 
+    /// <summary>The desktop's key for the hint button.</summary>
+    public KeyCode key = KeyCode.H;
+
     protected override void Update()
     {
+        if (key != KeyCode.None && Input.GetKeyDown(key)) BtnHint();
         bool tutorial = IsTutorialRunning();
         if (button != null && button.activeSelf == tutorial) button.SetActive(!tutorial);
         if (shownLevel == null) return;

@@ -57,11 +57,16 @@ public class HintPlayTests
     }
 
     [Fact]
-    public void A_second_press_keeps_one_arrow_and_a_roll_the_player_chooses_takes_it_away()
+    public void A_second_ask_by_the_H_key_keeps_one_arrow_and_a_roll_the_player_chooses_takes_it_away()
     {
         using var s = Play(3, 44);
         var ball = s.Mc.ball!;
         s.Click("BtnHint");
+        var first = Assert.Single(ShownArrows());
+        Hint.Hide();
+        Assert.Empty(ShownArrows());
+        s.host.PressKey(KeyCode.H);   // the key asks as the button does
+        Assert.Same(first, Assert.Single(ShownArrows()));
         s.Click("BtnHint");
         Assert.Single(ShownArrows());
         var shown = Hint.shownDir;
