@@ -122,7 +122,7 @@ public static class GameTexts
     {
         var go = new GameObject("LanguageTexts", parent);
         var table = go.AddComponent<LanguageTexts>();
-        table.texts = All();
+        table.texts = LanguageRelabel.WithOwnStrings(All());
         return table;
     }
 

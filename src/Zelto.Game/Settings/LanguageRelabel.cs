@@ -5,30 +5,56 @@ namespace Zelto.Game.Settings;
 /// without rebuilding the scene. Every label of every UI root, the level caption's prefix and the win texts
 /// are translated by the text table: each whole-word occurrence of a text in the old language becomes its
 /// counterpart, longest texts first (so "LEVEL COMPLETE!" wins over "LEVEL"); numbers and glyphs around them
-/// stay. A text that has two different counterparts is left as it is, as is any text not in the table.
+/// stay. A label that holds a table text itself (the very string the table gave) becomes that entry's
+/// counterpart, even where two entries share a text; elsewhere a text with two different counterparts is
+/// left as it is, as is any text not in the table.
 /// </summary>
 public static class LanguageRelabel
 {
     public static void Apply(LanguageText[] table, bool toRussian, Zelto_MainController? mc)
     {
         var pairs = Pairs(table, toRussian);
+        var exact = new Dictionary<string, string>(ReferenceEqualityComparer.Instance);
+        foreach (var t in table ?? [])
+        {
+            string? from = toRussian ? t?.english : t?.russian;
+            string? to = toRussian ? t?.russian : t?.english;
+            if (!string.IsNullOrEmpty(from) && !string.IsNullOrEmpty(to)) exact.TryAdd(from, to);
+        }
         var roots = UIRegistry.Roots;
         for (int r = 0; r < roots.Count; r++)
         {
             foreach (var label in roots[r].GetComponentsInChildren<UILabel>(includeInactive: true))
             {
                 string text = label.text ?? "";
-                string translated = Translate(text, pairs);
+                string translated = Convert(text);
                 if (!ReferenceEquals(text, translated)) label.text = translated;
             }
             foreach (var caption in roots[r].GetComponentsInChildren<PrefValueLabel>(includeInactive: true))
             {
-                caption.prefix = Translate(caption.prefix ?? "", pairs);
-                caption.postfix = Translate(caption.postfix ?? "", pairs);
+                caption.prefix = Convert(caption.prefix ?? "");
+                caption.postfix = Convert(caption.postfix ?? "");
             }
         }
         if (mc != null)
-            for (int i = 0; i < mc.randomWinText.Length; i++) mc.randomWinText[i] = Translate(mc.randomWinText[i], pairs);
+            for (int i = 0; i < mc.randomWinText.Length; i++) mc.randomWinText[i] = Convert(mc.randomWinText[i] ?? "");
+
+        string Convert(string text) => exact.TryGetValue(text, out var own) ? own : Translate(text, pairs);
+    }
+
+    /// <summary>
+    /// Gives every entry strings of its own (literals that read the same are one shared string), so a label
+    /// showing an entry's text can be told apart from one showing another entry's equal text.
+    /// </summary>
+    public static LanguageText[] WithOwnStrings(LanguageText[] table)
+    {
+        foreach (var t in table ?? [])
+        {
+            if (t == null) continue;
+            if (!string.IsNullOrEmpty(t.english)) t.english = new string(t.english.AsSpan());
+            if (!string.IsNullOrEmpty(t.russian)) t.russian = new string(t.russian.AsSpan());
+        }
+        return table ?? [];
     }
 
     /// <summary>The table's (old text, new text) pairs for a change into the given language, longest first.</summary>

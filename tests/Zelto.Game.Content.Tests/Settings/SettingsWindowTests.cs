@@ -113,6 +113,14 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.DoesNotContain("\u2713", (russianDevice ? Window.russianCaption : Window.englishCaption).text);
         // Screens built from now on come in that language too.
         Assert.Equal(play, LanguageTexts.Instance!.GetText(GameTexts.Play));
+        // No label of any screen, shown or not (the win window, the chest's buttons, the dialogs), keeps a whole
+        // text of the old language.
+        var table = LanguageTexts.Instance.texts;
+        var old = table.Select(t => russianDevice ? t.russian : t.english)
+            .Except(table.Select(t => russianDevice ? t.english : t.russian)).Where(t => t.Length > 0).ToHashSet();
+        var left = GameObject.Find("UI Root")!.GetComponentsInChildren<UILabel>(includeInactive: true).Where(l => old.Contains(l.text))
+            .Select(l => $"{l.gameObject.name}: {l.text}").ToList();
+        Assert.True(left.Count == 0, string.Join("\n", left));
     }
 
     [Fact]

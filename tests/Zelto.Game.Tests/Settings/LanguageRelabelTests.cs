@@ -2,7 +2,7 @@ namespace Zelto.Game.Tests.Settings;
 
 public class LanguageRelabelTests
 {
-    private static readonly LanguageText[] Table =
+    private static readonly LanguageText[] Table = LanguageRelabel.WithOwnStrings(
     [
         T("level", "LEVEL", "УРОВЕНЬ"),
         T("level_complete", "LEVEL COMPLETE!", "УРОВЕНЬ ПРОЙДЕН!"),
@@ -13,7 +13,7 @@ public class LanguageRelabelTests
         T("settings", "SETTINGS", "НАСТРОЙКИ"),
         T("settings_again", "SETTINGS", "НАСТРОЙКИ"),
         T("empty_russian", "Empty", ""),
-    ];
+    ]);
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
 
@@ -63,5 +63,31 @@ public class LanguageRelabelTests
         LanguageRelabel.Apply(Table, false, null);
         Assert.Equal(texts, labels.Select(l => l.text));
         Assert.Equal("LEVEL ", caption.prefix);
+    }
+
+    [Fact]
+    public void A_label_holding_a_table_text_itself_goes_back_to_its_own_entry_even_when_two_entries_share_that_text()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("UI").AddComponent<UIRoot>();
+        var unlock = Table.Single(t => t.name == "unlock");
+        var open = Table.Single(t => t.name == "open");
+        UILabel Label(string text)
+        {
+            var l = new GameObject("label", root.transform).AddComponent<UILabel>();
+            l.text = text;
+            return l;
+        }
+        // Built in Russian: both show "ОТКРЫТЬ", each the string its own entry gave.
+        var a = Label(unlock.russian);
+        var b = Label(open.russian);
+        var composed = Label("\u25B6 " + open.russian);
+        host.Step();
+
+        LanguageRelabel.Apply(Table, false, null);
+        Assert.Equal(("UNLOCK", "OPEN"), (a.text, b.text));
+        Assert.Equal("\u25B6 ОТКРЫТЬ", composed.text);   // no way to tell which one a composed text means
+        LanguageRelabel.Apply(Table, true, null);
+        Assert.Equal(("ОТКРЫТЬ", "ОТКРЫТЬ"), (a.text, b.text));
     }
 }
