@@ -60,10 +60,9 @@ public sealed class SettingsContent
     public static UIButton GearButton(Transform parent, Vector2 position, float size)
     {
         var b = UiKit.Node(parent, "BtnSettings", position);
-        var edge = UiKit.Panel(b.transform, "Edge", new Vector2(0f, -5f), size, size, UiPalette.IconEdge, size * 0.28f, 4);
+        UiKit.Panel(b.transform, "Edge", new Vector2(0f, -5f), size, size, UiPalette.IconEdge, size * 0.28f, 4);
         var face = UiKit.Panel(b.transform, "Face", Vector2.Zero, size, size, UiPalette.IconFace, size * 0.28f, 5);
         face.raycastTarget = true;
-        _ = edge;
         var icon = UiKit.Node(b.transform, "Icon", Vector2.Zero);
         float body = size * 0.5f;
         for (int i = 0; i < 8; i++)
