@@ -39,6 +39,7 @@ public class SingletonTests
             c.andoidURL = "https://store.example/app";
             return c;
         }, null, false, () => StarsRateController.Instance),
+        [nameof(Zelto_Settings)] = Newest<Zelto_Settings>(() => Zelto_Settings.Instance),
     };
 
     public static TheoryData<string> PersistentKinds => new(Kinds.Where(k => k.Value.persistent).Select(k => k.Key));

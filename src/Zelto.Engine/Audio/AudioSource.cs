@@ -35,6 +35,9 @@ public sealed class AudioSource : Component
 
     public bool playOnAwake = true;
 
+    /// <summary>The listener's group volume this source plays under.</summary>
+    public AudioGroup group;
+
     /// <summary>Keeps playing while <see cref="AudioListener.pause"/> is set (e.g. interface sounds).</summary>
     public bool ignoreListenerPause;
 
@@ -86,8 +89,8 @@ public sealed class AudioSource : Component
     /// <summary>Held by <see cref="Pause"/> or by the listener's pause.</summary>
     public bool effectivelyPaused => isPaused || (playing && AudioListener.pause && !ignoreListenerPause);
 
-    /// <summary>What the host plays the clip at: 0 when muted, else volume × master volume.</summary>
-    public float outputVolume => mute ? 0f : vol * AudioListener.volume;
+    /// <summary>What the host plays the clip at: 0 when muted, else volume × master volume × the group's volume.</summary>
+    public float outputVolume => mute ? 0f : vol * AudioListener.VolumeOf(group);
 
     /// <summary>Changes when playback restarts, stops or seeks, so the host resynchronises.</summary>
     public int playbackVersion => versionValue;
@@ -151,7 +154,7 @@ public sealed class AudioSource : Component
             return;
         }
         if (pitchValue > 0f) oneShotLeft = Math.Max(oneShotLeft, oneShotClip.length / pitchValue);
-        float v = mute ? 0f : vol * Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale) * AudioListener.volume;
+        float v = mute ? 0f : vol * Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale) * AudioListener.VolumeOf(group);
         if (v <= 0f) return;
         Sync();
         if (oneShots.Count >= MaxPendingOneShots) oneShots.RemoveAt(0);

@@ -32,6 +32,7 @@ public static class SoundSceneFactory
         c.chestKnocksClips = set.chestKnocks;
         c.music = Source(go, "music", null, MusicVolume);
         c.music.loop = true;
+        c.music.group = AudioGroup.Music;
         // Tunes still being synthesised arrive through the MusicArrival, without holding a frame for them.
         if (SoundContent.musicReady) c.musicClips = SoundContent.music;
         go.AddComponent<MusicArrival>().controller = c;

@@ -190,6 +190,7 @@ public static class Game1Scene
         // Opening the panel opens the calendar over it, as its own entry does.
         bonus.openCalendar = daily.Open;
         bonus.opener.initRewards = daily.Open;
+        Settings.SettingsContent.Build(game, ui.transform, texts, mc, select, hud, pause, fit);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

@@ -117,6 +117,7 @@ public static class GameTexts
         .. OfflineRatingTexts.Rows,
         .. RouletteTexts.Rows,
         .. Retention.DailyRewardTexts.Rows,
+        .. Settings.SettingsTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>
@@ -124,7 +125,7 @@ public static class GameTexts
     {
         var go = new GameObject("LanguageTexts", parent);
         var table = go.AddComponent<LanguageTexts>();
-        table.texts = All();
+        table.texts = LanguageRelabel.WithOwnStrings(All());
         return table;
     }
 

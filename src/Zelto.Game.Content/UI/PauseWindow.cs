@@ -2,7 +2,7 @@ namespace Zelto.Game.Content.UI;
 
 /// <summary>
 /// The pause overlay that Esc opens in play: a shade over the game, a card with the title, the resume
-/// button, the sound toggle and the quit button. It pops in on real time, as the game time stands still.
+/// button, the sound toggle, the settings button and the quit button. It pops in on real time, as the game time stands still.
 /// </summary>
 public sealed class PauseWindow
 {
@@ -11,6 +11,7 @@ public sealed class PauseWindow
     public GameObject root = null!;
     public UIButton resumeButton = null!;
     public UIButton quitButton = null!;
+    public UIButton settingsButton = null!;
     public SoundVolumeController soundToggle = null!;
 
     public static PauseWindow Build(Transform uiRoot, LanguageTexts texts)
@@ -25,7 +26,7 @@ public sealed class PauseWindow
 
         var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 20f));
         Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, 540f, 620f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        UiKit.LiftedPanel(card.transform, "Panel", new Vector2(0f, -62f), 540f, 744f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
         var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, 250f), 420f, 96f, UiPalette.Skip, UiPalette.SkipEdge, 48f, 4, 7f);
         var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(GameTexts.Paused), 50, Color.white, 8);
         UiKit.Outline(title, UiPalette.SkipEdge, 2.5f);
@@ -37,7 +38,10 @@ public sealed class PauseWindow
         UiKit.Label(soundRow.transform, "Caption", new Vector2(-60f, 0f), texts.GetText(GameTexts.Sound), 42, UiPalette.Ink, 5);
         w.soundToggle = SoundSceneFactory.CreateSoundToggle(soundRow.transform, new Vector3(120f, 0f, 0f), 88f, 6);
 
-        w.quitButton = UiKit.Button(card.transform, "BtnPauseQuit", new Vector2(0f, -200f), 400f, 104f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
+        w.settingsButton = UiKit.Button(card.transform, "BtnPauseSettings", new Vector2(0f, -192f), 400f, 104f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
+        UiKit.Caption(w.settingsButton, texts.GetText(Settings.SettingsTexts.PauseSettings), 44, UiPalette.SkipEdge);
+
+        w.quitButton = UiKit.Button(card.transform, "BtnPauseQuit", new Vector2(0f, -320f), 400f, 104f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
         UiKit.Caption(w.quitButton, texts.GetText(GameTexts.Quit), 44, UiPalette.PlayEdge);
 
         root.SetActive(false);

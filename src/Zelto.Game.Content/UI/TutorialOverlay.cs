@@ -9,10 +9,10 @@ public sealed class TutorialOverlay
 {
     public const float BoxWidth = 478f;
     public const float BoxHeight = 92f;
-    public const float DiscSize = 66f;
+    public const float DiscSize = HopArrow.DiscSize;
 
     /// <summary>How far an arrow hops each way; the hop stays inside the box.</summary>
-    public const float Hop = 9f;
+    public const float Hop = HopArrow.Hop;
 
     /// <summary>The box's centre: the left part of the skip button's row.</summary>
     public static readonly Vector2 Position = new(-107f, -480f);
@@ -67,20 +67,9 @@ public sealed class TutorialOverlay
         for (int i = 0; i < Directions.Length; i++)
         {
             var (name, glyph, dir) = Directions[i];
-            var hint = UiKit.Node(fadeTarget.transform, "Hint" + name, Vector2.Zero);
-            var disc = UiKit.LiftedPanel(hint.transform, "Disc", Vector2.Zero, DiscSize, DiscSize, UiPalette.Play, UiPalette.PlayEdge, DiscSize * 0.5f, 21, 4f);
-            var arrow = UiKit.Label(disc.transform, "Arrow", new Vector2(0f, 3f), glyph, 48, Color.white, 24);
-            UiKit.Outline(arrow, UiPalette.PlayEdge, 2f);
-            var hop = hint.AddComponent<TweenPosition>();
-            hop.from = new Vector3(-dir * Hop, 0f);
-            hop.to = new Vector3(dir * Hop, 0f);
-            hop.duration = 0.7f;
-            hop.style = TweenStyle.PingPong;
-            hop.method = TweenMethod.EaseInOut;
-            hop.enabled = false;
+            var (hint, hop) = HopArrow.Build(fadeTarget.transform, "Hint" + name, glyph, dir, UiPalette.Play, UiPalette.PlayEdge);
             t.hints[i] = hint;
             t.hintTweens[i] = [hop];
-            hint.SetActive(false);
         }
         root.SetActive(false);
         return t;

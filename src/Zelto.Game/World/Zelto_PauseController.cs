@@ -1,8 +1,8 @@
 namespace Zelto.Game.World;
 
 /// <summary>
-/// What Esc does in the game scene, in order: it answers "no" to the quit question, resumes a paused game,
-/// closes the pop-up on top, pauses play (from the start button until the win: camera flights included),
+/// What Esc does in the game scene, in order: it answers "no" to the quit question, closes the pop-up on top,
+/// resumes a paused game, pauses play (from the start button until the win: camera flights included),
 /// or, on the selection screen, asks whether to quit. During a load, or on the win window, it does nothing.
 /// A pause stops game time (the camera, the ball and every game tween hold), holds the game's sounds and
 /// closes the ball's input; resuming restores all three as they were. The app going to the background
@@ -43,14 +43,15 @@ public class Zelto_PauseController : Component
             BtnQuitNo();
             return;
         }
-        if (isPaused)
-        {
-            BtnResume();
-            return;
-        }
+        // A pop-up over the pause overlay (the settings) closes before the game resumes.
         if (ClosePopup.Top() is { } popup)
         {
             popup.OnClick();
+            return;
+        }
+        if (isPaused)
+        {
+            BtnResume();
             return;
         }
         if (SceneManager.isLoading) return;

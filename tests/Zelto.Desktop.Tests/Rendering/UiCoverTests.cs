@@ -109,6 +109,26 @@ public class UiCoverTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(720, 1600)]
+    public void The_open_settings_window_and_its_reset_question_dim_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var window = Zelto.Game.Content.Settings.SettingsWindow.Build(root.transform, texts);
+        Panel("hud under", 300, 100, Color.white, 0);
+        window.root.SetActive(true);
+        foreach (bool question in new[] { false, true })
+        {
+            window.confirm.SetActive(question);
+            host.Step(30);
+            ui.Prepare(windowW, windowH);
+            Assert.False(ui.CoversWindow, question ? "the reset question hides the game" : "the settings window hides the game");
+            Assert.Equal(0, ui.FirstDrawnWidget);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
     public void The_open_shop_hides_the_paused_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
         var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();

@@ -165,6 +165,53 @@ public class AudioSourceTests
         Assert.Equal(0.5f * expected, s.outputVolume, 5);
     }
 
+    [Theory]
+    // music volume, effects volume, expected output of a music source and of an effects source (volume 0.5, master 0.8)
+    [InlineData(1f, 1f, 0.4f, 0.4f)]
+    [InlineData(0.25f, 1f, 0.1f, 0.4f)]
+    [InlineData(1f, 0f, 0.4f, 0f)]
+    [InlineData(3f, -2f, 0.4f, 0f)]
+    public void A_group_volume_scales_only_the_sources_and_one_shots_of_its_group(float musicVolume, float effectsVolume, float musicOut, float effectsOut)
+    {
+        using var host = new HeadlessHost();
+        var music = Source();
+        music.group = AudioGroup.Music;
+        var effect = Source();
+        music.volume = effect.volume = 0.5f;
+        AudioListener.volume = 0.8f;
+        AudioListener.musicVolume = musicVolume;
+        AudioListener.effectsVolume = effectsVolume;
+
+        Assert.Equal(musicOut, music.outputVolume, 5);
+        Assert.Equal(effectsOut, effect.outputVolume, 5);
+        var clip = Clip(0.2f);
+        music.PlayOneShot(clip);
+        effect.PlayOneShot(clip);
+        var drained = new List<AudioOneShot>();
+        AudioSource.DrainOneShots(drained);
+        // A silent group queues nothing; the others keep their scaled volume.
+        Assert.Equal(new[] { musicOut, effectsOut }.Where(v => v > 0f), drained.Select(d => d.volume), new ToleranceComparer(1e-5f));
+    }
+
+    [Fact]
+    public void Group_volumes_return_to_full_in_a_new_runtime()
+    {
+        using (new HeadlessHost())
+        {
+            AudioListener.musicVolume = 0.1f;
+            AudioListener.effectsVolume = 0.2f;
+        }
+        using var host = new HeadlessHost();
+        Assert.Equal((1f, 1f), (AudioListener.musicVolume, AudioListener.effectsVolume));
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+        public int GetHashCode(float v) => 0;
+    }
+
     [Fact]
     public void Sources_are_listed_while_enabled_and_disabling_stops_them()
     {

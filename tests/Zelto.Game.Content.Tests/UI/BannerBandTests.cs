@@ -24,6 +24,7 @@ public class BannerBandTests
             ["bonus"] = mc.selectContainer!.transform.parent!.Find("BonusPanel")!.gameObject,
             ["daily rewards"] = DailyRewardsController.Instance!.dailyRewardContainer!,
             ["daily offline dialog"] = DailyRewardsController.Instance.offlineDialog!,
+            ["settings"] = GameObject.Find("Game")!.GetComponent<Zelto.Game.Content.Settings.SettingsWindowView>()!.window!.root,
         };
         var inBand = new List<string>();
         int controls = 0;

@@ -1,0 +1,59 @@
+namespace Zelto.Game.Content.Settings;
+
+/// <summary>
+/// The hint in the HUD's bottom row, where the tutorial's box shows on the first maze (the hint is hidden
+/// then): the hint button at the left and, beside it, one arrow disc per direction that hops the way to swipe,
+/// or a short note when the maze can no longer be finished from the ball's cell.
+/// </summary>
+public sealed class HintContent
+{
+    public static readonly Vector2 ButtonPosition = new(-246f, -480f);
+
+    public GameObject root = null!;
+    public UIButton button = null!;
+    public Zelto_Hint hint = null!;
+
+    // In the order the hint names them: Left, Right, Up, Down.
+    private static readonly (string name, string glyph, Vector2 dir)[] Directions =
+    [
+        ("Left", "\u2190", new Vector2(-1f, 0f)),
+        ("Right", "\u2192", new Vector2(1f, 0f)),
+        ("Up", "\u2191", new Vector2(0f, 1f)),
+        ("Down", "\u2193", new Vector2(0f, -1f)),
+    ];
+
+    public static HintContent Build(Transform hudRoot, LanguageTexts texts, Zelto_MainController mc)
+    {
+        var h = new HintContent();
+        var root = UiKit.Node(hudRoot, "HintContainer", ButtonPosition);
+        h.root = root;
+        h.button = UiKit.Button(root.transform, "BtnHint", Vector2.Zero, 200f, 84f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C230"), 3);
+        var caption = UiKit.Caption(h.button, "? " + texts.GetText(SettingsTexts.Hint), 34, UiPalette.RibbonInk);
+        caption.overflowMethod = UILabelOverflow.ShrinkContent;
+        caption.SetDimensions(180f, 60f);
+
+        var arrows = UiKit.Node(root.transform, "HintArrows", new Vector2(100f + 24f + HopArrow.DiscSize * 0.5f, 0f));
+        var hint = root.AddComponent<Zelto_Hint>();
+        hint.mc = mc;
+        hint.button = h.button.gameObject;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            var (name, glyph, dir) = Directions[i];
+            var (arrow, hop) = HopArrow.Build(arrows.transform, "HintArrow" + name, glyph, dir, UiPalette.Ribbon, UiPalette.RibbonInk);
+            // The hop runs whenever the arrow shows.
+            hop.enabled = true;
+            hint.arrows[i] = arrow;
+        }
+
+        var note = UiKit.Panel(root.transform, "HintNoWay", new Vector2(100f + 12f + 130f, 0f), 260f, 84f, UiPalette.Pill, 42f, 20);
+        var noteText = UiKit.Label(note.transform, "Note", Vector2.Zero, texts.GetText(SettingsTexts.HintNoWay), 28, UiPalette.Ink, 22);
+        noteText.overflowMethod = UILabelOverflow.ShrinkContent;
+        noteText.SetDimensions(240f, 74f);
+        hint.noWay = note.gameObject;
+        note.gameObject.SetActive(false);
+
+        h.hint = hint;
+        h.button.onClick += hint.BtnHint;
+        return h;
+    }
+}

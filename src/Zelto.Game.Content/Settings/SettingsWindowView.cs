@@ -1,0 +1,98 @@
+namespace Zelto.Game.Content.Settings;
+
+/// <summary>
+/// Keeps the settings window's controls in step with <see cref="Zelto_Settings"/>: the sliders and buttons
+/// show the current values whenever the window opens or a setting changes, and the controls change the settings.
+/// </summary>
+public class SettingsWindowView : Component
+{
+    public Zelto_Settings? settings;
+    public LanguageTexts? texts;
+    public SettingsWindow? window;
+
+    // Set while the view writes the sliders, so their change events do not echo back into the settings.
+    private bool showing;
+
+    private Zelto_Settings? Settings => settings ?? Zelto_Settings.Instance;
+
+    public bool isOpen => window?.root is { activeSelf: true };
+
+    /// <summary>Wires the controls; called once after the window is built.</summary>
+    public void Bind()
+    {
+        var w = window;
+        if (w == null) return;
+        w.musicSlider.onChange += v => { if (!showing) Settings?.SetMusicVolume(v); };
+        w.effectsSlider.onChange += v => { if (!showing) Settings?.SetEffectsVolume(v); };
+        w.fullScreenButton.onClick += () => Settings?.ToggleFullScreen();
+        w.englishButton.onClick += () => Settings?.SetLanguage(false);
+        w.russianButton.onClick += () => Settings?.SetLanguage(true);
+        w.resetButton.onClick += () => w.confirm.SetActive(true);
+        w.confirmYesButton.onClick += () => Settings?.ResetProgress();
+    }
+
+    public void Open()
+    {
+        if (window == null) return;
+        window.confirm.SetActive(false);
+        window.root.SetActive(true);
+        Show();
+        // Marks the frames that follow in a frame trace.
+        Debug.Log("Settings window opened");
+    }
+
+    public void Close() => window?.root.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        if (Settings is { } s) s.OnChanged += Show;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Settings is { } s) s.OnChanged -= Show;
+    }
+
+    /// <summary>Puts the current values on the controls.</summary>
+    public void Show()
+    {
+        var w = window;
+        var s = Settings;
+        if (w == null || s == null) return;
+        showing = true;
+        try
+        {
+            w.musicSlider.value = s.musicVolume;
+            w.effectsSlider.value = s.effectsVolume;
+        }
+        finally
+        {
+            showing = false;
+        }
+        w.fullScreenCaption.text = Text(s.fullScreen ? SettingsTexts.On : SettingsTexts.Off);
+        Paint(w.fullScreenButton, s.fullScreen ? UiPalette.Progress : UiPalette.InkSoft, s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink);
+        w.fullScreenCaption.effectColor = s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink;
+        bool russian = s.isRussian;
+        Mark(w.englishButton, w.englishCaption, SettingsTexts.EnglishName, !russian);
+        Mark(w.russianButton, w.russianCaption, SettingsTexts.RussianName, russian);
+    }
+
+    // The language in use wears a tick and the bright face; the other one is muted.
+    private static void Mark(UIButton button, UILabel caption, string name, bool chosen)
+    {
+        caption.text = chosen ? "\u2713 " + name : name;
+        caption.effectColor = chosen ? UiPalette.SkipEdge : UiPalette.Ink;
+        Paint(button, chosen ? UiPalette.Skip : UiPalette.InkSoft, chosen ? UiPalette.SkipEdge : UiPalette.Ink);
+    }
+
+    // The face at rest and the darker edge under it.
+    private static void Paint(UIButton button, Color face, Color edge)
+    {
+        button.defaultColor = face;
+        button.pressedColor = null;
+        if (button.tweenTarget is { } target && target.transform.childCount > 0 && target.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } under)
+            under.color = edge;
+    }
+
+    private string Text(string name) => (texts ?? LanguageTexts.Instance)?.GetText(name) ?? "";
+}

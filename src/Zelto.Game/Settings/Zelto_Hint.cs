@@ -1,0 +1,85 @@
+namespace Zelto.Game.Settings;
+
+/// <summary>
+/// The hint button of the HUD: asks the maze solver for a way to finish the maze from the ball's cell and the
+/// cells painted so far, and shows its first swipe as one arrow. The arrow goes as soon as the ball moves or
+/// the maze changes. Hints are free and change nothing in play: no move is made, nothing is paid or counted.
+/// While the tutorial runs the button is hidden, so its own arrows are the only ones.
+/// </summary>
+public class Zelto_Hint : Component
+{
+    public Zelto_MainController? mc;
+
+    /// <summary>The hint button, shown whenever the tutorial is not running.</summary>
+    public GameObject? button;
+
+    /// <summary>One arrow per direction, in the order Left, Right, Up, Down; at most one is shown.</summary>
+    public GameObject?[] arrows = new GameObject?[4];
+
+    /// <summary>Shown in place of an arrow when the maze can no longer be finished from here (a skip can).</summary>
+    public GameObject? noWay;
+
+    /// <summary>The swipe shown now; Zero when no arrow is up.</summary>
+    public Vec2 shownDir { get; private set; }
+
+    private Vec2 shownFrom;
+    private Zelto_Level? shownLevel;
+
+    private static readonly Vec2[] ArrowOrder = [Vec2.Left, Vec2.Right, Vec2.Up, Vec2.Down];
+
+    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
+
+    /// <summary>The first swipe of a way to paint every cell still unpainted from (x, y); Zero when there is none.</summary>
+    public static Vec2 NextSwipe(Zelto_Level level, int x, int y)
+    {
+        var moves = Zelto_MazeSolver.SolveFrom(level, x, y);
+        return moves is { Count: > 0 } ? moves[0] : Vec2.Zero;
+    }
+
+    protected override void Start() => Hide();
+
+    /// <summary>The desktop's key for the hint button.</summary>
+    public KeyCode key = KeyCode.H;
+
+    protected override void Update()
+    {
+        if (key != KeyCode.None && Input.GetKeyDown(key)) BtnHint();
+        bool tutorial = IsTutorialRunning();
+        if (button != null && button.activeSelf == tutorial) button.SetActive(!tutorial);
+        if (shownLevel == null) return;
+        var ball = Mc?.ball;
+        if (tutorial || ball == null || ball.isMoving || ball.ballPos != shownFrom || Mc?.levelController?.level != shownLevel
+            || shownLevel.countFloor <= 0)
+            Hide();
+    }
+
+    public void BtnHint()
+    {
+        var main = Mc;
+        var ball = main?.ball;
+        var level = main?.levelController?.level;
+        if (main is not { isInputOpen: true } || ball == null || ball.isMoving || level is not { countFloor: > 0 } || IsTutorialRunning()) return;
+        var dir = NextSwipe(level, ball.ballPos.x, ball.ballPos.y);
+        Hide();
+        shownLevel = level;
+        shownFrom = ball.ballPos;
+        shownDir = dir;
+        if (dir == Vec2.Zero)
+        {
+            noWay?.SetActive(true);
+            return;
+        }
+        for (int i = 0; i < ArrowOrder.Length && i < arrows.Length; i++)
+            arrows[i]?.SetActive(ArrowOrder[i] == dir);
+    }
+
+    public void Hide()
+    {
+        shownLevel = null;
+        shownDir = Vec2.Zero;
+        foreach (var arrow in arrows) arrow?.SetActive(false);
+        noWay?.SetActive(false);
+    }
+
+    private bool IsTutorialRunning() => Mc?.tutorialController is { isTutorialActive: true };
+}
