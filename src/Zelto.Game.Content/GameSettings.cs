@@ -24,6 +24,9 @@ public sealed class GameSettings
     /// <summary>Wall size (columns, rows) of "furniture_preview".</summary>
     public (int columns, int rows) furnitureWall = (10, 13);
 
+    /// <summary>A checked level file's level for "maze_play" to play instead of generated mazes; null generates.</summary>
+    public LevelData? playLevel;
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

@@ -11,7 +11,7 @@ public static class LevelMakerScene
 
     public static readonly Color Backdrop = Color.FromHex("#EEE8FA");
     public static readonly Color WallCell = Color.FromHex("#4B3F72");
-    public static readonly Color FloorCell = Color.FromHex("#FFFFFF");
+    public static readonly Color FloorCell = Color.FromHex("#BDE6FF");
     public static readonly Color StartCell = Color.FromHex("#FFE08A");
     public static readonly Color Ball = Color.FromHex("#FF5D8F");
     public static readonly Color Warning = Color.FromHex("#D63A2F");

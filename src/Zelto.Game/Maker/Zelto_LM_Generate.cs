@@ -33,6 +33,7 @@ public partial class Zelto_LM
 
     protected override void Update()
     {
+        PaintAlongStroke();
         var job = generation;
         if (job == null) return;
         if (!job.isDone)
