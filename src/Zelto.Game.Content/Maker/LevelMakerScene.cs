@@ -15,6 +15,7 @@ public static class LevelMakerScene
     public static readonly Color StartCell = Color.FromHex("#FFE08A");
     public static readonly Color Ball = Color.FromHex("#FF5D8F");
     public static readonly Color Warning = Color.FromHex("#D63A2F");
+    public static readonly Color RandomEdge = Color.FromHex("#7B55D9");
 
     /// <summary>Top and bottom of the area the grid is fitted into (virtual units).</summary>
     public const float GridTop = 185f;
@@ -48,7 +49,7 @@ public static class LevelMakerScene
         lm.textSize = UiKit.Label(layer, "Size", new Vector2(0f, 375f), "", 40, UiPalette.Ink, 3);
 
         var grid = Button(layer, "BtnGrid", new Vector2(-225f, 300f), "New grid", UiPalette.Skip, UiPalette.SkipEdge, lm.BtnGenerate);
-        var random = Button(layer, "BtnRandom", new Vector2(0f, 300f), "Random", UiPalette.LevelBubble, UiPalette.Ink, lm.BtnRandom);
+        var random = Button(layer, "BtnRandom", new Vector2(0f, 300f), "Random", UiPalette.LevelBubble, RandomEdge, lm.BtnRandom);
         var cancel = Button(layer, "BtnCancel", new Vector2(0f, 300f), "Cancel", UiPalette.InkSoft, UiPalette.Ink, lm.BtnCancel);
         var save = Button(layer, "BtnSave", new Vector2(225f, 300f), "Save", UiPalette.Progress, UiPalette.ProgressEdge, lm.BtnSave);
         _ = grid;
