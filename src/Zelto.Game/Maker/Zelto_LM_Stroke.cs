@@ -17,14 +17,27 @@ public partial class Zelto_LM
         var to = UIInput.pointerPosition;
         if (lastStrokePoint is { } from)
         {
-            float cell = gridSwitchers == null ? 8f : gridSwitchers.cellWidth * gridSwitchers.transform.localScale.X;
-            float step = MathF.Max(2f, cell / 3f);
-            int n = (int)MathF.Ceiling(Vector2.Distance(from, to) / step);
-            // The end points are the pointer's own, painted by press and drag-over.
-            for (int i = 1; i < n; i++)
+            var grid = gridSwitchers;
+            if (grid != null && grid.cellWidth > 0f)
             {
-                var hit = UIInput.Raycast(Vector2.Lerp(from, to, i / (float)n));
-                hit?.GetComponent<Zelto_LM_Switcher>()?.SwitcherDrag();
+                // Grid cells are looked up from the layout (the first cell is centred on the grid's origin), not
+                // raycast: a long stroke samples many points.
+                var a = UISpace.VirtualToLocal(grid.transform, from);
+                var b = UISpace.VirtualToLocal(grid.transform, to);
+                float cell = grid.cellWidth;
+                int n = (int)MathF.Ceiling(Vector2.Distance(a, b) / (cell / 3f));
+                Zelto_LM_Switcher? last = null;
+                // The end points are the pointer's own, painted by press and drag-over.
+                for (int i = 1; i < n; i++)
+                {
+                    var p = Vector2.Lerp(a, b, i / (float)n);
+                    int x = (int)MathF.Floor(p.X / cell + 0.5f), y = (int)MathF.Floor(-p.Y / cell + 0.5f);
+                    if (x < 0 || y < 0 || x >= levelSizeX || y >= levelSizeY) continue;
+                    var s = switchers[x, y];
+                    if (s == null || s == last || !s.gameObject.activeInHierarchy) continue;
+                    last = s;
+                    s.SwitcherDrag();
+                }
             }
         }
         lastStrokePoint = to;

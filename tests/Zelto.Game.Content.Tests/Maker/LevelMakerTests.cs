@@ -112,14 +112,26 @@ public class LevelMakerTests
         Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[1, 2].state);
     }
 
-    [Fact]
-    public void A_quick_stroke_paints_the_switches_it_crossed_between_two_frames()
+    // 10 × 4 is drawn at full size; 4 × 20 is scaled down to fit the screen.
+    [Theory]
+    [InlineData(10, 4, true)]
+    [InlineData(4, 20, false)]
+    public void A_quick_stroke_paints_the_switches_it_crossed_between_two_frames(int columns, int rows, bool alongRow)
     {
         using var f = new MakerFixture();
-        f.OpenGrid(10, 4);
-        f.Stroke([0], (0, 2), (9, 2));
-        for (int x = 0; x < 10; x++) Assert.Equal(Zelto_LM_Switcher_State.Floor, f.lm.switchers[x, 2].state);
-        Assert.All(Enumerable.Range(0, 10), x => Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[x, 1].state));
+        f.OpenGrid(columns, rows);
+        int length = alongRow ? columns : rows;
+        (int x, int y) At(int i, int line) => alongRow ? (i, line) : (line, i);
+        f.Stroke([0], At(0, 2), At(length - 1, 2));
+        for (int i = 0; i < length; i++)
+        {
+            var (x, y) = At(i, 2);
+            Assert.Equal(Zelto_LM_Switcher_State.Floor, f.lm.switchers[x, y].state);
+            (x, y) = At(i, 1);
+            Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[x, y].state);
+            (x, y) = At(i, 3);
+            Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[x, y].state);
+        }
     }
 
     [Fact]
