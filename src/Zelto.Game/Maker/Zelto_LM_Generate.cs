@@ -38,7 +38,8 @@ public partial class Zelto_LM
         if (job == null) return;
         if (!job.isDone)
         {
-            ShowProgress(job);
+            // A cancelled run keeps saying it is stopping until its attempt ends.
+            if (!job.isCancelled) ShowProgress(job);
             return;
         }
         generation = null;

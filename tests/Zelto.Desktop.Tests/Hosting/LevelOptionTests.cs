@@ -46,6 +46,38 @@ public class LevelOptionTests
         }
     }
 
+    [WindowedFact]
+    public void A_sound_level_file_is_played_in_a_real_window()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"zelto-level-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var rows = new[] { "....", "###.", "....", ".###", "...." };
+            var level = new LevelData
+            {
+                sizeX = 4,
+                sizeY = 5,
+                startX = 0,
+                startY = 0,
+                cells = rows.SelectMany(r => r.Select(c => c == '#' ? Zelto_CellState.Wall : Zelto_CellState.Floor)).ToArray(),
+            };
+            string file = LevelFile.SaveNew(dir, level, out string error)!;
+            Assert.True(file != null, error);
+            string shot = Path.Combine(dir, "play.png");
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--level", file, "--frames", "60", "--screenshot", shot], TimeSpan.FromMinutes(2));
+            Assert.True(r.ExitCode == 0, r.All);
+            Assert.DoesNotContain("Exception", r.All, StringComparison.Ordinal);
+            Assert.DoesNotContain(r.All.Split('\n'), l => l.StartsWith("error:", StringComparison.Ordinal));
+            var image = PngImage.Load(shot);
+            Assert.True(image.CountDistinctColors() > 100, $"only {image.CountDistinctColors()} colours: the frame looks blank");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_missing_level_file_exits_with_the_same_code()
     {
