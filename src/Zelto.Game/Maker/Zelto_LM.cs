@@ -53,9 +53,9 @@ public partial class Zelto_LM : Component
     public void CreateSwitchers()
     {
         if (created) return;
-        if (switcherTemplate == null || gridSwitchers == null)
+        if (switcherTemplate == null || gridSwitchers == null || switcherTemplate.GetComponent<Zelto_LM_Switcher>() == null)
         {
-            Debug.LogError("Zelto_LM: no switch template or grid; the maker has nothing to draw on");
+            Debug.LogError("Zelto_LM: no grid, or no switch template with a Zelto_LM_Switcher; the maker has nothing to draw on");
             return;
         }
         created = true;
@@ -64,8 +64,7 @@ public partial class Zelto_LM : Component
         {
             var go = Instantiate(switcherTemplate, gridSwitchers.transform);
             go.name = $"Switcher {k % MaxSize},{k / MaxSize}";
-            allSwitchers[k] = go.GetComponent<Zelto_LM_Switcher>()
-                ?? throw new InvalidOperationException("Zelto_LM: the switch template has no Zelto_LM_Switcher");
+            allSwitchers[k] = go.GetComponent<Zelto_LM_Switcher>()!;
         }
         gridSwitchers.gameObject.SetActive(false);
         for (int y = 0; y < MaxSize; y++)
