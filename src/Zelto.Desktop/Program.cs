@@ -9,6 +9,7 @@ public static class Program
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
     public const int ExitFailed = 1;
+    public const int ExitBadLevel = 4;
 
     public static int Main(string[] args)
     {
@@ -33,6 +34,15 @@ public static class Program
         {
             foreach (var name in SceneCatalog.ListAll(options.Game)) Console.WriteLine(name);
             return ExitOk;
+        }
+        if (options.LevelFile is { } levelPath)
+        {
+            if (LevelFile.TryLoad(levelPath, out string problem) is not { } level)
+            {
+                Console.Error.WriteLine($"zelto: cannot play the level file {levelPath}: {problem}");
+                return ExitBadLevel;
+            }
+            options.Game.playLevel = level;
         }
         // Checked before any raylib call: opening a window without a display, or on one nobody serves,
         // kills the process.

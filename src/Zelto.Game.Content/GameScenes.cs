@@ -42,6 +42,7 @@ public static class GameScenes
         SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
         LocationScenes.Register();
         MazePlayScene.Register();
+        LevelMakerScene.Register();
         FurniturePreviewScene.Register();
         HouseModelPreviewScene.Register();
         LocationPreviewScenes.Register();

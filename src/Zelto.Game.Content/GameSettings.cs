@@ -29,6 +29,9 @@ public sealed class GameSettings
     /// <summary>The daily rewards' time source: an http or https address whose responses carry a "date" header.</summary>
     public string timeUrl = Tov.InternetTime.DefaultUrl;
 
+    /// <summary>A checked level file's level for "maze_play" to play instead of generated mazes; null generates.</summary>
+    public LevelData? playLevel;
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>A registered scene to load instead of the default one.</summary>
     public string? Scene { get; set; }
 
+    /// <summary>A level file for the maze play scene to play (checked by the program before a window opens).</summary>
+    public string? LevelFile { get; set; }
+
     public bool Bench { get; set; }
 
     /// <summary>Analytics collection; off with --no-analytics or ZELTO_ANALYTICS=0.</summary>
@@ -92,6 +95,8 @@ public sealed class DesktopOptions
         Usage: Zelto.Desktop [options]
           --data-dir DIR        folder of the player's data (default: the user's data folder)
           --scene NAME          load this registered scene instead of the default one
+          --level FILE          play a level file (as the level maker saves them into DATA/levels)
+                                in the maze_play scene; a damaged file exits with code 4
           --list-scenes         print the name of every scene --scene can open, then exit
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
@@ -164,6 +169,9 @@ public sealed class DesktopOptions
                 case "--scene":
                     o.Scene = Value();
                     break;
+                case "--level":
+                    o.LevelFile = Value();
+                    break;
                 case "--list-scenes":
                     o.ListScenes = true;
                     break;
@@ -233,6 +241,11 @@ public sealed class DesktopOptions
             }
         }
         if (o.ScreenshotPath != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
+        if (o.LevelFile != null)
+        {
+            o.Scene ??= MazePlayScene.Name;
+            if (o.Scene != MazePlayScene.Name) throw new OptionException($"--level plays in the {MazePlayScene.Name} scene, not in '{o.Scene}'");
+        }
         return o;
     }
 

@@ -2,7 +2,8 @@ namespace Zelto.Engine.UI;
 
 /// <summary>
 /// Pointer handling of the UI layer, run each frame right after the input is latched (before any Update).
-/// One pointer is followed: the first touch while any is down, else mouse button 0. The widget under it is
+/// One pointer is followed: the first touch while any is down, else mouse button 0 (or the secondary or middle
+/// button, when it goes down on an <see cref="IUIAnyButtonTarget"/>). The widget under it is
 /// the top-most raycast target in draw order (panel depth, widget depth, hierarchy order) on an active
 /// object and inside its clipping panels. Going down presses the first object from that widget upwards that
 /// carries an <see cref="IUIEventTarget"/>; moving past <see cref="dragThreshold"/> starts a drag that goes
@@ -26,6 +27,9 @@ public static class UIInput
     private static GameObject? hoverHandlerObject;
     private static GameObject? dragOverObject;
     private static bool dragCaptured;
+    // The mouse press went down with the secondary or middle button on an object that takes them.
+    private static bool otherButtonPress;
+    private static readonly List<IUIEventTarget> otherButtonScratch = new();
 
     /// <summary>Movement in virtual units after which a press becomes a drag.</summary>
     public static float dragThreshold { get; set; } = 12f;
@@ -85,6 +89,7 @@ public static class UIInput
     private static void ResetState()
     {
         source = NoSource;
+        otherButtonPress = false;
         pressedHandlerObject = hoverHandlerObject = dragOverObject = null;
         pressedHandlers.Clear();
         dragHandlers.Clear();
@@ -142,8 +147,9 @@ public static class UIInput
         {
             px = input.PointerPosition;
             pointerPositionPixels = px;
-            if (input.ButtonHeld(0)) return true;
+            if (input.ButtonHeld(0) || (otherButtonPress && (input.ButtonHeld(1) || input.ButtonHeld(2)))) return true;
             source = NoSource;
+            otherButtonPress = false;
             return false;
         }
         if (touches.Count > 0)
@@ -158,8 +164,27 @@ public static class UIInput
         if (input.ButtonHeld(0))
         {
             source = MouseSource;
+            otherButtonPress = false;
             return true;
         }
+        if ((input.ButtonHeld(1) || input.ButtonHeld(2)) && TakesOtherButtons(UIRoot.ScreenToVirtual(px)))
+        {
+            source = MouseSource;
+            otherButtonPress = true;
+            return true;
+        }
+        return false;
+    }
+
+    // Only objects that ask for them are pressed by the secondary and middle buttons; for everything else
+    // (buttons, sliders, the game's swipes) the primary button alone is the pointer.
+    private static bool TakesOtherButtons(Vector2 virtualPoint)
+    {
+        if (UIRegistry.Roots.Count == 0) return false;
+        var hit = Raycast(virtualPoint);
+        if (FindHandlerObject(hit?.gameObject, otherButtonScratch) == null) return false;
+        foreach (var h in otherButtonScratch)
+            if (h is IUIAnyButtonTarget) return true;
         return false;
     }
 

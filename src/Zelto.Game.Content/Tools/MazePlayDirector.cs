@@ -10,6 +10,11 @@ public sealed class MazePlayDirector : Component
     public static readonly (int w, int h)[] Sizes = [(4, 6), (5, 7), (6, 8), (7, 9), (8, 10), (9, 12), (10, 13), (11, 14)];
 
     public MazeRig? rig;
+
+    /// <summary>A hand-made level to play instead of generated ones; each win plays it again.</summary>
+    public LevelData? authored;
+
+    private Zelto_Level? authoredLevel;
     public Camera? cam;
     public int sizeIndex;
     public float nextMazeDelay = 1f;
@@ -36,7 +41,7 @@ public sealed class MazePlayDirector : Component
         doneFor += Time.deltaTime;
         if (doneFor < nextMazeDelay) return;
         doneFor = 0f;
-        sizeIndex = (sizeIndex + 1) % Sizes.Length;
+        if (authored == null) sizeIndex = (sizeIndex + 1) % Sizes.Length;
         rig.mc.currentLevel++;
         BuildMaze();
     }
@@ -45,6 +50,16 @@ public sealed class MazePlayDirector : Component
     {
         if (rig == null) return;
         var (w, h) = Sizes[sizeIndex % Sizes.Length];
+        if (authored != null)
+        {
+            if (authoredLevel == null)
+            {
+                authoredLevel = new GameObject("Authored Level", transform).AddComponent<Zelto_Level>();
+                authored.ApplyTo(authoredLevel);
+            }
+            (w, h) = (authored.sizeX, authored.sizeY);
+        }
+        rig.wall.authoredLevel = authoredLevel;
         int depth = w + 2;
         rig.roomController.Init();
         rig.painter.InitPaintSettings(rig.house);

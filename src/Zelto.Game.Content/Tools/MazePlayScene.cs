@@ -1,6 +1,9 @@
 namespace Zelto.Game.Content.Tools;
 
-/// <summary>A small scene that plays generated mazes on one wall: swipe (drag) or press an arrow key / WASD.</summary>
+/// <summary>
+/// A small scene that plays generated mazes on one wall (or, when the host was given a level file, that level
+/// again and again): swipe (drag) or press an arrow key / WASD.
+/// </summary>
 public static class MazePlayScene
 {
     public const string Name = "maze_play";
@@ -22,5 +25,6 @@ public static class MazePlayScene
         var director = new GameObject("Maze Play").AddComponent<MazePlayDirector>();
         director.rig = rig;
         director.cam = cam;
+        director.authored = GameScenes.Settings.playLevel;
     }
 }

@@ -46,24 +46,51 @@ public partial class Zelto_Level
     }
 
     /// <summary>Generates a level of the stored size; returns once one has passed and is saved.</summary>
-    public void Generate()
+    public void Generate() => Generate(CancellationToken.None);
+
+    /// <summary>
+    /// Generates a level of the stored size unless <paramref name="cancel"/> is raised first (tested between
+    /// attempts); false when cancelled, and then cells and countFloor are those of before.
+    /// </summary>
+    public bool Generate(CancellationToken cancel)
     {
         int attempts = 0;
         while (true)
         {
+            if (cancel.IsCancellationRequested)
+            {
+                lastAttempts = attempts;
+                return false;
+            }
             attempts++;
+            Volatile.Write(ref attemptsRunning, attempts);
             if (TryAttempt()) break;
         }
         lastAttempts = attempts;
         Save();
+        return true;
     }
 
-    public void Editor_Generate()
+    /// <summary>Attempts the running (or last) Generate has begun; safe to read from another thread.</summary>
+    public int attemptsSoFar => Volatile.Read(ref attemptsRunning);
+
+    private int attemptsRunning;
+
+    public void Editor_Generate() => Editor_Generate(CancellationToken.None);
+
+    /// <summary>Generate with the stored size, timed in the log; false when it was cancelled or the size is wrong.</summary>
+    public bool Editor_Generate(CancellationToken cancel)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        Generate(sizeX, sizeY);
+        bool done = false;
+        // A wrong size goes through Generate(x, y), which says what is wrong with it.
+        if (sizeX <= 0 || sizeY <= 0 || !CanEverBeCarved(sizeX, sizeY)) Generate(sizeX, sizeY);
+        else done = Generate(cancel);
         watch.Stop();
-        Debug.Log($"Generate {sizeX}x{sizeY}: {watch.Elapsed.TotalMilliseconds:0.###} ms, {lastAttempts} attempts");
+        Debug.Log(done
+            ? $"Generate {sizeX}x{sizeY}: {watch.Elapsed.TotalMilliseconds:0.###} ms, {lastAttempts} attempts"
+            : $"Generate {sizeX}x{sizeY}: stopped after {watch.Elapsed.TotalMilliseconds:0.###} ms, {lastAttempts} attempts");
+        return done;
     }
 
     // One attempt; leaves a finished, accepted grid in cells2 when it returns true.

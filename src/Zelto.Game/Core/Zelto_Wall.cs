@@ -23,6 +23,9 @@ public class Zelto_Wall : Component
     public float maxAlpha = 1f;
     public GameObject?[] borderCubes = new GameObject?[4];
     public float borderCubesSize = 0.01f;
+
+    /// <summary>When set, Init shows a copy of this hand-made level (one opened from a file) instead of generating one.</summary>
+    public Zelto_Level? authoredLevel;
     public Color _tempColor;
 
     public void Init(int sizeX, int sizeY, int otherSide, int roomIndex)
@@ -42,7 +45,9 @@ public class Zelto_Wall : Component
         var levelController = mc?.levelController;
         if (level != null)
         {
-            if (levelController != null && levelController.IsNeedTutorial(this) && levelController.tutorialLevel != null)
+            if (authoredLevel != null)
+                level.CopyFrom(authoredLevel);
+            else if (levelController != null && levelController.IsNeedTutorial(this) && levelController.tutorialLevel != null)
                 level.CopyFrom(levelController.tutorialLevel);
             else
                 level.Generate(sizeX, sizeY);

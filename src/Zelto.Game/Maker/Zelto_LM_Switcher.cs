@@ -1,0 +1,62 @@
+namespace Zelto.Game.Maker;
+
+/// <summary>
+/// One switch of the level maker's grid. Pressing it, or dragging over it with a mouse button held, paints it
+/// by the held buttons; the secondary and middle buttons press it too (see <see cref="IUIAnyButtonTarget"/>).
+/// </summary>
+public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget
+{
+    /// <summary>The switch's visual; the tool sets its size.</summary>
+    public UIWidget? widget;
+
+    public Zelto_LM_Switcher_State state = Zelto_LM_Switcher_State.Wall;
+
+    /// <summary>One visual per state, indexed by state; entries may be empty.</summary>
+    public GameObject?[] stateVisuals = [];
+
+    /// <summary>Gap between neighbouring switches' visuals, in virtual units.</summary>
+    public float visualGap = 2f;
+
+    public void SetState(Zelto_LM_Switcher_State _state)
+    {
+        state = _state;
+        for (int i = 0; i < stateVisuals.Length; i++)
+        {
+            var v = stateVisuals[i];
+            if (v != null) v.SetActive(i == (int)_state);
+        }
+    }
+
+    /// <summary>Square switches: the widget takes the cell size, and each state visual the cell less the gap.</summary>
+    public void SetSize(float _size)
+    {
+        if (widget != null) widget.SetDimensions(_size, _size);
+        float inner = MathF.Max(1f, _size - visualGap);
+        foreach (var v in stateVisuals)
+        {
+            var w = v?.GetComponent<UIWidget>();
+            if (w != null) w.SetDimensions(inner, inner);
+        }
+    }
+
+    public void OnPress() => SwitcherDrag();
+
+    public void OnDragOver() => SwitcherDrag();
+
+    /// <summary>Primary held: floor; secondary: wall; middle: start — tested in that order, the last match wins.</summary>
+    public void SwitcherDrag()
+    {
+        Zelto_LM_Switcher_State? paint = null;
+        if (Input.GetMouseButton(0)) paint = Zelto_LM_Switcher_State.Floor;
+        if (Input.GetMouseButton(1)) paint = Zelto_LM_Switcher_State.Wall;
+        if (Input.GetMouseButton(2)) paint = Zelto_LM_Switcher_State.Start;
+        if (paint is { } s) SetState(s);
+    }
+
+    void IUIEventTarget.OnUIPress(bool pressed)
+    {
+        if (pressed) OnPress();
+    }
+
+    void IUIEventTarget.OnUIDragOver(GameObject? dragged) => OnDragOver();
+}

@@ -1,0 +1,88 @@
+using Zelto.Desktop.Tests.Support;
+
+namespace Zelto.Desktop.Tests.Hosting;
+
+/// <summary>--level: a level file for the maze play scene, checked before any window opens.</summary>
+public class LevelOptionTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void A_level_file_opens_the_maze_play_scene_and_no_other()
+    {
+        var o = DesktopOptions.Parse(["--level", "a.json"], _ => null);
+        Assert.Equal(("a.json", MazePlayScene.Name), (o.LevelFile, o.Scene));
+        Assert.Equal(MazePlayScene.Name, DesktopOptions.Parse(["--scene", "maze_play", "--level", "a.json"], _ => null).Scene);
+        var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(["--level", "a.json", "--scene", "game1"], _ => null));
+        Assert.Contains("--level plays in the maze_play scene", e.Message);
+        Assert.Contains("--level FILE", DesktopOptions.Usage);
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "{ \"format\": \"zelto-level\", \"version\": 1, \"sizeX\": 5, \"siz", "not valid JSON" },
+        { "{ \"format\": \"zelto-level\", \"version\": 1, \"sizeX\": 100000, \"sizeY\": 4, \"startX\": 0, \"startY\": 0, \"cells\": [] }", "outside 4 to 20" },
+        { "{ \"format\": \"zelto-level\", \"version\": 1, \"sizeX\": 4, \"sizeY\": 4, \"startX\": 0, \"startY\": 0, \"cells\": [[1,1,1,1],[1,1,1,1],[1,1,1,1],[1,1,1,\"a\"]] }", "row 4, column 4" },
+    };
+
+    // Refused before the display is even looked at: a clear line on stderr and exit code 4, never a crash.
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_damaged_level_file_exits_with_its_own_code_and_says_what_is_wrong(string content, string expected)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zelto-bad-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, content);
+        try
+        {
+            var r = DesktopProcess.RunDirect(["--level", path, "--frames", "1"], NoDisplay);
+            Assert.Equal(Program.ExitBadLevel, r.ExitCode);
+            Assert.Contains($"cannot play the level file {path}", r.Stderr);
+            Assert.Contains(expected, r.Stderr);
+            Assert.DoesNotContain("Exception", r.Stderr);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [WindowedFact]
+    public void A_sound_level_file_is_played_in_a_real_window()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"zelto-level-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var rows = new[] { "....", "###.", "....", ".###", "...." };
+            var level = new LevelData
+            {
+                sizeX = 4,
+                sizeY = 5,
+                startX = 0,
+                startY = 0,
+                cells = rows.SelectMany(r => r.Select(c => c == '#' ? Zelto_CellState.Wall : Zelto_CellState.Floor)).ToArray(),
+            };
+            string file = LevelFile.SaveNew(dir, level, out string error)!;
+            Assert.True(file != null, error);
+            string shot = Path.Combine(dir, "play.png");
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--level", file, "--frames", "60", "--screenshot", shot], TimeSpan.FromMinutes(2));
+            Assert.True(r.ExitCode == 0, r.All);
+            Assert.DoesNotContain("Exception", r.All, StringComparison.Ordinal);
+            Assert.DoesNotContain(r.All.Split('\n'), l => l.StartsWith("error:", StringComparison.Ordinal));
+            var image = PngImage.Load(shot);
+            Assert.True(image.CountDistinctColors() > 100, $"only {image.CountDistinctColors()} colours: the frame looks blank");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_level_file_exits_with_the_same_code()
+    {
+        var r = DesktopProcess.RunDirect(["--level", "/nonexistent/zelto/level.json"], NoDisplay);
+        Assert.Equal(Program.ExitBadLevel, r.ExitCode);
+        Assert.Contains("cannot be read", r.Stderr);
+    }
+}

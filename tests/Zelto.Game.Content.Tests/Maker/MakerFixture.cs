@@ -1,0 +1,79 @@
+namespace Zelto.Game.Content.Tests.Maker;
+
+/// <summary>The "level_maker" scene in a headless engine with a data folder of its own, and a mouse to paint with.</summary>
+internal sealed class MakerFixture : IDisposable
+{
+    public readonly HeadlessHost host;
+    public readonly string dataDir;
+    public readonly Zelto_LM lm;
+
+    public MakerFixture()
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "zelto-maker-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost(dataDirectory: dataDir, seed: 5);
+        LevelMakerScene.Register();
+        SceneManager.LoadScene(LevelMakerScene.Name);
+        host.Step(2);
+        lm = GameObject.FindObjectOfType<Zelto_LM>()!;
+    }
+
+    public string levelsDir => Path.Combine(dataDir, LevelFile.FolderName);
+
+    /// <summary>Sets both sliders to the values of that size and opens a blank grid.</summary>
+    public void OpenGrid(int columns, int rows)
+    {
+        SetSize(columns, rows);
+        lm.BtnGenerate();
+        host.Step(2);
+    }
+
+    public void SetSize(int columns, int rows)
+    {
+        lm.sliderSizeX!.value = (columns - 4) / 16f;
+        lm.sliderSizeY!.value = (rows - 4) / 16f;
+    }
+
+    /// <summary>Screen pixels (y up) of a switch's centre.</summary>
+    public Vector2 Px(int x, int y)
+    {
+        var c = lm.switchers[x, y].widget!.worldRect.center;
+        return new Vector2(c.X + 360f, c.Y + 640f);
+    }
+
+    /// <summary>Holds the buttons down over the first cell, drags through the rest one frame each, and lets go.</summary>
+    public void Stroke(int[] buttons, params (int x, int y)[] cells)
+    {
+        host.Input.PointerPosition = Px(cells[0].x, cells[0].y);
+        foreach (int b in buttons) host.Input.SetButton(b, true);
+        host.Step();
+        foreach (var (x, y) in cells.Skip(1))
+        {
+            host.Input.PointerPosition = Px(x, y);
+            host.Step();
+        }
+        foreach (int b in buttons) host.Input.SetButton(b, false);
+        host.Step();
+    }
+
+    /// <summary>Paints a level from rows of '#' wall, '.' floor and 'S' start with the matching mouse buttons.</summary>
+    public void Draw(params string[] rows)
+    {
+        OpenGrid(rows[0].Length, rows.Length);
+        for (int y = 0; y < rows.Length; y++)
+            for (int x = 0; x < rows[y].Length; x++)
+                if (rows[y][x] != '#') Stroke([rows[y][x] == 'S' ? 2 : 0], (x, y));
+    }
+
+    /// <summary>A level's cells as rows of '#' wall and '.' floor.</summary>
+    public static string[] Rows(Zelto_Level level) =>
+        Enumerable.Range(0, level.sizeY)
+            .Select(y => new string(Enumerable.Range(0, level.sizeX).Select(x => level.cells[x + level.sizeX * y] == Zelto_CellState.Wall ? '#' : '.').ToArray()))
+            .ToArray();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        try { Directory.Delete(dataDir, true); }
+        catch (DirectoryNotFoundException) { }
+    }
+}
