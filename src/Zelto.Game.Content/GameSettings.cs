@@ -24,6 +24,12 @@ public sealed class GameSettings
     /// <summary>Wall size (columns, rows) of "furniture_preview".</summary>
     public (int columns, int rows) furnitureWall = (10, 13);
 
+    /// <summary>The promotional ad "game1" opens when it starts ("video", "banner", "animated"); "off" or empty opens none.</summary>
+    public string promo = "";
+
+    /// <summary>The promotional ad's choices.</summary>
+    public static readonly string[] PromoModes = ["off", "video", "banner", "animated"];
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

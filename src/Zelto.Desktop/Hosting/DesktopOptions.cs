@@ -68,6 +68,12 @@ public sealed class DesktopOptions
     /// <summary>Seconds the stand-in network takes to load an ad.</summary>
     public double AdLoadSeconds { get; set; } = 1.0;
 
+    /// <summary>The ffmpeg program that decodes videos: a name looked up on PATH, or a path.</summary>
+    public string FfmpegPath { get; set; } = Video.FfmpegVideoService.DefaultBinary;
+
+    /// <summary>Save every second frame of a counted run as a numbered PNG into this folder (30 pictures a second).</summary>
+    public string? RecordDirectory { get; set; }
+
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
@@ -94,6 +100,10 @@ public sealed class DesktopOptions
           --ad-auto-close MODE  off: the player closes ads (Skip/close button or Esc; a rewarded video
                                 closed before its end pays nothing); early: rewarded videos skip
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
+          --promo MODE          open the promotional ad when the game starts: video, banner,
+                                animated or off (env ZELTO_PROMO; default off)
+          --ffmpeg PATH         the ffmpeg that decodes videos (env ZELTO_FFMPEG; default: ffmpeg on PATH)
+          --record DIR          with --frames: save every second frame into DIR as 00000.png, …
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
@@ -113,6 +123,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_VIDEO_FILL") is { Length: > 0 } videoFill) o.AdVideoFillRate = ParseRate(videoFill, "ZELTO_VIDEO_FILL");
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
+        if (environment("ZELTO_FFMPEG") is { Length: > 0 } ffmpeg) o.FfmpegPath = ffmpeg;
         ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
@@ -175,6 +186,15 @@ public sealed class DesktopOptions
                 case "--ad-auto-close":
                     o.AdAutoClose = ParseAutoClose(Value(), a);
                     break;
+                case "--promo":
+                    o.Game.promo = ParsePromo(Value(), a);
+                    break;
+                case "--ffmpeg":
+                    o.FfmpegPath = Value();
+                    break;
+                case "--record":
+                    o.RecordDirectory = Value();
+                    break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
                     break;
@@ -205,6 +225,7 @@ public sealed class DesktopOptions
             game.houseSize = ParseHouseSize(size) ?? throw new OptionException(
                 $"ZELTO_HOUSE_SIZE needs SIDE1xSIDE2xHEIGHT from {Zelto_LevelController.SmallestHouseSize} to {Zelto_LevelController.LargestHouseSize} (the sizes the game draws), not '{size}'");
         if (environment("ZELTO_LOCATION") is { } location) game.location = location.Trim();
+        if (environment("ZELTO_PROMO") is { } promo && promo.Trim().Length > 0) game.promo = ParsePromo(promo, "ZELTO_PROMO");
         if (environment("ZELTO_FURNITURE_LEVEL") is { Length: > 0 } level) game.furnitureLevel = ParseCount(level, "ZELTO_FURNITURE_LEVEL");
         if (environment("ZELTO_FURNITURE_PAGE") is { Length: > 0 } page)
             game.furniturePage = int.TryParse(page, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 1000
@@ -263,6 +284,14 @@ public sealed class DesktopOptions
         "end" => AdAutoClose.End,
         _ => throw new OptionException($"{name} needs off, early or end, not '{s}'"),
     };
+
+    private static string ParsePromo(string s, string name)
+    {
+        var mode = s.Trim().ToLowerInvariant();
+        return Array.IndexOf(GameSettings.PromoModes, mode) >= 0
+            ? mode
+            : throw new OptionException($"{name} needs one of {string.Join(", ", GameSettings.PromoModes)}, not '{s}'");
+    }
 
     private static MsaaMode ParseMsaa(string s) => s switch
     {

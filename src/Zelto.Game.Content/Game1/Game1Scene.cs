@@ -180,6 +180,7 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
+        Ads.PromoContent.Build(ui.transform, texts, GameScenes.Settings);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

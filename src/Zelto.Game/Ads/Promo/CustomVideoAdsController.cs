@@ -265,7 +265,7 @@ public class CustomVideoAdsController : Component
             videoPlayer.clip = videoClip;
         }
         // A decoder that is missing, or a clip that is not there, is known without decoding anything.
-        if (videoPlayer.Prepare() is { } problem) MarkNotShowable("Promo video cannot be played: " + problem);
+        if (videoPlayer.Prepare() is { } problem) MarkUnplayable(problem);
     }
 
     private void PrepareBanner()
@@ -308,10 +308,18 @@ public class CustomVideoAdsController : Component
         canShowAd = false;
     }
 
+    // Not a mistake of the scene but of the machine (no decoder, no file, no network): a warning, once.
+    private void MarkUnplayable(string reason)
+    {
+        if (!notShowable) Debug.LogWarning("Promo video cannot be played, the ad will not show: " + reason);
+        notShowable = true;
+        canShowAd = false;
+    }
+
     // A video that fails while the ad is open closes it; the show does not count.
     private void OnVideoError(VideoPlayer player, string reason)
     {
-        MarkNotShowable("Promo video cannot be played: " + reason);
+        MarkUnplayable(reason);
         if (isOpen) Close(false);
     }
 }
