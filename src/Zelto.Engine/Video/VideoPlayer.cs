@@ -49,6 +49,9 @@ public sealed class VideoPlayer : Component
 
     public bool isPlaying => stream != null;
 
+    /// <summary>Index in the video of the frame on the texture (kept after the end); -1 before the first.</summary>
+    public long frame => shownIndex - 1;
+
     /// <summary>Frames put on the texture in this playback.</summary>
     public int framesShown { get; private set; }
 
@@ -76,6 +79,7 @@ public sealed class VideoPlayer : Component
     public void Play()
     {
         CloseStream();
+        shownIndex = 0;
         framesShown = 0;
         framesSkipped = 0;
         var problem = Prepare();
@@ -187,7 +191,6 @@ public sealed class VideoPlayer : Component
         clockRunning = false;
         playSeconds = 0;
         waitedSeconds = 0;
-        shownIndex = 0;
         s?.Dispose();
     }
 

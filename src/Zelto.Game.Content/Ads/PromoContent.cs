@@ -46,7 +46,8 @@ public static class PromoContent
         var banner = NewTexture(layer.transform, "Banner");
         var title = UiKit.Label(banner.transform, "Title", new Vector2(0f, FrameHeight * 0.5f - 70f), texts.GetText(PromoTexts.Title), 72, Color.white, 4);
         UiKit.Outline(title, UiPalette.Ink, 4f);
-        var tagline = UiKit.Label(banner.transform, "Tagline", new Vector2(0f, FrameHeight * 0.5f - 135f), texts.GetText(PromoTexts.Tagline), 28, UiPalette.Ink, 4);
+        var tagline = UiKit.Label(banner.transform, "Tagline", new Vector2(0f, FrameHeight * 0.5f - 135f), texts.GetText(PromoTexts.Tagline), 28, Color.white, 4);
+        UiKit.Outline(tagline, UiPalette.Ink, 2.5f);
         tagline.width = FrameWidth - 40f;
 
         var link = UiKit.Button(layer.transform, "LinkButton", new Vector2(0f, -440f), 440f, 96f, UiPalette.Progress, UiPalette.ProgressEdge, UiPalette.ProgressEdge, 10);

@@ -73,6 +73,8 @@ public class CustomVideoAdsController : Component
     private bool notShowable;
     private bool isOpen;
     private bool bannerWasShown;
+    // Why the video cannot play, found at creation and told at the first attempt to show the ad.
+    private string? untoldProblem;
 
     public bool IsOpen => isOpen;
 
@@ -115,6 +117,11 @@ public class CustomVideoAdsController : Component
 
     public void ShowAd()
     {
+        if (untoldProblem != null)
+        {
+            Debug.LogWarning("Promo video cannot be played, the ad will not show: " + untoldProblem);
+            untoldProblem = null;
+        }
         if (isShown || !canShowAd || notShowable || qq || isOpen) return;
         isOpen = true;
         adContainer?.SetActive(true);
@@ -265,7 +272,13 @@ public class CustomVideoAdsController : Component
             videoPlayer.clip = videoClip;
         }
         // A decoder that is missing, or a clip that is not there, is known without decoding anything.
-        if (videoPlayer.Prepare() is { } problem) MarkUnplayable(problem);
+        if (videoPlayer.Prepare() is { } problem)
+        {
+            // A game that never asks for the ad hears nothing of it.
+            if (!notShowable) untoldProblem = problem;
+            notShowable = true;
+            canShowAd = false;
+        }
     }
 
     private void PrepareBanner()
