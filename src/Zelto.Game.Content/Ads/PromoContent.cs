@@ -37,7 +37,7 @@ public static class PromoContent
     {
         var layer = UiKit.Layer(uiRoot, ObjectName, Depth);
         layer.SetActive(false);
-        var back = UiKit.Panel(layer.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth * 3f, UIRoot.virtualHeight * 3f, Backdrop, 0f, 0);
+        var back = UiKit.Panel(layer.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth * 8f, UIRoot.virtualHeight * 3f, Backdrop, 0f, 0);
         // Takes the clicks that would otherwise reach the game under the ad.
         back.raycastTarget = true;
 

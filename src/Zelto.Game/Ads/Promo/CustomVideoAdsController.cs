@@ -160,6 +160,12 @@ public class CustomVideoAdsController : Component
 
     protected override void Update()
     {
+        // A banner that finished loading while the ad is open waits behind it, and shows when it closes.
+        if (isOpen && AdMob.Instance is { normalBannerShowed: true } ads)
+        {
+            bannerWasShown = true;
+            ads.HideNormalBanner();
+        }
         // On real time: the game itself is stopped while the ad is open.
         if (canShowAd || notShowable) return;
         adTimer += Time.unscaledDeltaTime;

@@ -163,6 +163,26 @@ public class CustomVideoAdsControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_that_loads_while_the_ad_is_open_stays_behind_it_until_it_closes()
+    {
+        using var rig = new PromoRig(spawn: false);
+        rig.host.Runtime.Services.Ads = new FakeMobileAds(true);
+        var manager = TestObjects.Spawn<AdMob>(m =>
+        {
+            m.normalBannerID = "banner-unit";
+            m.useInterstitialBanner = false;
+        });
+        rig.Spawn(a => a.contentType = CVAC_ContentType.StaticBanner);
+        rig.ad.ShowAd();
+        Assert.False(manager.normalBannerShowed);
+        rig.host.Step(10);
+        Assert.NotNull(manager.bannerView);
+        Assert.False(manager.normalBannerShowed);
+        rig.ad.CloseAd();
+        Assert.True(manager.normalBannerShowed);
+    }
+
+    [Fact]
     public void A_scene_that_goes_while_the_ad_is_open_leaves_the_game_running_and_audible()
     {
         using var rig = new PromoRig(a => a.contentType = CVAC_ContentType.StaticBanner);
