@@ -30,7 +30,8 @@ public static class PromoContent
 
     public static readonly VideoClip Clip = new(ClipPath, ClipWidth, ClipHeight, ClipFrameRate);
 
-    private static readonly Color Backdrop = Color.FromHex("#1E1838F0");
+    // Opaque: the stopped game under the ad is not drawn at all while it plays.
+    private static readonly Color Backdrop = Color.FromHex("#1E1838");
     private static readonly Color FrameEdge = Color.FromHex("#FFFFFF");
 
     public static CustomVideoAdsController Build(Transform uiRoot, LanguageTexts texts, GameSettings settings)

@@ -19,6 +19,7 @@ public class BannerBandTests
             ["pause"] = mc.pauseController!.pauseWindow!,
             ["quit"] = mc.pauseController.quitDialog!,
             ["shop"] = Zelto_Shop.Instance!.windowsContainer!,
+            ["promo"] = CVAC.CustomVideoAdsController.Instance!.adContainer!,
         };
         var inBand = new List<string>();
         int controls = 0;

@@ -6,8 +6,9 @@ namespace CVAC;
 /// The game's own full-screen promotional ad: a video, a still banner or an animated banner, with one link
 /// button. While it is open the game is stopped (time scale 0), silent (master volume 0) and the ad banner is
 /// hidden; closing puts back exactly what was there. The show type says how often it may appear, and a
-/// real-time timer keeps two shows <see cref="timeBetweenShows"/> apart. A configuration error, or a video that
-/// cannot be played, makes it not showable for the rest of the run.
+/// real-time timer keeps two shows <see cref="timeBetweenShows"/> apart. A configuration error makes it not
+/// showable for the rest of the run; a video that cannot be played keeps the video out until the content is
+/// switched.
 /// </summary>
 public class CustomVideoAdsController : Component
 {
@@ -69,8 +70,11 @@ public class CustomVideoAdsController : Component
     public float tmpVolume;
     public float tmpTimeScale;
 
-    // Set by a configuration error or a video that cannot play; never cleared in this run.
-    private bool notShowable;
+    // Set by a configuration error; never cleared in this run.
+    private bool configError;
+    // The video cannot be played (no decoder, no file, an address that failed): the video content is out
+    // until the content is switched again.
+    private bool videoUnplayable;
     private bool isOpen;
     private bool bannerWasShown;
     // Why the video cannot play, found at creation and told at the first attempt to show the ad.
@@ -78,8 +82,8 @@ public class CustomVideoAdsController : Component
 
     public bool IsOpen => isOpen;
 
-    /// <summary>False once a configuration error or a failed video ruled the ad out for this run.</summary>
-    public bool IsShowable => !notShowable;
+    /// <summary>False once a configuration error ruled the ad out for this run, or while its video cannot be played.</summary>
+    public bool IsShowable => !configError && !(contentType == CVAC_ContentType.Video && videoUnplayable);
 
     private static void SyncLaunch()
     {
@@ -122,7 +126,7 @@ public class CustomVideoAdsController : Component
             Debug.LogWarning("Promo video cannot be played, the ad will not show: " + untoldProblem);
             untoldProblem = null;
         }
-        if (isShown || !canShowAd || notShowable || qq || isOpen) return;
+        if (isShown || !canShowAd || !IsShowable || qq || isOpen) return;
         isOpen = true;
         adContainer?.SetActive(true);
         if (contentType == CVAC_ContentType.Video) videoPlayer?.Play();
@@ -167,7 +171,7 @@ public class CustomVideoAdsController : Component
             ads.HideNormalBanner();
         }
         // On real time: the game itself is stopped while the ad is open.
-        if (canShowAd || notShowable) return;
+        if (canShowAd || configError) return;
         adTimer += Time.unscaledDeltaTime;
         if (adTimer >= timeBetweenShows)
         {
@@ -249,6 +253,8 @@ public class CustomVideoAdsController : Component
 
     private void PrepareVideo()
     {
+        untoldProblem = null;
+        videoUnplayable = false;
         videoTexture?.gameObject.SetActive(true);
         bannerTexture?.gameObject.SetActive(false);
         if (videoPlayer == null)
@@ -278,17 +284,14 @@ public class CustomVideoAdsController : Component
             videoPlayer.clip = videoClip;
         }
         // A decoder that is missing, or a clip that is not there, is known without decoding anything.
-        if (videoPlayer.Prepare() is { } problem)
-        {
-            // A game that never asks for the ad hears nothing of it.
-            if (!notShowable) untoldProblem = problem;
-            notShowable = true;
-            canShowAd = false;
-        }
+        // A game that never asks for the ad hears nothing of it.
+        untoldProblem = videoPlayer.Prepare();
+        videoUnplayable = untoldProblem != null;
     }
 
     private void PrepareBanner()
     {
+        untoldProblem = null;
         if (videoPlayer != null)
         {
             videoPlayer.Stop();
@@ -323,16 +326,15 @@ public class CustomVideoAdsController : Component
     private void MarkNotShowable(string message)
     {
         Debug.LogError(message);
-        notShowable = true;
+        configError = true;
         canShowAd = false;
     }
 
     // Not a mistake of the scene but of the machine (no decoder, no file, no network): a warning, once.
     private void MarkUnplayable(string reason)
     {
-        if (!notShowable) Debug.LogWarning("Promo video cannot be played, the ad will not show: " + reason);
-        notShowable = true;
-        canShowAd = false;
+        if (!videoUnplayable) Debug.LogWarning("Promo video cannot be played, the ad will not show: " + reason);
+        videoUnplayable = true;
     }
 
     // A video that fails while the ad is open closes it; the show does not count.

@@ -270,6 +270,21 @@ public class CustomVideoAdsControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_cannot_play_does_not_keep_a_banner_out_once_the_content_is_switched()
+    {
+        using var rig = new PromoRig(checkResult: "ffmpeg not found");
+        rig.ad.ShowAd();
+        Assert.False(rig.ad.IsOpen);
+        rig.ad.SetStaticBanner();
+        rig.ad.ShowAd();
+        Assert.True(rig.ad.IsOpen);
+        Assert.Same(rig.frames[0], rig.ad.bannerTexture!.texture);
+        rig.ad.CloseAd();
+        rig.ad.SetLocalVideo();
+        Assert.False(rig.ad.IsShowable);
+    }
+
+    [Fact]
     public void Switching_content_clears_the_launch_and_shown_marks_and_prepares_the_new_content()
     {
         using var rig = new PromoRig(a =>
