@@ -53,5 +53,6 @@ public static class GameScenes
         RatingPreviewScene.Register();
         RoulettePreviewScene.Register();
         DailyPreviewScene.Register();
+        Ads.PromoPreviewScene.Register();
     }
 }

@@ -32,6 +32,12 @@ public sealed class GameSettings
     /// <summary>A checked level file's level for "maze_play" to play instead of generated mazes; null generates.</summary>
     public LevelData? playLevel;
 
+    /// <summary>The promotional ad "game1" opens when it starts ("video", "banner", "animated"); "off" or empty opens none.</summary>
+    public string promo = "";
+
+    /// <summary>The promotional ad's choices.</summary>
+    public static readonly string[] PromoModes = ["off", "video", "banner", "animated"];
+
     /// <summary>The modes the autoplay aid knows.</summary>
     public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
 

@@ -238,6 +238,9 @@ public sealed class DesktopApp : IDisposable
         rt.Frame(dt);
         audio!.Sync();
         bool saved = screenshotPath == null || ScreenCapture.Save(screenshotPath);
+        // Counted runs step 1/60 s: every second frame makes a 30-per-second picture sequence.
+        if (options.RecordDirectory is { } record && options.Frames != null && Time.frameCount % 2 == 0)
+            saved &= ScreenCapture.Save(Path.Combine(record, (Time.frameCount / 2).ToString("00000", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(ScreenCapture.NextPath(dataDirectory, DateTime.Now));
         Raylib.EndDrawing();
         Source.CollectTaps();

@@ -83,6 +83,12 @@ public sealed class DesktopOptions
     /// <summary>Seconds the stand-in network takes to load an ad.</summary>
     public double AdLoadSeconds { get; set; } = 1.0;
 
+    /// <summary>The ffmpeg program that decodes videos: a name looked up on PATH, or a path.</summary>
+    public string FfmpegPath { get; set; } = Video.FfmpegVideoService.DefaultBinary;
+
+    /// <summary>Save every second frame of a counted run as a numbered PNG into this folder (30 pictures a second).</summary>
+    public string? RecordDirectory { get; set; }
+
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
@@ -119,6 +125,10 @@ public sealed class DesktopOptions
                                 this app's page there (env ZELTO_STORE_URL; default https://play.google.com)
           --time-url URL        the daily rewards' time source, an http or https address whose responses
                                 carry a "date" header (env ZELTO_TIME_URL; default https://www.google.com/)
+          --promo MODE          open the promotional ad when the game starts: video, banner,
+                                animated or off (env ZELTO_PROMO; default off)
+          --ffmpeg PATH         the ffmpeg that decodes videos (env ZELTO_FFMPEG; default: ffmpeg on PATH)
+          --record DIR          with --frames: save every second frame into DIR as 00000.png, …
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
                                 folder (env ZELTO_ANALYTICS=0; default on)
@@ -145,6 +155,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
         if (environment("ZELTO_ANALYTICS") is { } collect && collect.Trim().Length > 0) o.Analytics = ParseSwitch(collect, "ZELTO_ANALYTICS");
+        if (environment("ZELTO_FFMPEG") is { Length: > 0 } ffmpeg) o.FfmpegPath = ffmpeg;
         ParseGameSettings(o.Game, environment);
         if (environment("ZELTO_TIME_URL") is { Length: > 0 } timeUrl) o.SetTimeUrl(timeUrl, "ZELTO_TIME_URL");
 
@@ -218,6 +229,15 @@ public sealed class DesktopOptions
                 case "--store-url":
                     o.Game.storeUrl = ParseStoreUrl(Value(), a);
                     break;
+                case "--promo":
+                    o.Game.promo = ParsePromo(Value(), a);
+                    break;
+                case "--ffmpeg":
+                    o.FfmpegPath = Value();
+                    break;
+                case "--record":
+                    o.RecordDirectory = Value();
+                    break;
                 case "--fps":
                     o.Fps = ParseCount(Value(), a);
                     break;
@@ -276,6 +296,7 @@ public sealed class DesktopOptions
             game.houseSize = ParseHouseSize(size) ?? throw new OptionException(
                 $"ZELTO_HOUSE_SIZE needs SIDE1xSIDE2xHEIGHT from {Zelto_LevelController.SmallestHouseSize} to {Zelto_LevelController.LargestHouseSize} (the sizes the game draws), not '{size}'");
         if (environment("ZELTO_LOCATION") is { } location) game.location = location.Trim();
+        if (environment("ZELTO_PROMO") is { } promo && promo.Trim().Length > 0) game.promo = ParsePromo(promo, "ZELTO_PROMO");
         if (environment("ZELTO_FURNITURE_LEVEL") is { Length: > 0 } level) game.furnitureLevel = ParseCount(level, "ZELTO_FURNITURE_LEVEL");
         if (environment("ZELTO_FURNITURE_PAGE") is { Length: > 0 } page)
             game.furniturePage = int.TryParse(page, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 1000
@@ -345,6 +366,14 @@ public sealed class DesktopOptions
         "end" => AdAutoClose.End,
         _ => throw new OptionException($"{name} needs off, early or end, not '{s}'"),
     };
+
+    private static string ParsePromo(string s, string name)
+    {
+        var mode = s.Trim().ToLowerInvariant();
+        return Array.IndexOf(GameSettings.PromoModes, mode) >= 0
+            ? mode
+            : throw new OptionException($"{name} needs one of {string.Join(", ", GameSettings.PromoModes)}, not '{s}'");
+    }
 
     private static MsaaMode ParseMsaa(string s) => s switch
     {

@@ -1,4 +1,5 @@
 using Zelto.Desktop.Ads;
+using Zelto.Desktop.Video;
 
 namespace Zelto.Desktop;
 
@@ -10,11 +11,14 @@ public sealed class DesktopServices : IDisposable
 
     private readonly HttpClientService http;
 
-    private DesktopServices(DesktopAdNetwork ads, HttpClientService http, AnalyticsJournal journal)
+    private readonly FfmpegVideoService video;
+
+    private DesktopServices(DesktopAdNetwork ads, HttpClientService http, AnalyticsJournal journal, FfmpegVideoService video)
     {
         Ads = ads;
         this.http = http;
         Journal = journal;
+        this.video = video;
     }
 
     public DesktopAdNetwork Ads { get; }
@@ -40,12 +44,16 @@ public sealed class DesktopServices : IDisposable
         s.Vibrator = new DesktopVibrator();
         s.App = new SystemAppInfo(PackageIdentifier);
         s.ScreenSleep = new DesktopScreenSleep();
+        var video = new FfmpegVideoService(options.FfmpegPath, AppContext.BaseDirectory);
+        s.Video = video;
         Debug.Log(FormattableString.Invariant($"Ads: desktop stand-ins, AdMob fill {network.FillRate:0.##}, second network fill {network.VideoFillRate:0.##}, load time {network.LoadSeconds:0.##} s, videos {overlay.RewardedDuration:0.##} s, auto-close {overlay.AutoClose}"));
-        return new DesktopServices(network, http, journal);
+        return new DesktopServices(network, http, journal, video);
     }
 
     public void Dispose()
     {
+        // Every ffmpeg still decoding is killed and reaped before the game exits.
+        video.Dispose();
         http.Dispose();
         Journal.Dispose();
     }

@@ -1,3 +1,5 @@
+using Zelto.Engine.Video;
+
 namespace Zelto.Engine.Services;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class ServiceRegistry
     private IVibrator vibrator;
     private IAppInfo app;
     private IScreenSleep screenSleep;
+    private IVideoService video = new OfflineVideoService();
 
     public ServiceRegistry(IMobileAds ads, IVideoAdNetwork videoAds, IAnalyticsSdk analytics, IHttpService http,
         IUrlOpener urlOpener, IDeviceDisplay display, IVibrator vibrator, IAppInfo app, IScreenSleep screenSleep)
@@ -60,6 +63,9 @@ public sealed class ServiceRegistry
 
     /// <summary>Receives <see cref="Screen.sleepTimeout"/> at the end of every frame in which it changed.</summary>
     public IScreenSleep ScreenSleep { get => screenSleep; set => screenSleep = Check(value); }
+
+    /// <summary>The video decoder; offline it plays nothing.</summary>
+    public IVideoService Video { get => video; set => video = Check(value); }
 
     private static T Check<T>(T service) where T : class =>
         service ?? throw new ArgumentNullException(nameof(service), $"A {typeof(T).Name} is required; install a stand-in instead of null.");

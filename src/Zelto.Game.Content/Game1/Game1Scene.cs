@@ -191,6 +191,7 @@ public static class Game1Scene
         bonus.openCalendar = daily.Open;
         bonus.opener.initRewards = daily.Open;
         Settings.SettingsContent.Build(game, ui.transform, texts, mc, select, hud, pause, fit);
+        Ads.PromoContent.Build(ui.transform, texts, GameScenes.Settings);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

@@ -118,6 +118,7 @@ public static class GameTexts
         .. RouletteTexts.Rows,
         .. Retention.DailyRewardTexts.Rows,
         .. Settings.SettingsTexts.Rows,
+        .. Ads.PromoTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>

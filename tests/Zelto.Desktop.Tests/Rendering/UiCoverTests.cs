@@ -147,4 +147,27 @@ public class UiCoverTests : IDisposable
         Assert.True(ui.FirstDrawnWidget > 0);
         shop.shop.ShopSetActive(false);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    public void The_open_promotional_ad_hides_the_stopped_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        Panel("hud under", 300, 100, Color.white, 0);
+        var ad = Zelto.Game.Content.Ads.PromoContent.Build(root.transform, texts, new Zelto.Game.Content.GameSettings());
+        ad.contentType = CVAC.CVAC_ContentType.StaticBanner;
+        ad.SetStaticBanner();
+        host.Step(2);
+        ui.Prepare(windowW, windowH);
+        Assert.False(ui.CoversWindow);
+
+        ad.ShowAd();
+        host.Step(2);
+        ui.Prepare(windowW, windowH);
+        Assert.True(ui.CoversWindow, "the game shows beside the ad");
+        Assert.True(ui.FirstDrawnWidget > 0);
+        ad.CloseAd();
+    }
 }

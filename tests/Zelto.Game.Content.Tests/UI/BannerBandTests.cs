@@ -25,6 +25,7 @@ public class BannerBandTests
             ["daily rewards"] = DailyRewardsController.Instance!.dailyRewardContainer!,
             ["daily offline dialog"] = DailyRewardsController.Instance.offlineDialog!,
             ["settings"] = GameObject.Find("Game")!.GetComponent<Zelto.Game.Content.Settings.SettingsWindowView>()!.window!.root,
+            ["promo"] = CVAC.CustomVideoAdsController.Instance!.adContainer!,
         };
         var inBand = new List<string>();
         int controls = 0;
