@@ -23,5 +23,8 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>How many times the store was erased (see <see cref="PreferenceStore.Clears"/>).</summary>
+    public static int Clears => Store.Clears;
+
     public static void Save() => Store.Save();
 }

@@ -60,10 +60,17 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteAll()
     {
+        Clears++;
         if (values.Count == 0) return;
         values.Clear();
         version++;
     }
+
+    /// <summary>
+    /// How many times the store was erased: an object that keeps a stored value in memory and writes it back
+    /// later (at quit, when its scene goes) writes nothing once the store was erased since it read it.
+    /// </summary>
+    public int Clears { get; private set; }
 
     /// <summary>
     /// Hands the current values to the writer if anything changed, or if the last write failed and the

@@ -134,6 +134,25 @@ public sealed class OfflineCashControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_bank_whose_store_was_erased_writes_neither_its_coins_nor_its_moment_back_when_it_goes()
+    {
+        var v = Open(away: TimeSpan.FromMinutes(30));
+        Assert.Equal(500, v.bank.currentMoney);
+        // Progress reset: the store is erased and the scene goes, taking this bank with it.
+        PlayerPrefs.DeleteAll();
+        GameObject.Destroy(v.bank.gameObject);
+        rig.host.Step();
+        Assert.False(PlayerPrefs.HasKey(Bank));
+        Assert.False(PlayerPrefs.HasKey(Away));
+        // The bank built after the reset stores again as usual.
+        var fresh = Open();
+        GameObject.Destroy(fresh.bank.gameObject);
+        rig.host.Step();
+        Assert.Equal(0, PlayerPrefs.GetInt(Bank, -1));
+        Assert.True(PlayerPrefs.HasKey(Away));
+    }
+
+    [Fact]
     public void Taking_a_bank_of_750_pays_it_without_achievement_credit_and_empties_the_bank()
     {
         var achievements = TestObjects.Spawn<RecordingAchieveManager>();

@@ -56,9 +56,12 @@ public class OfflineCashController : Component
     // so the new one counts only the moments of the reload, not the absence it was built after nor the play since.
     protected override void OnDestroy() => SetOfflineTime();
 
+    private int readAfterClears;
+
     /// <summary>Credits the time away since the stored moment, within the capacity, and refreshes the views.</summary>
     public void Initialization()
     {
+        readAfterClears = PlayerPrefs.Clears;
         UpdateUpgrade();
         currentMoney = PlayerPrefs.GetInt(offlineCashPrefKey, 0);
         difference = GetDifference();
@@ -91,6 +94,8 @@ public class OfflineCashController : Component
     /// <summary>Going away: the moment and the bank's content are stored.</summary>
     public void SetOfflineTime()
     {
+        // Progress erased since the bank was read (a reset): its coins and moment went with it.
+        if (PlayerPrefs.Clears != readAfterClears) return;
         PlayerPrefs.SetString(offlineTimerPrefKey, PackedTimeText.Pack(Clock.Now));
         PlayerPrefs.SetInt(offlineCashPrefKey, currentMoney);
     }
