@@ -60,7 +60,7 @@ public static class HouseModelFactory
 
         var b = new MeshBuilder();
         HouseModelBuilder.Build(b, style);
-        StaticMesh.Create(style.name, root.transform, b);
+        StaticMesh.Create(style.name, root.transform, b, ArtMaterials.VertexLitClosed());
 
         var top = new GameObject("TopPoint", root.transform);
         top.transform.localPosition = new Vector3(0, HouseModelBuilder.TopHeight(style), 0);

@@ -70,7 +70,8 @@ public static class StreetPropBuilder
         {
             var p = from + d * (i / (float)pickets);
             b.AddBox(p + new Vector3(0, 0.75f, 0), new Vector3(0.22f, 1.5f, 0.12f), color, rot);
-            b.AddCone(p + new Vector3(0, 1.62f, 0), 0.3f, 0.25f, color, 4, rot);
+            // The point stands on the picket's top, which hides its base.
+            b.AddCone(p + new Vector3(0, 1.62f, 0), 0.3f, 0.25f, color, 4, rot, capBase: false);
         }
     }
 

@@ -16,7 +16,7 @@ public static class TreeBuilder
         b.matrix = MeshPlacement.At(at, ArtJitter.Range(seed, 0f, 360f), scale) * prev;
         var leaf = ArtJitter.Pick(seed + 1, [ArtPalette.Leaf, ArtPalette.LeafLight, ArtPalette.LeafYellow, ArtPalette.Leaf]);
         var leafDark = Color.Lerp(leaf, ArtPalette.PineDark, 0.25f);
-        int big = far ? 7 : 9, bigRings = far ? 4 : 6, small = far ? 6 : 8, smallRings = far ? 4 : 5;
+        int big = far ? 6 : 9, bigRings = far ? 4 : 6, small = far ? 5 : 8, smallRings = far ? 3 : 5;
         b.AddCylinder(new Vector3(0, 1.3f, 0), 0.7f, 2.6f, ArtPalette.Trunk, far ? 5 : 7, capTop: false, capBottom: false);
         b.AddSphere(new Vector3(0, 4.0f, 0), 3.6f, leaf, big, bigRings);
         b.AddSphere(new Vector3(1.1f, 3.3f, 0.5f), 2.4f, leafDark, small, smallRings);

@@ -129,7 +129,7 @@ public abstract class LocationBlueprint
         {
             for (int k = 0; k < HousesPerSpot; k++) BuildBuilding(b, i, k);
         });
-        spot.environmentHouses = StaticMesh.Create("Buildings", go.transform, mesh!).gameObject;
+        spot.environmentHouses = StaticMesh.Create("Buildings", go.transform, mesh!, ArtMaterials.VertexLitClosed()).gameObject;
         return spot;
     }
 

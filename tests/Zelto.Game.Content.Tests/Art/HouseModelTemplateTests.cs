@@ -32,6 +32,46 @@ public class HouseModelTemplateTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void Every_model_s_faces_are_wound_to_the_side_their_normals_show_so_one_side_draws_the_whole_model(int locationIndex)
+    {
+        // Models draw one-sided: a face wound the other way would vanish from where it is seen.
+        using var host = new HeadlessHost();
+        foreach (var m in HouseModelFactory.CreateTemplates(locationIndex).houseModels)
+            foreach (var r in m.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                Assert.True(r.sharedMaterial is { cullBackFaces: true }, $"{m.name}: {r.name} draws both sides");
+                AssertWoundAsNormals(r.mesh!, m.name);
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void Every_background_building_s_faces_are_wound_to_the_side_their_normals_show(int locationIndex)
+    {
+        foreach (var style in HouseModelCatalog.ForLocation(locationIndex))
+        {
+            var b = new MeshBuilder();
+            BuildingBuilder.Building(b, style, new Vector3(20f, 0f, -3f), 45f, 6f, 7f, 10f);
+            AssertWoundAsNormals(b.ToMesh(style.name), style.name);
+        }
+    }
+
+    private static void AssertWoundAsNormals(Mesh mesh, string what)
+    {
+        var v = mesh.vertices;
+        var n = mesh.normals!;
+        var t = mesh.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            if (face.LengthSquared() < 1e-12f) continue;
+            var normal = n[t[i]] + n[t[i + 1]] + n[t[i + 2]];
+            Assert.True(Vector3.Dot(face, normal) > 0f, $"{what}: triangle {i / 3} at {v[t[i]]} is wound against its normal {normal}");
+        }
+    }
+
     [Fact]
     public void Copies_under_a_house_keep_the_size_init_gives_until_the_growth_is_played()
     {

@@ -43,7 +43,7 @@ public class LocationContentTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void The_field_is_drawn_from_outside_only_with_its_flat_ground_facing_the_sky_and_buildings_from_both_sides(string name)
+    public void The_field_and_its_buildings_are_drawn_from_outside_only_with_the_flat_ground_facing_the_sky(string name)
     {
         using var host = new HeadlessHost();
         var loc = Load(host, name);
@@ -74,8 +74,8 @@ public class LocationContentTests
                 Assert.True(top.up, $"{name}: the ground at ({x}, {z}) faces down");
             }
         Assert.True(seen > 1000, $"{name}: ground under {seen} sample points");
-        // The buildings have eaves, porches and open fronts: drawn from both sides as the houses are.
-        Assert.All(loc.housesSettings, s => Assert.False(s.environmentHouses!.GetComponent<MeshRenderer>()!.sharedMaterial!.cullBackFaces));
+        // The buildings are closed shapes wound outward (their own tests check the winding), as the house models are.
+        Assert.All(loc.housesSettings, s => Assert.True(s.environmentHouses!.GetComponent<MeshRenderer>()!.sharedMaterial!.cullBackFaces));
     }
 
     [Fact]
