@@ -48,5 +48,6 @@ public static class GameScenes
         SkinsPreviewScene.Register();
         HousesPreviewScene.Register();
         DialogsPreviewScene.Register();
+        AchievementsPreviewScene.Register();
     }
 }

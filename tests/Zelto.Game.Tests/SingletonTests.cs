@@ -26,6 +26,8 @@ public class SingletonTests
         [nameof(SceneReloader)] = new(go => go.AddComponent<SceneReloader>(), null, true, () => SceneReloader.Instance),
         [nameof(Zelto_MainController)] = Newest<Zelto_MainController>(() => Zelto_MainController.Instance),
         [nameof(Zelto_Shop)] = Newest<Zelto_Shop>(() => Zelto_Shop.Instance),
+        [nameof(TimeCounter)] = Newest<TimeCounter>(() => TimeCounter.Instance),
+        [nameof(IndicatorController)] = Newest<IndicatorController>(() => IndicatorController.Instance),
     };
 
     public static TheoryData<string> PersistentKinds => new(Kinds.Where(k => k.Value.persistent).Select(k => k.Key));

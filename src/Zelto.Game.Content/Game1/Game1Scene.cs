@@ -60,7 +60,7 @@ public static class Game1Scene
         var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
         crystals.dntDestroyOnLoad = true;
         economy.AddComponent<RewardManager>();
-        // The counters every system feeds; the ladders and their views come later.
+        // The counters every system feeds; their window is built with the rest of the interface.
         economy.AddComponent<AchieveManager>();
         Ads.AdsContent.Build();
 
@@ -180,6 +180,7 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
+        Retention.AchievementsContent.Build(ui.transform, texts, economy.GetComponent<AchieveManager>()!);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

@@ -62,7 +62,7 @@ public static class DialogsPreviewScene
     }
 
     // A tool's choice of language: the English column of every text becomes the chosen one.
-    private static void ForceLanguage(LanguageTexts table, bool russian)
+    internal static void ForceLanguage(LanguageTexts table, bool russian)
     {
         table.IsDebugInverseLanguages = false;
         foreach (var t in table.texts)

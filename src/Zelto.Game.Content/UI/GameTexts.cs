@@ -114,6 +114,7 @@ public static class GameTexts
         T(ChestFree, "OPEN FREE", "ОТКРЫТЬ"),
         T(ChestVideo, "OPEN", "ОТКРЫТЬ"),
         T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!"),
+        .. AchievementTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>
