@@ -1,7 +1,7 @@
 /// <summary>
 /// Measures play time on game time (so a paused game counts nothing) and credits it to the play-time
-/// achievement every <see cref="saveTime"/> seconds. Without an achievement manager the time keeps adding up
-/// and is credited whole once one exists.
+/// achievement every <see cref="saveTime"/> seconds. Without an achievement manager, or before it has built its
+/// rows (a credit then would find no row and be lost), the time keeps adding up and is credited whole later.
 /// </summary>
 public class TimeCounter : Singleton<TimeCounter>
 {
@@ -24,7 +24,7 @@ public class TimeCounter : Singleton<TimeCounter>
         curTimer += Time.deltaTime;
         if (curTimer < saveTime) return;
         var achievements = AchieveManager.Instance;
-        if (achievements == null) return;
+        if (achievements == null || !achievements.isInit) return;
         if (type == TimeCounterType.InZelto) achievements.AddLevel(AchieveManager.TypeAchive.TimeInGame, curTimer);
         curTimer = 0f;
     }
