@@ -60,7 +60,8 @@ public partial class AchieveManager
             view.typeReward = info.typeReward;
             view.Load();
         }
-        if (grid != null) grid.repositionNow = true;
+        // Laid out now: the list may be hidden, and a hidden grid waits for its next showing.
+        grid?.Reposition();
         return views;
     }
 
