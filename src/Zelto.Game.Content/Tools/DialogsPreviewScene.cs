@@ -42,6 +42,8 @@ public static class DialogsPreviewScene
         money.noLockItems = true;
         economy.SetActive(true);
         new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        // The watch buttons follow the ad manager's readiness, as in the game.
+        Ads.AdsContent.Build();
 
         var ui = new GameObject("UI Root");
         ui.AddComponent<UIRoot>();
