@@ -3,7 +3,7 @@ using Zelto.Game.Content.Retention;
 namespace Zelto.Game.Content.Tools;
 
 // Once the manager has built its rows, gives them sample progress (on the rows only, nothing is stored) and
-// opens the list. Esc closes the window on top.
+// opens the list. Esc closes the window on top; Enter opens the list again.
 public sealed class AchievementsPreviewDirector : Component
 {
     public AchievementsContent? content;
@@ -26,7 +26,12 @@ public sealed class AchievementsPreviewDirector : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup.Top()?.OnClick();
-        if (shown || content == null || !content.manager.isInit) return;
+        if (content == null || !content.manager.isInit) return;
+        if (shown)
+        {
+            if (Input.GetKeyDown(KeyCode.Return)) Open();
+            return;
+        }
         shown = true;
         foreach (var (type, level, taken) in Sample)
         {
@@ -35,6 +40,13 @@ public sealed class AchievementsPreviewDirector : Component
             row.rewardNum = Math.Min(taken, row.levels.Length);
             row.UpdateUI();
         }
-        content.Open();
+        Open();
+    }
+
+    private void Open()
+    {
+        // The window bench finds the opening frames by this line.
+        Debug.Log("achievements_preview: opening");
+        content!.Open();
     }
 }
