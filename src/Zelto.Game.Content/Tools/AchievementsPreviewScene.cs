@@ -33,12 +33,7 @@ public static class AchievementsPreviewScene
         economy.SetActive(true);
         new GameObject("Crystals").AddComponent<CustomCurrencyData>();
 
-        var ui = new GameObject("UI Root");
-        ui.AddComponent<UIRoot>();
-        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
-        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
-            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
-        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        var backdrop = DialogsPreviewScene.PreviewBackdrop(out var ui);
         var open = UiKit.Button(backdrop.transform, "BtnOpenAchievements", new Vector2(0f, 0f), 360f, 100f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);
         UiKit.Caption(open, texts.GetText(AchievementTexts.Title), 38, UiPalette.SkipEdge);
         AchievementsContent.Badge(UiKit.Body(open), new Vector2(170f, 44f), 16);

@@ -45,12 +45,7 @@ public static class DialogsPreviewScene
         // The watch buttons follow the ad manager's readiness, as in the game.
         Ads.AdsContent.Build();
 
-        var ui = new GameObject("UI Root");
-        ui.AddComponent<UIRoot>();
-        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
-        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
-            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
-        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        var backdrop = PreviewBackdrop(out var ui);
         // The hint breathes, so the window never idles and a key is answered at once.
         var hint = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
         var hintText = UiKit.Label(hint.transform, "Text", Vector2.Zero, "1–8: open a dialog   Esc: close", 32, UiPalette.Ink, 3);
@@ -61,6 +56,18 @@ public static class DialogsPreviewScene
         director.dialogs = dialogs;
         director.openAtStart = dialog;
         return director;
+    }
+
+    /// <summary>A preview's UI root with a backdrop layer that marks the ad banner's band at the bottom.</summary>
+    internal static GameObject PreviewBackdrop(out GameObject ui)
+    {
+        ui = new GameObject("UI Root");
+        ui.AddComponent<UIRoot>();
+        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
+        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
+            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
+        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        return backdrop;
     }
 
     // A tool's choice of language: the English column of every text becomes the chosen one.
