@@ -109,4 +109,27 @@ public class AchievementsFlowTests
         Assert.InRange(played, 20f, 20.2f);
         Assert.Equal(played, PlayerPrefs.GetFloat("achieve_level_TimeInGame", 0f));
     }
+    [Fact]
+    public void A_drag_up_the_list_scrolls_its_last_row_into_view()
+    {
+        using var s = new GameSession(seed: 44);
+        s.Open();
+        var manager = AchieveManager.Instance!;
+        manager.OpenAchievementsWindow();
+        // Past the card's pop.
+        s.host.StepSeconds(0.5f);
+        var last = manager.achieves[^1]!.GetComponentInChildren<UISprite>()!;
+        Assert.True(last.TryGetClipRect(out var clip));
+        Assert.True(last.worldRect.yMin < clip.yMin, "the last row starts below the list's clip");
+
+        // Screen pixels have y up from the bottom; the virtual layer's origin is the screen's centre.
+        var at = new Vector2(360f, 640f + (AchievementsContent.ListTop + AchievementsContent.ListBottom) * 0.5f);
+        s.host.Drag(at, at + new Vector2(0f, 400f), 20);
+        s.host.StepSeconds(1.5f);
+
+        Assert.True(last.TryGetClipRect(out clip));
+        Assert.True(last.worldRect.yMin >= clip.yMin - 1f && last.worldRect.yMin <= clip.yMax, $"last row at {last.worldRect} clip {clip}");
+        var first = manager.achieves[0]!.GetComponentInChildren<UISprite>()!;
+        Assert.True(first.worldRect.yMax > clip.yMax, "the first row has moved up out of view");
+    }
 }
