@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.UI;
 using static AchieveManager;
 
 namespace Zelto.Game.Content.Tests.Retention;
@@ -131,5 +132,38 @@ public class AchievementsFlowTests
         Assert.True(last.worldRect.yMin >= clip.yMin - 1f && last.worldRect.yMin <= clip.yMax, $"last row at {last.worldRect} clip {clip}");
         var first = manager.achieves[0]!.GetComponentInChildren<UISprite>()!;
         Assert.True(first.worldRect.yMax > clip.yMax, "the first row has moved up out of view");
+    }
+    [Fact]
+    public void A_painted_wall_a_skipped_maze_and_a_bought_skip_pack_reach_their_achievements()
+    {
+        using var s = new GameSession(seed: 45);
+        PlayerPrefs.SetString("Current Daily Achieve Date", s.host.Clock.Now.ToBinary().ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt("CurrentDailyAchieveInfosNum_0", 2);
+        PlayerPrefs.SetInt("CurrentDailyAchieveInfosNum_1", 0);
+        PlayerPrefs.SetInt(RewardedVideoController.CurrencyPrefKey, 5000);
+        s.Open();
+        var mc = s.Mc;
+        var lc = s.Lc;
+
+        s.Click("BtnStart");
+        s.PlayUntil(() => lc.curWallIndex == 1, description: "the first wall is painted");
+        Assert.Equal(1f, Level(TypeAchive.Daily_PaintWall));
+
+        s.host.StepUntil(() => mc.isStart, 300);
+        s.Click("BtnSkip");
+        Assert.Equal(1f, Level(TypeAchive.UseSkip));
+
+        // The skips shop, as the skip button opens it once the skips run out.
+        Zelto_Shop.Instance!.BtnOpenShop();
+        s.host.Step(2);
+        Zelto_Shop.Instance.OpenWindow(1, true);
+        s.host.Step(30);
+        s.Click("BtnBuySkips");
+        s.host.Step(2);
+        s.Click("BtnMain");
+        s.host.Step(2);
+        Assert.Equal(ShopContent.SkipPackSkips, Level(TypeAchive.BuySkip));
+        // Spending is not earning.
+        Assert.Equal(0f, Level(TypeAchive.CollectMoney));
     }
 }
