@@ -50,7 +50,8 @@ public static class VideoAvailability
 
     /// <summary>
     /// The shop's video items: one checker per page that holds any. Each item's play mark gives way to a
-    /// spinner in the page's buffering group; a spinner shows only while its item's lock overlay does.
+    /// spinner beside it in its price tag; the page's buffering switch shows all the spinners at once, and an
+    /// owned item, whose tag is hidden, shows none.
     /// </summary>
     public static void ForShopPages(GameObject shopWindow)
     {
@@ -58,19 +59,19 @@ public static class VideoAvailability
         foreach (var page in pills.GroupBy(PageOf))
         {
             if (page.Key == null) continue;
-            var group = UiKit.Node(page.Key, BufferingName, Vector2.Zero);
             var marks = new List<GameObject>();
+            var spinners = new List<GameObject>();
             foreach (var pill in page)
             {
                 var play = pill.Find("Play");
                 if (play == null) continue;
                 marks.Add(play.gameObject);
-                var at = OffsetWithin(play, page.Key);
-                var spinner = BufferingSpinner.Build(group.transform, "Spinner", at, 26f, Color.white, 15);
-                // The lock overlay carries the spinner's visibility: an unlocked item shows none.
-                var overlay = pill.parent?.parent;
-                if (overlay != null) overlay.gameObject.AddComponent<CopyActive>().copyObject = spinner.gameObject;
+                var spinner = BufferingSpinner.Build(pill, "Spinner", new Vector2(play.localPosition.X, play.localPosition.Y), 26f, Color.white, 15);
+                spinner.gameObject.SetActive(false);
+                spinners.Add(spinner.gameObject);
             }
+            var group = UiKit.Node(page.Key, BufferingName, Vector2.Zero);
+            group.AddComponent<ActiveGroup>().members = [.. spinners];
             group.SetActive(false);
             var checker = page.Key.gameObject.AddComponent<RewardedAdsChecker>();
             checker.objectsToDisable = [.. marks];
@@ -80,11 +81,4 @@ public static class VideoAvailability
 
     // An item root's parent is its page; the pill lies under Locked/Tag of the item.
     private static Transform? PageOf(Transform pill) => pill.parent?.parent?.parent?.parent;
-
-    private static Vector2 OffsetWithin(Transform t, Transform ancestor)
-    {
-        var sum = Vector2.Zero;
-        for (var p = t; p != null && p != ancestor; p = p.parent) sum += new Vector2(p.localPosition.X, p.localPosition.Y);
-        return sum;
-    }
 }

@@ -26,8 +26,14 @@ public class IndicatorController : Singleton<IndicatorController>
             return;
         }
         if (isNeedUpdateIndicators) return;
+        // Outside a running frame loop there is no end of frame to wait for.
+        if (EngineRuntime.Current is not { } runtime)
+        {
+            UpdateIndicators(true);
+            return;
+        }
         isNeedUpdateIndicators = true;
-        if (EngineRuntime.Current is { } runtime) runtime.CallAtEndOfFrame(RefreshDue);
+        runtime.CallAtEndOfFrame(RefreshDue);
     }
 
     public bool IsHaveBonuses() => false;

@@ -1,5 +1,6 @@
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Ads;
+using Zelto.Game.Content.UI;
 
 namespace Zelto.Game.Content.Tests.Ads;
 
@@ -37,6 +38,8 @@ public class VideoAvailabilityTests
     {
         using var s = new GameSession(seed: 82);
         s.host.Runtime.Services.Ads = new FakeMobileAds(fill);
+        // One video ball already owned: it shows no lock, so neither play mark nor spinner.
+        PlayerPrefs.SetInt("lockitem_" + (ShopContent.OrdinaryLockBase + 2), 1);
         s.Open();
         // Past the first load of the rewarded ad.
         s.host.StepSeconds(3f);
@@ -53,10 +56,11 @@ public class VideoAvailabilityTests
         var marks = page.SelfAndDescendants().Where(o => o.name == "Play").ToList();
         Assert.NotEmpty(marks);
         Assert.All(marks, m => Assert.Equal(fill, m.activeSelf));
-        var spinners = Named(page, VideoAvailability.BufferingName);
-        Assert.Equal(!fill, spinners.activeSelf);
-        // A spinner stands only where a video ball is still locked.
+        Assert.Equal(!fill, Named(page, VideoAvailability.BufferingName).activeSelf);
+        // A spinner shows only where a video ball is still locked, and only while no video is ready.
         var locked = marks.Count(m => m.transform.parent!.parent!.parent!.gameObject.activeSelf);
-        Assert.Equal(locked, spinners.transform.Children.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(marks.Count - 1, locked);
+        var shown = page.SelfAndDescendants().Count(o => o.name == "Spinner" && o.activeInHierarchy);
+        Assert.Equal(fill ? 0 : locked, shown);
     }
 }
