@@ -54,5 +54,6 @@ public static class GameScenes
         RoulettePreviewScene.Register();
         DailyPreviewScene.Register();
         Ads.PromoPreviewScene.Register();
+        AchievementsPreviewScene.Register();
     }
 }

@@ -40,6 +40,8 @@ public class SingletonTests
             return c;
         }, null, false, () => StarsRateController.Instance),
         [nameof(Zelto_Settings)] = Newest<Zelto_Settings>(() => Zelto_Settings.Instance),
+        [nameof(TimeCounter)] = Newest<TimeCounter>(() => TimeCounter.Instance),
+        [nameof(IndicatorController)] = Newest<IndicatorController>(() => IndicatorController.Instance),
     };
 
     public static TheoryData<string> PersistentKinds => new(Kinds.Where(k => k.Value.persistent).Select(k => k.Key));

@@ -119,6 +119,7 @@ public static class ChestContent
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
         var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
+        Ads.VideoAvailability.ForChestVideo(video);
 
         rc.chestButton = button.gameObject;
         rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();

@@ -61,7 +61,7 @@ public static class Game1Scene
         var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
         crystals.dntDestroyOnLoad = true;
         economy.AddComponent<RewardManager>();
-        // The counters every system feeds; the ladders and their views come later.
+        // The counters every system feeds; their window is built with the rest of the interface.
         economy.AddComponent<AchieveManager>();
         Ads.AdsContent.Build();
         AnalyticsContent.Build();
@@ -192,6 +192,11 @@ public static class Game1Scene
         bonus.opener.initRewards = daily.Open;
         Settings.SettingsContent.Build(game, ui.transform, texts, mc, select, hud, pause, fit);
         Ads.PromoContent.Build(ui.transform, texts, GameScenes.Settings);
+        var achievements = Retention.AchievementsContent.Build(ui.transform, texts, economy.GetComponent<AchieveManager>()!);
+        bonus.openAchievements = achievements.Open;
+        // A reward waiting to be taken shows on the way to the list: the BONUS button and the panel's entry.
+        Retention.AchievementsContent.Badge(UiKit.Body(bonus.bonusButton), new Vector2(78f, 30f), 16);
+        Retention.AchievementsContent.Badge(UiKit.Body(bonus.achievementsButton), new Vector2(90f, 58f), 16);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;

@@ -58,18 +58,27 @@ public static class DialogsPreviewScene
         money.noLockItems = true;
         economy.SetActive(true);
         new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        // The watch buttons follow the ad manager's readiness, as in the game.
+        Ads.AdsContent.Build();
 
-        var ui = new GameObject("UI Root");
-        ui.AddComponent<UIRoot>();
-        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
-        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
-            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
-        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        var backdrop = PreviewBackdrop(out var ui);
         // The hint breathes, so the window never idles and a key is answered at once.
         var pill = UiKit.Panel(backdrop.transform, "Hint", new Vector2(0f, 560f), 560f, 80f, UiPalette.Pill, 40f, 1);
         var hintText = UiKit.Label(pill.transform, "Text", Vector2.Zero, hint, 32, UiPalette.Ink, 3);
         hintText.gameObject.AddComponent<PulseScale>();
         return (texts, money, ui);
+    }
+
+    /// <summary>A preview's UI root with a backdrop layer that marks the ad banner's band at the bottom.</summary>
+    internal static GameObject PreviewBackdrop(out GameObject ui)
+    {
+        ui = new GameObject("UI Root");
+        ui.AddComponent<UIRoot>();
+        var backdrop = UiKit.Layer(ui.transform, "Backdrop", 0);
+        var band = UiKit.Panel(backdrop.transform, "BannerBand", new Vector2(0f, -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight * 0.5f),
+            UIRoot.virtualWidth, GameHud.BannerHeight, Color.FromHex("#FFFFFF59"), 0f, 1);
+        UiKit.Label(band.transform, "BannerCaption", Vector2.Zero, "AD", 30, UiPalette.Ink, 2);
+        return backdrop;
     }
 
     // A tool's choice of language: the English column of every text becomes the chosen one.

@@ -50,6 +50,7 @@ public static class DialogsContent
         if (CustomCurrencyData.Instance is { } store && d.crystalReward.amountLabel != null)
             d.crystalReward.amountLabel.text = "+" + store.videoRewardAmount.ToString(System.Globalization.CultureInfo.CurrentCulture);
 
+        Ads.VideoAvailability.ForDialogs(d, texts);
         d.crystalReward.Wire(ccc.RewardDialogYes, ccc.CloseRewardDialog);
         d.buyForCrystals.Wire(ccc.BuyDialogYes, ccc.CloseBuyDialog);
         d.noCrystals.Wire(null, ccc.CloseNoCrystalsDialog);

@@ -119,6 +119,7 @@ public static class GameTexts
         .. Retention.DailyRewardTexts.Rows,
         .. Settings.SettingsTexts.Rows,
         .. Ads.PromoTexts.Rows,
+        .. AchievementTexts.Rows,
     ];
 
     /// <summary>A scene object holding the table; its texts can be read while the scene is still being built.</summary>

@@ -79,6 +79,7 @@ public sealed class ShopContent
         closer.onClose = shop.CloseShop;
 
         BuildPages(c, window.transform, texts, mc);
+        Ads.VideoAvailability.ForShopPages(window);
 
         c.shopButton = UiKit.Button(select.root.transform, "BtnShop", new Vector2(-258f, -362f), 170f, 76f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);
         UiKit.Caption(c.shopButton, texts.GetText(GameTexts.Shop), 34, UiPalette.SkipEdge);

@@ -165,6 +165,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         levelController?.InitHouses();
         ball?.Init();
         btnSkipLevel?.SetActive(true);
+        TimeCounter.Instance?.ChangeType(TimeCounterType.InZelto);
     }
 
     public void BtnStartGame()

@@ -170,4 +170,23 @@ public class UiCoverTests : IDisposable
         Assert.True(ui.FirstDrawnWidget > 0);
         ad.CloseAd();
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    public void The_open_achievement_list_dims_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
+    {
+        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var manager = new GameObject("Economy").AddComponent<AchieveManager>();
+        var list = Zelto.Game.Content.Retention.AchievementsContent.Build(root.transform, texts, manager);
+        Panel("hud under", 300, 100, Color.white, 0);
+        host.Step(2);
+        list.Open();
+        host.Step(10);
+        Assert.True(list.root.activeSelf);
+        ui.Prepare(windowW, windowH);
+        Assert.False(ui.CoversWindow, "the list hides the game behind it");
+        Assert.Equal(0, ui.FirstDrawnWidget);
+    }
 }

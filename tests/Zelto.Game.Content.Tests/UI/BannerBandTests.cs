@@ -6,10 +6,12 @@ public class BannerBandTests
     private const float BandTop = -UIRoot.virtualHeight * 0.5f + GameHud.BannerHeight;
 
     [Fact]
-    public void No_control_of_the_selection_screen_hud_pause_quit_win_window_shop_piggy_bank_star_window_bonus_panel_or_daily_rewards_lies_in_the_banner_band()
+    public void No_control_of_any_screen_or_window_of_the_game_lies_in_the_banner_band()
     {
         using var s = new GameSession(seed: 71);
         s.Open();
+        // The achievement rows are made once the scene has started.
+        s.host.Step();
         var mc = s.Mc;
         var screens = new Dictionary<string, GameObject>
         {
@@ -26,6 +28,7 @@ public class BannerBandTests
             ["daily offline dialog"] = DailyRewardsController.Instance.offlineDialog!,
             ["settings"] = GameObject.Find("Game")!.GetComponent<Zelto.Game.Content.Settings.SettingsWindowView>()!.window!.root,
             ["promo"] = CVAC.CustomVideoAdsController.Instance!.adContainer!,
+            ["achievements"] = AchieveManager.Instance!.achievementsWindow!,
         };
         var inBand = new List<string>();
         int controls = 0;
@@ -37,8 +40,12 @@ public class BannerBandTests
             {
                 controls++;
                 // A button's reach is its own widget and every widget drawn under it (a badge, a caption).
+                // In a clipped list only the part inside the clip is ever shown or pressed.
                 foreach (var w in go.SelfAndDescendants().SelectMany(o => o.GetComponents<UIWidget>()))
-                    if (w.worldRect.yMin < BandTop - 0.5f) inBand.Add($"{screen}: {go.name}/{w.gameObject.name} reaches down to {w.worldRect.yMin}");
+                {
+                    float bottom = w.TryGetClipRect(out var clip) ? MathF.Max(w.worldRect.yMin, clip.yMin) : w.worldRect.yMin;
+                    if (bottom < BandTop - 0.5f) inBand.Add($"{screen}: {go.name}/{w.gameObject.name} reaches down to {bottom}");
+                }
             }
         }
         Assert.True(inBand.Count == 0, string.Join("\n", inBand));

@@ -1,0 +1,50 @@
+#!/usr/bin/env bash
+# Frame times around the opening of the achievement list in a real window: the "achievements_preview"
+# scene (the list opens at start; Enter opens it again, Esc closes it), driven by xdotool, with every frame
+# traced. Prints, per window size and opening, the longest of the 40 frames after the opening and their median.
+# Runs itself under Xvfb when there is no display. Needs xdotool.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
+bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+
+# Held for 100 ms: a press and release within one frame is never seen.
+press() {
+  xdotool keydown --window "$1" "$2"; sleep 0.1; xdotool keyup --window "$1" "$2"
+}
+
+for size in 540x960 1280x720; do
+  log=$(mktemp)
+  data=$(mktemp -d)
+  "$bin" --scene achievements_preview_en --size "$size" --fps 240 --trace-frames --data-dir "$data" >"$log" 2>/dev/null &
+  app=$!
+  wid=""
+  for _ in $(seq 50); do
+    wid=$(xdotool search --pid "$app" 2>/dev/null | head -1)
+    [ -n "$wid" ] && break
+    sleep 0.2
+  done
+  sleep 3
+  for _ in 1 2 3 4 5; do
+    press "$wid" Escape; sleep 0.5
+    press "$wid" Return; sleep 0.8
+  done
+  sleep 1
+  kill "$app"; wait "$app" 2>/dev/null
+  rm -rf "$data"
+  n=0
+  awk '/achievements_preview: opening/ { if (line != "") print line; line = "open"; left = 40; next }
+       /^frame [0-9]+:/ && left > 0 { line = line " " $3; left-- }
+       END { if (line != "") print line }' "$log" |
+  while read -r _ times; do
+    n=$((n + 1))
+    sorted=$(tr ' ' '\n' <<<"$times" | sort -g)
+    c=$(wc -l <<<"$sorted")
+    printf 'bench achievements opening %d %-8s frames %2d  max %6s ms  median %5s ms\n' "$n" "$size" "$c" \
+      "$(tail -1 <<<"$sorted")" "$(sed -n "$(( (c + 1) / 2 ))p" <<<"$sorted")"
+  done
+  rm -f "$log"
+done
