@@ -50,7 +50,8 @@ public class HintPlayTests
             s.host.Step();
             Assert.Empty(ShownArrows());
             s.host.StepUntil(() => !ball.isMoving, 300, description: "the roll ends");
-            Assert.NotEqual(from, ball.ballPos);
+            // The last swipe ends the maze and the ball goes on to the next wall's start, which may be where it was.
+            if (maze.countFloor > 0) Assert.NotEqual(from, ball.ballPos);
         }
         // The maze is done: the flow pays its reward for the wall as it would without hints.
         Assert.True(mc.rewardMoney > reward, "the wall finished with hints paid nothing");

@@ -77,7 +77,12 @@ public sealed class ResetProgressTests : IDisposable
         Assert.Equal("ИГРАТЬ", s.Button("BtnStart").GetComponentInChildren<UILabel>()!.text);
         var keys = SettingsWindowTests.KeysOnDisk(s);
         var settings = Zelto_Settings.KeptThroughReset.ToHashSet();
-        Assert.Empty(keys.Except(firstStart).Except(settings));
+        // The first-run grant is paid again and counts as money earned (a first start counts it before the
+        // achievements are built): only its own count is there, never the erased progress.
+        var extra = keys.Except(firstStart).Except(settings).ToList();
+        Assert.All(extra, k => Assert.StartsWith("achieve_", k, StringComparison.Ordinal));
+        Assert.All(extra.Where(k => k.StartsWith(Achieve.LevelPrefPrefix, StringComparison.Ordinal)),
+            k => Assert.True(PlayerPrefs.GetFloat(k, 0f) <= Game1Scene.FirstRunMoney, $"{k} = {PlayerPrefs.GetFloat(k, 0f)}"));
         foreach (var p in Progress)
             if (!firstStart.Contains(p.key)) Assert.DoesNotContain(p.key, keys);
 
