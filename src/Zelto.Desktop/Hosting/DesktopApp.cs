@@ -158,6 +158,21 @@ public sealed class DesktopApp : IDisposable
     /// <summary>GL_RENDERER of the window (null when it could not be read).</summary>
     public string? RendererName { get; private set; }
 
+    /// <summary>Seconds without input before a screen of only ambient motion slows to the ambient rate.</summary>
+    public const double AmbientAfterSeconds = 3;
+
+    private double lastActivity;
+    private Vector2 lastMouse;
+
+    // Any key or button held, a touch, the mouse moved or its wheel turned: someone is there.
+    private void NoteActivity(InputState state)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (state.AnyKeyDown || state.Touches.Count > 0 || mouse != lastMouse || Raylib.GetMouseWheelMove() != 0f)
+            lastActivity = Clock();
+        lastMouse = mouse;
+    }
+
     /// <summary>Whether the window multisamples.</summary>
     public bool Msaa { get; private set; }
 
@@ -170,6 +185,8 @@ public sealed class DesktopApp : IDisposable
             ActiveRate = fps,
             // A picture that stands still is redrawn at the idle rate: an unattended screen costs little.
             Signature = () => renderer!.Digest.Value,
+            // A still scene under the UI's own motion, untouched for a while, is drawn at the lower ambient rate.
+            Ambient = () => renderer!.SceneFromCache && !renderer.Ads.IsShowing && Clock() - lastActivity >= AmbientAfterSeconds,
             BetweenFrames = audio!.Feed,
         };
     }
@@ -231,6 +248,7 @@ public sealed class DesktopApp : IDisposable
             input.Apply(rt.Input, Screen.height);
             gamepad.Apply(rt.Input);
         }
+        NoteActivity(rt.Input);
         Source.ClearTaps();
         adWasShowing = ads.IsShowing;
 

@@ -59,6 +59,16 @@ public sealed class FrameLoop
 
     public double MinimizedRate { get; set; } = DefaultMinimizedRate;
 
+    public const double DefaultAmbientRate = 30;
+
+    /// <summary>
+    /// True while the screen only plays its own gentle motion (a still 3D scene under a pulsing button) and
+    /// nobody touches anything: frames then come at <see cref="AmbientRate"/>. Null never slows down.
+    /// </summary>
+    public Func<bool>? Ambient { get; set; }
+
+    public double AmbientRate { get; set; } = DefaultAmbientRate;
+
     /// <summary>When set, every frame is handed this time instead of the real one (counted runs repeat exactly).</summary>
     public float? FixedStep { get; set; }
 
@@ -152,6 +162,8 @@ public sealed class FrameLoop
             runtime.SetPaused(minimized);
             pacer.Reset();
         }
-        pacer.SetRate(PausedByMinimize ? MinimizedRate : ActiveRate);
+        pacer.SetRate(PausedByMinimize ? MinimizedRate
+            : ActiveRate > 0 && AmbientRate < ActiveRate && Ambient?.Invoke() == true ? AmbientRate
+            : ActiveRate);
     }
 }

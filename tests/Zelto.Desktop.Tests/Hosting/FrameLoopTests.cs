@@ -212,6 +212,28 @@ public class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void AScreenOfOnlyAmbientMotionRunsAtTheAmbientRateAndTheFullRateComesBackWithTheFirstTouch()
+    {
+        var loop = Loop();
+        ulong n = 0;
+        // The picture changes every frame (a pulsing button), so the loop never idles.
+        loop.Signature = () => n++;
+        bool ambient = false;
+        loop.Ambient = () => ambient;
+        var starts = new List<double>();
+        loop.Run(dt =>
+        {
+            starts.Add(now);
+            ambient = starts.Count is >= 10 and < 20;
+            return Frame(dt);
+        }, () => starts.Count >= 30);
+        Assert.Equal(1 / 60.0, starts[5] - starts[4], 6);
+        for (int k = 11; k < 20; k++) Assert.Equal(1 / 30.0, starts[k] - starts[k - 1], 6);
+        Assert.Equal(1 / 60.0, starts[25] - starts[24], 6);
+        Assert.Empty(window.IdlePolls);
+    }
+
+    [Fact]
     public void AChangingPictureNeverIdles()
     {
         var loop = Loop();
