@@ -71,6 +71,12 @@ public sealed class DesktopOptions
     /// <summary>Seconds the stand-in network takes to load an ad.</summary>
     public double AdLoadSeconds { get; set; } = 1.0;
 
+    /// <summary>The calendar clock moved by this span (env ZELTO_CLOCK_OFFSET), for trying cool-downs and schedules.</summary>
+    public TimeSpan ClockOffset { get; set; }
+
+    /// <summary>The largest clock offset either way: ten years.</summary>
+    public static readonly TimeSpan MaxClockOffset = TimeSpan.FromDays(3653);
+
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
@@ -100,6 +106,7 @@ public sealed class DesktopOptions
                                 themselves halfway; end: they close once watched (env ZELTO_AD_AUTO_CLOSE)
           --store-url URL       the app store's web address (http or https); the rating prompt opens
                                 this app's page there (env ZELTO_STORE_URL; default https://play.google.com)
+          ZELTO_CLOCK_OFFSET    move the calendar clock by [-]DAYS.HH:MM:SS (up to ten years either way)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --trace-input         log the touches of every frame
           --trace-frames        log how long every frame took
@@ -119,6 +126,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_VIDEO_FILL") is { Length: > 0 } videoFill) o.AdVideoFillRate = ParseRate(videoFill, "ZELTO_VIDEO_FILL");
         if (environment("ZELTO_AD_VIDEO_LENGTH") is { Length: > 0 } length) o.AdVideoSeconds = ParseVideoLength(length, "ZELTO_AD_VIDEO_LENGTH");
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
+        if (environment("ZELTO_CLOCK_OFFSET") is { Length: > 0 } offset) o.ClockOffset = ParseClockOffset(offset, "ZELTO_CLOCK_OFFSET");
         ParseGameSettings(o.Game, environment);
 
         for (int i = 0; i < args.Count; i++)
@@ -271,6 +279,11 @@ public sealed class DesktopOptions
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 1 && v <= 60
             ? v
             : throw new OptionException($"{name} needs seconds from 1 to 60, not '{s}'");
+
+    private static TimeSpan ParseClockOffset(string s, string name) =>
+        TimeSpan.TryParse(s.Trim(), CultureInfo.InvariantCulture, out var t) && t.Duration() <= MaxClockOffset
+            ? t
+            : throw new OptionException($"{name} needs [-]DAYS.HH:MM:SS within ten years, not '{s}'");
 
     private static AdAutoClose ParseAutoClose(string s, string name) => s.Trim().ToLowerInvariant() switch
     {

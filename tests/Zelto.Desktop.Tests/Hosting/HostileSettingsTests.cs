@@ -101,6 +101,29 @@ public partial class HostileSettingsTests
     }
 
     [Theory]
+    [InlineData("01:00:00", 0, 1)]
+    [InlineData("-01:00:00", 0, -1)]
+    [InlineData("1.00:00:00", 1, 0)]
+    [InlineData("-365.00:00:00", -365, 0)]
+    [InlineData(" 3653.00:00:00 ", 3653, 0)]
+    [InlineData("3654.00:00:00", null, 0)]
+    [InlineData("-3654.00:00:00", null, 0)]
+    [InlineData("1d", null, 0)]
+    public void A_clock_offset_is_read_as_a_signed_span_within_ten_years(string text, int? days, int hours)
+    {
+        if (days is int d)
+        {
+            var o = DesktopOptions.Parse([], n => n == "ZELTO_CLOCK_OFFSET" ? text : null);
+            Assert.Equal(TimeSpan.FromDays(d) + TimeSpan.FromHours(hours), o.ClockOffset);
+        }
+        else
+        {
+            var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse([], n => n == "ZELTO_CLOCK_OFFSET" ? text : null));
+            Assert.Contains("ZELTO_CLOCK_OFFSET needs", e.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
     [InlineData("2026-12-24T23:59:59")]
     [InlineData("0001-01-01T00:00:00")]
     public void A_key_screenshot_is_named_inside_the_data_folder(string now)
@@ -143,6 +166,7 @@ public partial class HostileSettingsTests
         Assert.True(o.BenchFrames > 0);
         Assert.True(o.BenchWarmUpFrames is null or > 0);
         Assert.True(string.IsNullOrEmpty(o.Game.storeUrl) || LinkOpener.Validate(o.Game.storeUrl) != null, o.Game.storeUrl);
+        Assert.True(o.ClockOffset.Duration() <= DesktopOptions.MaxClockOffset);
         if (o.Game.houseSize is { } size) Assert.True(Zelto_LevelController.IsDrawnHouseSize(size));
     }
 
