@@ -104,19 +104,19 @@ public sealed partial class SaveFuzzer
         switch (index % 9)
         {
             case 0:
-            {
-                byte[] whole = Encode(Mutate(rng, 0.2));
-                int cut = rng.Next(0, whole.Length);
-                File.WriteAllBytes(file, whole[..cut]);
-                return new SaveVariant(index, $"the file cut at byte {cut} of {whole.Length}", true);
-            }
+                {
+                    byte[] whole = Encode(Mutate(rng, 0.2));
+                    int cut = rng.Next(0, whole.Length);
+                    File.WriteAllBytes(file, whole[..cut]);
+                    return new SaveVariant(index, $"the file cut at byte {cut} of {whole.Length}", true);
+                }
             case 1:
-            {
-                var bytes = new byte[rng.Next(1, 4096)];
-                rng.NextBytes(bytes);
-                File.WriteAllBytes(file, bytes);
-                return new SaveVariant(index, $"{bytes.Length} random bytes", true);
-            }
+                {
+                    var bytes = new byte[rng.Next(1, 4096)];
+                    rng.NextBytes(bytes);
+                    File.WriteAllBytes(file, bytes);
+                    return new SaveVariant(index, $"{bytes.Length} random bytes", true);
+                }
             case 2:
                 File.WriteAllBytes(file, Encode(Mutate(rng, 0.6, wrongTypes: true)));
                 return new SaveVariant(index, "values of the wrong type", false);
@@ -124,45 +124,45 @@ public sealed partial class SaveFuzzer
                 File.WriteAllBytes(file, Encode(Mutate(rng, 0.7)));
                 return new SaveVariant(index, "huge, negative and NaN numbers", false);
             case 4:
-            {
-                var values = Mutate(rng, 0.1);
-                foreach (var key in values.Keys.Where(k => values[k] is string).ToList()) values[key] = LongText(rng);
-                values[LongText(rng)[..rng.Next(1, 4000)]] = LongText(rng);
-                File.WriteAllBytes(file, Encode(values));
-                return new SaveVariant(index, "very long strings", false);
-            }
+                {
+                    var values = Mutate(rng, 0.1);
+                    foreach (var key in values.Keys.Where(k => values[k] is string).ToList()) values[key] = LongText(rng);
+                    values[LongText(rng)[..rng.Next(1, 4000)]] = LongText(rng);
+                    File.WriteAllBytes(file, Encode(values));
+                    return new SaveVariant(index, "very long strings", false);
+                }
             case 5:
-            {
-                var values = new Dictionary<string, object>(Written, StringComparer.Ordinal);
-                foreach (var key in TimeKeys) values[key] = HostileTimes[rng.Next(HostileTimes.Length)];
-                File.WriteAllBytes(file, Encode(values));
-                return new SaveVariant(index, "every packed time bad: " + string.Join(", ", TimeKeys.Select(k => $"{k}='{values[k]}'")), false);
-            }
+                {
+                    var values = new Dictionary<string, object>(Written, StringComparer.Ordinal);
+                    foreach (var key in TimeKeys) values[key] = HostileTimes[rng.Next(HostileTimes.Length)];
+                    File.WriteAllBytes(file, Encode(values));
+                    return new SaveVariant(index, "every packed time bad: " + string.Join(", ", TimeKeys.Select(k => $"{k}='{values[k]}'")), false);
+                }
             case 6:
-            {
-                // The file is gone or damaged and the backup is damaged too (or a good one with hostile values).
-                if (rng.Next(2) == 0) File.WriteAllText(file, "{\"version\": 1, \"values\": {");
-                byte[] backup = rng.Next(3) == 0 ? Encode(Mutate(rng, 0.7)) : RandomJsonLike(rng);
-                File.WriteAllBytes(bak, backup);
-                return new SaveVariant(index, "a damaged backup", true);
-            }
+                {
+                    // The file is gone or damaged and the backup is damaged too (or a good one with hostile values).
+                    if (rng.Next(2) == 0) File.WriteAllText(file, "{\"version\": 1, \"values\": {");
+                    byte[] backup = rng.Next(3) == 0 ? Encode(Mutate(rng, 0.7)) : RandomJsonLike(rng);
+                    File.WriteAllBytes(bak, backup);
+                    return new SaveVariant(index, "a damaged backup", true);
+                }
             case 7:
                 Directory.CreateDirectory(Path.Combine(file, "inner"));
                 if (rng.Next(2) == 0) Directory.CreateDirectory(bak);
                 return new SaveVariant(index, "a folder in the place of the file", true);
             default:
-            {
-                // A valid store of another shape: the right version with entries the game never writes.
-                string text = rng.Next(4) switch
                 {
-                    0 => "{\"version\": 2, \"values\": {}}",
-                    1 => "{\"version\": 1, \"values\": []}",
-                    2 => "[1, 2, 3]",
-                    _ => "{\"version\": 1, \"values\": {\"Zelto_CurrentLevel\": {\"int\": 1.5}}}",
-                };
-                File.WriteAllText(file, text);
-                return new SaveVariant(index, "JSON of another shape: " + text, true);
-            }
+                    // A valid store of another shape: the right version with entries the game never writes.
+                    string text = rng.Next(4) switch
+                    {
+                        0 => "{\"version\": 2, \"values\": {}}",
+                        1 => "{\"version\": 1, \"values\": []}",
+                        2 => "[1, 2, 3]",
+                        _ => "{\"version\": 1, \"values\": {\"Zelto_CurrentLevel\": {\"int\": 1.5}}}",
+                    };
+                    File.WriteAllText(file, text);
+                    return new SaveVariant(index, "JSON of another shape: " + text, true);
+                }
         }
     }
 
