@@ -187,8 +187,7 @@ public sealed partial class SaveFuzzer
             foreach (var caption in ShownLabels().Select(l => l.GetComponent<PrefValueLabel>()).OfType<PrefValueLabel>())
                 if (caption.prefKey == Zelto_MainController.CurrentLevelPrefKey && caption.targetLabel is { } shown && !shown.text.EndsWith(" " + level, StringComparison.Ordinal))
                     problems.Add($"the level caption shows '{shown.text}' at level {level}");
-            foreach (var label in ShownLabels())
-                if (NegativeNumber().IsMatch(label.text)) problems.Add($"{label.gameObject.name} shows '{label.text}'");
+            problems.AddRange(NegativeNumbersShown());
             s.Click("BtnStart");
             s.host.StepUntil(() => mc.isStart, 300, description: "the level starts from the selection screen");
         }
@@ -309,6 +308,10 @@ public sealed partial class SaveFuzzer
         }
         return values;
     }
+
+    /// <summary>Every shown label with a negative number in its text (a balance, a level, a time left).</summary>
+    public static IEnumerable<string> NegativeNumbersShown() =>
+        ShownLabels().Where(l => NegativeNumber().IsMatch(l.text)).Select(l => $"{l.gameObject.name} shows '{l.text}'");
 
     private static IEnumerable<UILabel> ShownLabels()
     {
