@@ -4,11 +4,12 @@ using Zelto.Engine.Testing.Fakes;
 namespace Zelto.Game.Testing;
 
 /// <summary>What the long-play bot measured after a block of levels.</summary>
-public sealed record LongPlayRow(int Level, int Mazes, int Errors, int Objects, int Textures, long ManagedKb, int Chests, int Shops, int Dialogs);
+public sealed record LongPlayRow(int Level, int Mazes, int Errors, int Objects, int Textures, long ManagedKb, int Chests, int Shops, int Dialogs, int Skips);
 
 /// <summary>
 /// Plays whole player levels headless through every screen the flow reaches: the selection screen, the
-/// shop (opened and closed every third level), the mazes, the win window and its chest, and any dialog
+/// shop (opened and closed every third level), the mazes (one skipped every fourth level, and the shop
+/// the skip button opens once the skips are used up closed again), the win window and its chest, and any dialog
 /// that comes up (taken or closed). The ad service fills each request with the given share. After every
 /// block of levels it records errors logged, live objects (furniture aside, it follows the mazes drawn),
 /// textures in use and managed memory after a full collection.
@@ -19,7 +20,7 @@ public sealed class LongPlayBot
     private readonly FakeMobileAds ads = new(fill: true);
     private readonly System.Random rng;
     private readonly double fill;
-    private int chests, shops, dialogs, mazes;
+    private int chests, shops, dialogs, mazes, skips;
 
     public LongPlayBot(GameSession session, double fill, int seed)
     {
@@ -50,7 +51,7 @@ public sealed class LongPlayBot
     }
 
     public static string Format(LongPlayRow r) => string.Create(CultureInfo.InvariantCulture,
-        $"level {r.Level,4}  mazes {r.Mazes,5}  errors {r.Errors}  objects {r.Objects,6}  textures {r.Textures,4}  managed {r.ManagedKb,8} KB  chests {r.Chests}  shops {r.Shops}  dialogs {r.Dialogs}");
+        $"level {r.Level,4}  mazes {r.Mazes,5}  errors {r.Errors}  objects {r.Objects,6}  textures {r.Textures,4}  managed {r.ManagedKb,8} KB  chests {r.Chests}  shops {r.Shops}  dialogs {r.Dialogs}  skips {r.Skips}");
 
     private void PlayLevel(int index)
     {
@@ -70,9 +71,17 @@ public sealed class LongPlayBot
         CloseDialogs();
         s.Click("BtnStart");
         var wall = (-1, -1);
+        bool skip = index % 4 == 2;
         s.PlayUntil(() =>
         {
             var lc = s.Lc;
+            if (GameObject.Find("BtnCloseShop") is { } close) close.GetComponent<UIButton>()!.Click();
+            if (skip && mc.isStart && mc.ball is { isMoving: false } && GameObject.Find("BtnSkip") is { } skipButton)
+            {
+                skipButton.GetComponent<UIButton>()!.Click();
+                skip = false;
+                skips++;
+            }
             if (lc.curWallIndex >= 0 && (lc.curHouseIndex, lc.curWallIndex) != wall)
             {
                 wall = (lc.curHouseIndex, lc.curWallIndex);
@@ -128,6 +137,6 @@ public sealed class LongPlayBot
         GC.Collect();
         int objects = GameSession.LiveObjects() - GameSession.FurnitureObjects(s.Lc);
         return new LongPlayRow(s.Mc.currentLevel - 1, mazes, s.host.Log.Count(LogLevel.Error), objects, GameSession.LiveTextures(),
-            GC.GetTotalMemory(forceFullCollection: true) / 1024, chests, shops, dialogs);
+            GC.GetTotalMemory(forceFullCollection: true) / 1024, chests, shops, dialogs, skips);
     }
 }

@@ -23,6 +23,7 @@ public class LongPlayTests
         var last = rows[^1];
         Assert.Equal(0, last.Errors);
         Assert.True(last.Shops >= levels / 3, LongPlayBot.Format(last));
+        Assert.True(last.Skips >= (levels + 2) / 4, LongPlayBot.Format(last));
         Assert.True(last.Mazes >= 12 * levels, LongPlayBot.Format(last));
         Assert.DoesNotContain(s.host.Log.Entries, e => e.Level == LogLevel.Error);
         // From the fifth level on, textures and live objects hold still from block to block (memory is reported by the soak).
