@@ -4,8 +4,9 @@
 # SIGKILL at random moments, at the win window while the reward is pending, and just after the play
 # button; one in five win-window stops is SIGTERM instead, which must end the game with exit 0. After
 # every stop the store must load without a warning, the player level and the money must never go back,
-# and money + pending reward must equal the first-run grant plus the reward of every level won so far
-# (each won level paid exactly once). 200 stops take over an hour.
+# money + pending reward must equal the first-run grant plus the reward of every level won so far (each
+# won level paid exactly once), and a flag (a key only ever 0 or 1: an unlock, a claim, a first-run mark)
+# once 1 must stay 1. 200 stops take over an hour.
 # Usage: bash bench/kill-soak.sh [KILLS] [SEED]     (not part of the tests; needs Xvfb or a display)
 set -euo pipefail
 cd "$(dirname "$0")/.."

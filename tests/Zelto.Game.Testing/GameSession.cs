@@ -20,10 +20,10 @@ public sealed class GameSession : IDisposable
     private KeyCode? held;
     private (Vector3 from, Vector3 to, bool enabled) lastLeg;
 
-    public GameSession(int seed = 7, SystemLanguage language = SystemLanguage.English, string? dataDir = null)
+    public GameSession(int seed = 7, SystemLanguage language = SystemLanguage.English, string? dataDir = null, DateTime? startUtc = null)
     {
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "zelto-game-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(this.dataDir, seed: seed);
+        host = new HeadlessHost(this.dataDir, startUtc: startUtc, seed: seed);
         host.Runtime.Services.App = new FakeAppInfo { systemLanguage = language };
         SoundContent.Warm();
         GameScenes.RegisterAll();
@@ -130,6 +130,15 @@ public sealed class GameSession : IDisposable
         var now = (t.from, t.to, t.enabled);
         if (t.enabled && (!lastLeg.enabled || lastLeg.from != t.from || lastLeg.to != t.to)) legs.Add((t.delay, t.duration));
         lastLeg = now;
+    }
+
+    /// <summary>Every component of the type in the loaded scenes and the objects that survive loads, active or not.</summary>
+    public static List<T> AllComponents<T>() where T : class
+    {
+        var scenes = new List<Scene>();
+        for (int i = 0; i < SceneManager.sceneCount; i++) scenes.Add(SceneManager.GetSceneAt(i));
+        if (SceneReloader.Instance?.gameObject.scene is { } persistent) scenes.Add(persistent);
+        return scenes.SelectMany(s => s.GetRootGameObjects()).SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true)).ToList();
     }
 
     /// <summary>Every live object of the loaded scenes and of the objects that survive loads.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Debug = Zelto.Engine.Logging.Debug;
@@ -44,7 +45,7 @@ public static class WindowSoak
             $"{PaidAtStart} of those paid at the next start): reached level {FinalLevel} ({Wins} wins), money {FinalMoney}; {Failures.Count} failures";
     }
 
-    private readonly record struct Stored(bool Exists, int Level, int Money, bool HasMoney, int? Pending, int? PendingLevel);
+    private readonly record struct Stored(bool Exists, int Level, int Money, bool HasMoney, int? Pending, int? PendingLevel, Dictionary<string, int> Ints);
 
     public static Report Run(string gameDll, string dataDir, int kills, int seed, int rewardPerWall, int firstRunMoney, string houseSize, TextWriter progress)
     {
@@ -52,7 +53,10 @@ public static class WindowSoak
         var rng = new System.Random(seed);
         var clock = Stopwatch.StartNew();
         string prefs = Path.Combine(dataDir, EngineOptions.PreferenceFileName);
-        var last = new Stored(false, 1, 0, false, null, null);
+        var last = new Stored(false, 1, 0, false, null, null, new Dictionary<string, int>());
+        // Keys that have only ever held 0 or 1 (unlocks, claims, first-run flags): once 1 they stay 1.
+        var flags = new HashSet<string>(StringComparer.Ordinal);
+        var notFlags = new HashSet<string>(StringComparer.Ordinal);
         bool pendingBefore = false;
         for (int i = 1; i <= kills; i++)
         {
@@ -74,7 +78,7 @@ public static class WindowSoak
                 report.Failures.Add($"stop {i}: {problem}");
                 continue;
             }
-            string? wrong = Check(last, now, rewardPerWall, firstRunMoney);
+            string? wrong = Check(last, now, rewardPerWall, firstRunMoney) ?? LostFlag(last, now, flags, notFlags);
             if (wrong != null) report.Failures.Add($"stop {i} ({plan}): {wrong}");
             if (now.Pending != null) report.AtWinWindow++;
             // A reward left pending is gone (or another level's is pending) at the next look: the start paid it, as
@@ -90,6 +94,27 @@ public static class WindowSoak
         report.FinalMoney = last.Money;
         report.Elapsed = clock.Elapsed;
         return report;
+    }
+
+    /// <summary>
+    /// A flag (a key only ever 0 or 1) that was 1 at the last look and is 0 now; null when none is. A key that
+    /// goes away is one the game deletes when it is done with it (a pending reward's level), not a flag.
+    /// </summary>
+    private static string? LostFlag(Stored before, Stored now, HashSet<string> flags, HashSet<string> notFlags)
+    {
+        foreach (var key in before.Ints.Keys)
+            if (!now.Ints.ContainsKey(key)) notFlags.Add(key);
+        foreach (var (key, value) in now.Ints)
+        {
+            if (value is not (0 or 1)) notFlags.Add(key);
+            else if (!notFlags.Contains(key)) flags.Add(key);
+        }
+        foreach (var key in flags)
+        {
+            if (notFlags.Contains(key) || !before.Ints.TryGetValue(key, out int was) || was != 1) continue;
+            if (now.Ints[key] != 1) return $"the flag {key} went from 1 to {now.Ints[key]}";
+        }
+        return null;
     }
 
     /// <summary>What must hold between two looks at the store; null when it does.</summary>
@@ -132,13 +157,25 @@ public static class WindowSoak
                 store.GetInt(MoneyKey, 0),
                 store.HasKey(MoneyKey),
                 store.HasKey(PendingKey) ? store.GetInt(PendingKey) : null,
-                store.HasKey(PendingLevelKey) ? store.GetInt(PendingLevelKey) : null);
+                store.HasKey(PendingLevelKey) ? store.GetInt(PendingLevelKey) : null,
+                IntsOf(Path.Combine(copy, EngineOptions.PreferenceFileName)));
         }
         finally
         {
             Debug.Sink = previous;
             Directory.Delete(copy, recursive: true);
         }
+    }
+
+    // Every integer entry of the file as written (the store has no listing of its keys).
+    private static Dictionary<string, int> IntsOf(string prefs)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!File.Exists(prefs)) return ints;
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
+        foreach (var e in doc.RootElement.GetProperty("values").EnumerateObject())
+            if (e.Value.TryGetProperty("int", out var i)) ints[e.Name] = i.GetInt32();
+        return ints;
     }
 
     [DllImport("libc", SetLastError = true)]

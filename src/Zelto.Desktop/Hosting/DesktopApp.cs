@@ -67,6 +67,7 @@ public sealed class DesktopApp : IDisposable
         runtime = new EngineRuntime(new EngineOptions
         {
             DataDirectory = dataDirectory,
+            Clock = options.ClockOffset == TimeSpan.Zero ? null : new OffsetClock(new SystemClock(), options.ClockOffset),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             SceneStepBudgetSeconds = SceneStepBudgetSeconds,

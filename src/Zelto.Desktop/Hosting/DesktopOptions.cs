@@ -89,6 +89,12 @@ public sealed class DesktopOptions
     /// <summary>Save every second frame of a counted run as a numbered PNG into this folder (30 pictures a second).</summary>
     public string? RecordDirectory { get; set; }
 
+    /// <summary>The calendar clock moved by this span (env ZELTO_CLOCK_OFFSET), for trying cool-downs and schedules.</summary>
+    public TimeSpan ClockOffset { get; set; }
+
+    /// <summary>The largest clock offset either way: ten years.</summary>
+    public static readonly TimeSpan MaxClockOffset = TimeSpan.FromDays(3653);
+
     /// <summary>What the scenes are asked to do this run: autoplay, a fixed house size or location, tool choices.</summary>
     public GameSettings Game { get; } = new();
 
@@ -129,6 +135,7 @@ public sealed class DesktopOptions
                                 animated or off (env ZELTO_PROMO; default off)
           --ffmpeg PATH         the ffmpeg that decodes videos (env ZELTO_FFMPEG; default: ffmpeg on PATH)
           --record DIR          with --frames: save every second frame into DIR as 00000.png, …
+          ZELTO_CLOCK_OFFSET    move the calendar clock by [-]DAYS.HH:MM:SS (up to ten years either way)
           --fps N               cap the frame rate (default 60; counted runs are uncapped)
           --no-analytics        collect no analytics: nothing is written to analytics.jsonl in the data
                                 folder (env ZELTO_ANALYTICS=0; default on)
@@ -156,6 +163,7 @@ public sealed class DesktopOptions
         if (environment("ZELTO_AD_AUTO_CLOSE") is { Length: > 0 } auto) o.AdAutoClose = ParseAutoClose(auto, "ZELTO_AD_AUTO_CLOSE");
         if (environment("ZELTO_ANALYTICS") is { } collect && collect.Trim().Length > 0) o.Analytics = ParseSwitch(collect, "ZELTO_ANALYTICS");
         if (environment("ZELTO_FFMPEG") is { Length: > 0 } ffmpeg) o.FfmpegPath = ffmpeg;
+        if (environment("ZELTO_CLOCK_OFFSET") is { Length: > 0 } offset) o.ClockOffset = ParseClockOffset(offset, "ZELTO_CLOCK_OFFSET");
         ParseGameSettings(o.Game, environment);
         if (environment("ZELTO_TIME_URL") is { Length: > 0 } timeUrl) o.SetTimeUrl(timeUrl, "ZELTO_TIME_URL");
 
@@ -358,6 +366,11 @@ public sealed class DesktopOptions
         "0" or "off" or "false" or "no" => false,
         _ => throw new OptionException($"{name} needs 1 or 0 (on or off), not '{s}'"),
     };
+
+    private static TimeSpan ParseClockOffset(string s, string name) =>
+        TimeSpan.TryParse(s.Trim(), CultureInfo.InvariantCulture, out var t) && t.Duration() <= MaxClockOffset
+            ? t
+            : throw new OptionException($"{name} needs [-]DAYS.HH:MM:SS within ten years, not '{s}'");
 
     private static AdAutoClose ParseAutoClose(string s, string name) => s.Trim().ToLowerInvariant() switch
     {

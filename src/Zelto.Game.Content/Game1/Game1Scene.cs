@@ -146,6 +146,7 @@ public static class Game1Scene
         caption.targetLabel = select.levelLabel;
         caption.prefKey = Zelto_MainController.CurrentLevelPrefKey;
         caption.defaultValue = "1";
+        caption.minIntValue = 1;
         caption.prefix = texts.GetText(GameTexts.Level) + " ";
         SoundSceneFactory.CreateSoundToggle(select.soundSlot.transform, Vector3.Zero, 84f, 4);
         money.currencyLabel = select.moneyLabel;

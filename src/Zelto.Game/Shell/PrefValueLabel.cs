@@ -13,6 +13,9 @@ public class PrefValueLabel : Component
     /// <summary>Added to a stored integer before it is shown.</summary>
     public float addIntValue;
 
+    /// <summary>The least integer shown: a damaged store may hold less than the game itself reads (a level below 1).</summary>
+    public int minIntValue = int.MinValue;
+
     protected override void Start()
     {
         targetLabel ??= GetComponent<UILabel>();
@@ -32,7 +35,14 @@ public class PrefValueLabel : Component
         {
             PrefValueLabel_Type.String => PlayerPrefs.GetString(prefKey),
             PrefValueLabel_Type.Float => PlayerPrefs.GetFloat(prefKey).ToString(culture),
-            _ => (PlayerPrefs.GetInt(prefKey) + addIntValue).ToString(culture),
+            _ => StoredInt() is int i ? (Math.Max(minIntValue, i) + (double)addIntValue).ToString(culture) : defaultValue,
         };
+    }
+
+    // The stored integer, or null when the key holds a value of another type (shown as the default, not as 0).
+    private int? StoredInt()
+    {
+        int low = PlayerPrefs.GetInt(prefKey, int.MinValue);
+        return low != int.MinValue || PlayerPrefs.GetInt(prefKey, int.MaxValue) == int.MinValue ? low : null;
     }
 }

@@ -111,6 +111,11 @@ public class SmallUiBehaviourTests
     [InlineData(PrefValueLabel_Type.String, "gold", 0f, "Level gold!")]
     [InlineData(PrefValueLabel_Type.Int, null, 1f, "Level ?!")]
     [InlineData(PrefValueLabel_Type.String, null, 0f, "Level ?!")]
+    [InlineData(PrefValueLabel_Type.Int, -100, 0f, "Level 1!")]
+    [InlineData(PrefValueLabel_Type.Int, int.MinValue, 0f, "Level 1!")]
+    [InlineData(PrefValueLabel_Type.Int, int.MaxValue, 1f, "Level 2147483648!")]
+    [InlineData(PrefValueLabel_Type.Int, "7", 0f, "Level ?!")]
+    [InlineData(PrefValueLabel_Type.Int, 2.5f, 0f, "Level ?!")]
     public void A_preference_label_shows_the_stored_value_between_its_prefix_and_postfix(
         PrefValueLabel_Type type, object? stored, float addIntValue, string expected)
     {
@@ -145,6 +150,7 @@ public class SmallUiBehaviourTests
         pref.prefix = "Level ";
         pref.postfix = "!";
         pref.addIntValue = addIntValue;
+        pref.minIntValue = 1;
         go.SetActive(true);
         host.Step();
 
