@@ -19,7 +19,10 @@ public class LinkTests
                 yield return ($"{c.GetType().Name}.{p.Name} on {c.gameObject.name}", s);
     }
 
-    private static bool IsLinkName(string name) => name.Contains("url", StringComparison.OrdinalIgnoreCase) || name.Contains("link", StringComparison.OrdinalIgnoreCase);
+    // A link's caption ("linkButtonText") is text shown on it, not an address.
+    private static bool IsLinkName(string name) =>
+        (name.Contains("url", StringComparison.OrdinalIgnoreCase) || name.Contains("link", StringComparison.OrdinalIgnoreCase))
+        && !name.EndsWith("Text", StringComparison.Ordinal);
 
     [Theory]
     [InlineData("https://play.google.com")]

@@ -70,7 +70,7 @@ public class DailyAchievementTests
 
     public static TheoryData<string, int, int, string?> DamagedDraws => new()
     {
-        // stored date text, index 0, index 1, error expected
+        // stored date text, index 0, index 1, warning expected
         { "not a date", 0, 1, null },
         { "", 3, 3, null },
         { "today", 2, 2, "Daily Achievements is same" },
@@ -80,7 +80,7 @@ public class DailyAchievementTests
 
     [Theory]
     [MemberData(nameof(DamagedDraws))]
-    public void A_damaged_or_repeated_stored_draw_never_crashes_and_shows_each_entry_once(string date, int first, int second, string? error)
+    public void A_damaged_or_repeated_stored_draw_never_crashes_and_shows_two_different_entries(string date, int first, int second, string? warning)
     {
         using var host = new HeadlessHost(seed: 3);
         string stored = date == "today" ? host.Clock.Now.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture) : date;
@@ -92,9 +92,12 @@ public class DailyAchievementTests
 
         var drawn = Drawn(manager);
         Assert.Equal(drawn.Length, drawn.Distinct().Count());
-        Assert.Equal(error == null ? 2 : 1, drawn.Length);
-        if (error != null) Assert.Contains(error, host.Log.Lines(LogLevel.Error));
-        else Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(2, drawn.Length);
+        if (warning != null) Assert.Contains(warning, host.Log.Lines(LogLevel.Warning));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+        // The repaired draw is kept: the next start reads the same two.
+        var again = Manager(host, [Skips], Pool);
+        Assert.Equal(drawn, Drawn(again));
     }
 
     [Fact]

@@ -75,8 +75,14 @@ public partial class AchieveManager
             if (index < 0 || index >= allDailyAchieveInfos.Count) index = 0;
             if (!seen.Add(index))
             {
-                Debug.LogError("Daily Achievements is same");
-                continue;
+                // Only a damaged store holds one entry twice: today's list takes the first entry not drawn yet
+                // (and keeps it), so the player still has two different daily achievements.
+                Debug.LogWarning("Daily Achievements is same");
+                int free = Enumerable.Range(0, allDailyAchieveInfos.Count).FirstOrDefault(k => !seen.Contains(k), -1);
+                if (free < 0) continue;
+                seen.Add(free);
+                index = free;
+                PlayerPrefs.SetInt(DailyIndexPrefPrefix + i.ToString(CultureInfo.InvariantCulture), index);
             }
             curDailyAchieveInfos.Add(allDailyAchieveInfos[index]);
         }
