@@ -4,17 +4,8 @@
 # traced. Prints, per window size and opening, the longest of the 40 frames after the opening and their median.
 # Runs itself under Xvfb when there is no display. Needs xdotool.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+. "$(dirname "$0")/window-bench.sh"
 
-# Held for 100 ms: a press and release within one frame is never seen.
-press() {
-  xdotool keydown --window "$1" "$2"; sleep 0.1; xdotool keyup --window "$1" "$2"
-}
 
 for size in 540x960 1280x720; do
   log=$(mktemp)
@@ -22,11 +13,7 @@ for size in 540x960 1280x720; do
   "$bin" --scene achievements_preview_en --size "$size" --fps 240 --trace-frames --data-dir "$data" >"$log" 2>/dev/null &
   app=$!
   wid=""
-  for _ in $(seq 50); do
-    wid=$(xdotool search --pid "$app" 2>/dev/null | head -1)
-    [ -n "$wid" ] && break
-    sleep 0.2
-  done
+  wid=$(window_of "$app")
   sleep 3
   for _ in 1 2 3 4 5; do
     press "$wid" Escape; sleep 0.5

@@ -8,16 +8,8 @@
 # Runs itself under Xvfb when there is no display. Needs xdotool and python3. Every server it starts listens
 # on 127.0.0.1 only and stops by itself.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+. "$(dirname "$0")/window-bench.sh"
 
-press() {
-  xdotool keydown --window "$1" "$2"; sleep 0.1; xdotool keyup --window "$1" "$2"
-}
 
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1]); s.close()'; }
 
@@ -39,16 +31,6 @@ while time.time() < end:
     except socket.timeout: pass
 ' "$1" >/dev/null 2>&1 &
   echo $!
-}
-
-window_of() {
-  local wid=""
-  for _ in $(seq 50); do
-    wid=$(xdotool search --pid "$1" 2>/dev/null | head -1)
-    [ -n "$wid" ] && break
-    sleep 0.2
-  done
-  echo "$wid"
 }
 
 stats() {

@@ -5,28 +5,15 @@
 # frame is traced; prints, per window and size, the longest of the 40 frames after each opening and their
 # median. Runs itself under Xvfb when there is no display. Needs xdotool.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+. "$(dirname "$0")/window-bench.sh"
 
-# Held for 100 ms: a press and release within one frame is never seen.
-press() {
-  xdotool keydown --window "$1" "$2"; sleep 0.1; xdotool keyup --window "$1" "$2"
-}
 
 drive() {
   local scene=$1 size=$2 log=$3 data app wid=""
   data=$(mktemp -d)
   "$bin" --scene "$scene" --size "$size" --fps 240 --trace-frames --data-dir "$data" >"$log" 2>/dev/null &
   app=$!
-  for _ in $(seq 50); do
-    wid=$(xdotool search --pid "$app" 2>/dev/null | head -1)
-    [ -n "$wid" ] && break
-    sleep 0.2
-  done
+  wid=$(window_of "$app")
   # The star window rates itself a second after start and is gone two seconds after its last star.
   sleep 5
   for _ in 1 2 3 4 5; do

@@ -5,16 +5,8 @@
 # size, the longest and the median of the 40 frames after the opening and of the 300 frames after the spin.
 # Runs itself under Xvfb when there is no display. Needs xdotool.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+. "$(dirname "$0")/window-bench.sh"
 
-press() {
-  xdotool keydown --window "$1" "$2"; sleep 0.1; xdotool keyup --window "$1" "$2"
-}
 
 # A point of the 720x1280 UI layer (origin at the centre, y up) in window pixels.
 at() {
@@ -36,11 +28,7 @@ drive() {
   printf '{"version": 1, "values": {"Zelto_CurrentLevel": {"int": 2}}}\n' >"$data/prefs.json"
   "$bin" --scene "$scene" --size "$size" --fps 60 --trace-frames --data-dir "$data" >"$log" 2>/dev/null &
   app=$!
-  for _ in $(seq 50); do
-    wid=$(xdotool search --pid "$app" 2>/dev/null | head -1)
-    [ -n "$wid" ] && break
-    sleep 0.2
-  done
+  wid=$(window_of "$app")
   if [ "$scene" = game1 ]; then
     sleep 8
     click "$wid" "$size" 258 -362; sleep 1.5

@@ -5,12 +5,8 @@
 # before it (the idle screen on the same machine at the same time).
 # Runs itself under Xvfb when there is no display. Needs xdotool.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1400x1024x24" "$0" "$@"
-fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null || exit 1
-bin=$PWD/src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop
+SCREEN=1400x1024x24
+. "$(dirname "$0")/window-bench.sh"
 
 # The gear's centre in window pixels: the 720 x 1280 layer scaled to the window's height (or width) and centred.
 gear() {
@@ -23,11 +19,7 @@ drive() {
   printf '{"version": 1, "values": {"Zelto_CurrentLevel": {"int": 2}}}\n' >"$data/prefs.json"
   "$bin" --size "$size" --fps 240 --trace-frames --data-dir "$data" >"$log" 2>/dev/null &
   app=$!
-  for _ in $(seq 50); do
-    wid=$(xdotool search --pid "$app" 2>/dev/null | head -1)
-    [ -n "$wid" ] && break
-    sleep 0.2
-  done
+  wid=$(window_of "$app")
   # The game scene takes several seconds to load under software GL (more on a busy machine).
   sleep "${SETTINGS_BENCH_WAIT:-20}"
   read -r x y <<<"$(gear "$size")"
