@@ -36,10 +36,8 @@ report() {
        /^frame [0-9]+:/ && left > 0 { line = line " " $3; left-- }
        END { if (line != "") print line }' "$log" |
   while read -r name times; do
-    sorted=$(tr ' ' '\n' <<<"$times" | sort -g)
-    n=$(wc -l <<<"$sorted")
-    printf 'bench %-16s %-8s frames %2d  max %6s ms  median %5s ms\n' "$scene" "$size" "$n" \
-      "$(tail -1 <<<"$sorted")" "$(sed -n "$(( (n + 1) / 2 ))p" <<<"$sorted")"
+    read -r n max median <<<"$(frame_stats $times)"
+    printf 'bench %-16s %-8s frames %2d  max %6s ms  median %5s ms\n' "$scene" "$size" "$n" "$max" "$median"
   done
 }
 

@@ -49,10 +49,8 @@ report() {
        /^frame [0-9]+:/ && left > 0 { line = line " " $3; left-- }
        END { if (line != "") print line }' "$log" |
   while read -r name times; do
-    sorted=$(tr ' ' '\n' <<<"$times" | sort -g)
-    n=$(wc -l <<<"$sorted")
-    printf 'bench %-16s %-8s %-8s frames %3d  max %6s ms  median %5s ms\n' "$scene" "$name" "$size" "$n" \
-      "$(tail -1 <<<"$sorted")" "$(sed -n "$(( (n + 1) / 2 ))p" <<<"$sorted")"
+    read -r n max median <<<"$(frame_stats $times)"
+    printf 'bench %-16s %-8s %-8s frames %3d  max %6s ms  median %5s ms\n' "$scene" "$name" "$size" "$n" "$max" "$median"
   done
 }
 

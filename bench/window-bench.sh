@@ -23,3 +23,11 @@ window_of() {
   done
   echo "$wid"
 }
+
+# "COUNT MAX MEDIAN" of the frame times given as arguments (ms).
+frame_stats() {
+  local sorted n
+  sorted=$(printf '%s\n' "$@" | sort -g)
+  n=$(wc -l <<<"$sorted")
+  echo "$n $(tail -1 <<<"$sorted") $(sed -n "$(( (n + 1) / 2 ))p" <<<"$sorted")"
+}

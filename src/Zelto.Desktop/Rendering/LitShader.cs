@@ -80,7 +80,7 @@ public sealed class LitShader : IDisposable
         """;
 
     /// <summary>One compiled program and the uniform values it was last given.</summary>
-    private sealed class Program
+    private sealed class Variant
     {
         public Shader shader;
         public int lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, uvLoc, fogColorLoc, fogParamsLoc;
@@ -88,7 +88,7 @@ public sealed class LitShader : IDisposable
         public Vector4 uv = new(float.NaN);
     }
 
-    private readonly Program?[] programs = new Program?[8];
+    private readonly Variant?[] programs = new Variant?[8];
     private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambient, viewPosition;
     private Vector4 fogParams, fogColor = new(0, 0, 0, 1);
     private int fogMode, frameVersion, fogVersion;
@@ -126,11 +126,11 @@ public sealed class LitShader : IDisposable
         }
     }
 
-    private static Program Compile(int fogMode, bool lit)
+    private static Variant Compile(int fogMode, bool lit)
     {
         string header = $"#version 330\n#define FOG_MODE {fogMode}\n#define LIT {(lit ? 1 : 0)}\n";
         var shader = Raylib.LoadShaderFromMemory(header + Vertex, Fragment);
-        return new Program
+        return new Variant
         {
             shader = shader,
             lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection"),
