@@ -54,6 +54,7 @@ public class RateDialog : Singleton<RateDialog>
         {
             case TimeCountType.InGame:
                 ingameTimer = ReadTimer();
+                readAfterClears = PlayerPrefs.Clears;
                 break;
             case TimeCountType.Both:
                 currentDate = Clock.Now;
@@ -143,8 +144,12 @@ public class RateDialog : Singleton<RateDialog>
 
     private void SaveTimer() => PlayerPrefs.SetFloat(reminderLastDateKey, ingameTimer);
 
+    private int readAfterClears;
+
+    // Progress erased since the timer was read (a reset): the play time went with it.
     private void KeepPlayTime()
     {
+        if (PlayerPrefs.Clears != readAfterClears) return;
         if (timeCountType == TimeCountType.InGame && !(showOnce && showCounts != 0) && ingameTimer > 0f) SaveTimer();
     }
 

@@ -74,6 +74,20 @@ public sealed class RateDialogTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Play_time_erased_with_the_store_is_not_written_back_when_the_scene_goes()
+    {
+        var dialog = rig.Schedule();
+        rig.host.StepSeconds(1000f);
+        // Progress reset: the store is erased and the scene goes, taking this prompt with it.
+        PlayerPrefs.DeleteAll();
+        GameObject.Destroy(dialog.gameObject);
+        rig.host.Step();
+        Assert.False(PlayerPrefs.HasKey(LastDate));
+        var next = rig.Schedule();
+        Assert.InRange(next.ingameTimer, 0f, 0.2f);
+    }
+
     public static TheoryData<double?, int, bool> CalendarStarts => new()
     {
         // seconds since the stored moment (null: none stored), prompts shown before, prompt at start
