@@ -6,12 +6,14 @@
 # every stop the store must load without a warning, the player level and the money must never go back,
 # money + pending reward must equal the first-run grant plus the reward of every level won so far (each
 # won level paid exactly once), and a flag (a key only ever 0 or 1: an unlock, a claim, a first-run mark)
-# once 1 must stay 1. 200 stops take over an hour.
-# Usage: bash bench/kill-soak.sh [KILLS] [SEED]     (not part of the tests; needs Xvfb or a display)
+# once 1 must stay 1. A stop takes about 20 s; CHAINS runs that many such games side by side, each on its
+# own display and data folder, sharing the KILLS between them (1000 stops over 10 chains: about an hour).
+# Usage: bash bench/kill-soak.sh [KILLS] [SEED] [CHAINS]     (not part of the tests; needs Xvfb or a display)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kills="${1:-200}"
 seed="${2:-$RANDOM}"
+chains="${3:-1}"
 # The game scene's values (GameControllers.RewardPerWall, Game1Scene.FirstRunMoney): the soak checks the
 # balance against them.
 reward_per_wall=10
@@ -19,28 +21,50 @@ first_run_money=100
 house_size="4x3x5"
 dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null
 dotnet build tests/Zelto.PrefsChild -c Release -v q -nologo >/dev/null
-dir="$(mktemp -d -t zelto-kill-soak-XXXXXX)"
-xvfb_pid=""
+root="$(mktemp -d -t zelto-kill-soak-XXXXXX)"
+xvfb_pids=()
 cleanup() {
-  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
-  rm -rf "$dir"
+  for p in "${xvfb_pids[@]}"; do kill "$p" 2>/dev/null || true; done
+  rm -rf "$root"
 }
 trap cleanup EXIT
-if command -v Xvfb >/dev/null 2>&1; then
-  # A display of its own, found free by its socket, so the windows of other runs are not touched.
-  n=4200
-  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-  export DISPLAY=":$n"
-elif [ -z "${DISPLAY:-}" ]; then
-  echo "kill soak: needs Xvfb (apt-get install xvfb) or a display" >&2
-  exit 2
-fi
-echo "window kill soak: $kills stops, seed $seed, houses $house_size, data in $dir, display $DISPLAY"
+# A display of its own for each chain, found free by its socket, so the windows of other runs are not touched.
+displays=()
+n=4200
+for c in $(seq "$chains"); do
+  if command -v Xvfb >/dev/null 2>&1; then
+    while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pids+=($!)
+    for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+    displays+=(":$n")
+    n=$((n + 1))
+  elif [ -n "${DISPLAY:-}" ]; then
+    displays+=("$DISPLAY")
+  else
+    echo "kill soak: needs Xvfb (apt-get install xvfb) or a display" >&2
+    exit 2
+  fi
+done
+echo "window kill soak: $kills stops over $chains chain(s), seed $seed, houses $house_size, data in $root"
+pids=()
+for c in $(seq "$chains"); do
+  share=$(( kills / chains + (c <= kills % chains ? 1 : 0) ))
+  mkdir -p "$root/$c"
+  DISPLAY=${displays[$((c - 1))]} dotnet tests/Zelto.PrefsChild/bin/Release/net10.0/Zelto.PrefsChild.dll window-soak \
+    src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop.dll "$root/$c/data" "$share" "$((seed + c - 1))" "$reward_per_wall" "$first_run_money" "$house_size" \
+    >"$root/$c/log" 2>&1 &
+  pids+=($!)
+done
 status=0
-dotnet tests/Zelto.PrefsChild/bin/Release/net10.0/Zelto.PrefsChild.dll window-soak \
-  src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop.dll "$dir" "$kills" "$seed" "$reward_per_wall" "$first_run_money" "$house_size" || status=$?
+for c in $(seq "$chains"); do
+  wait "${pids[$((c - 1))]}" || status=1
+  # The chain's report: its last lines after the per-stop progress.
+  echo "chain $c (seed $((seed + c - 1))): $(grep -E '^[0-9]+ stops in ' "$root/$c/log" || echo 'no report')"
+  grep -E '^  stop ' "$root/$c/log" || true
+done
+if [ "$chains" -gt 1 ]; then
+  awk '/^[0-9]+ stops in / { s += $1; split($0, a, "; "); f += a[length(a)] + 0 } END { printf "all chains: %d stops, %d failures\n", s, f }' "$root"/*/log
+fi
 if [ $status -eq 0 ]; then echo "kill soak: passed"; else echo "kill soak: FAILED"; fi
 exit $status

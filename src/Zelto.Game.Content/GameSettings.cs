@@ -6,7 +6,7 @@ namespace Zelto.Game.Content;
 /// </summary>
 public sealed class GameSettings
 {
-    /// <summary>The autoplay aid's mode ("start", "half", "flight", "play", "wins" or "chest"); empty adds no autoplay.</summary>
+    /// <summary>The autoplay aid's mode (one of <see cref="AutoPlayModes"/>); empty adds no autoplay.</summary>
     public string autoPlay = "";
 
     /// <summary>When set, every house but the tutorial's takes this size.</summary>
@@ -39,7 +39,7 @@ public sealed class GameSettings
     public static readonly string[] PromoModes = ["off", "video", "banner", "animated"];
 
     /// <summary>The modes the autoplay aid knows.</summary>
-    public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest"];
+    public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest", "landing", "bonus", "shop"];
 
     /// <summary>The index of a location given by name or index; -1 when it names none of them.</summary>
     public static int LocationIndex(string text, string[] names)

@@ -68,6 +68,7 @@ public static class PromoContent
         player.targetTexture.FillRect(0, 0, ClipWidth, ClipHeight, Color.black);
         player.targetTexture.Apply();
         video.texture = player.targetTexture;
+        layer.AddComponent<PromoVideoLog>().player = player;
 
         var controllerGo = new GameObject("PromoAdController", uiRoot);
         controllerGo.SetActive(false);

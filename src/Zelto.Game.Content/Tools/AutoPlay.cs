@@ -6,7 +6,9 @@ namespace Zelto.Game.Content.Tools;
 /// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
 /// "play" plays every maze with the solver up to the win window; "wins" does the same level after level,
 /// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks); "chest" plays up to
-/// the win window and taps the chest's open button once it shows.
+/// the win window and taps the chest's open button once it shows; "landing" plays up to the win window and
+/// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
+/// selection screen (benchmarks of the heaviest screens).
 /// </summary>
 public class AutoPlay : Component
 {
@@ -14,6 +16,9 @@ public class AutoPlay : Component
 
     /// <summary>Game seconds after the first house is done at which "flight" freezes the game.</summary>
     public float flightFreezeSeconds = 2.35f;
+
+    /// <summary>Game seconds after the win window shows at which "landing" freezes the game (the chest mid-drop).</summary>
+    public float landingFreezeSeconds = 0.3f;
 
     /// <summary>Real seconds "wins" leaves the win window up before it presses play.</summary>
     public float winWindowSeconds = 2.5f;
@@ -37,10 +42,15 @@ public class AutoPlay : Component
             if (mc.locationController?.curLocation == null || lc.level == null || lc.level.cells.Length == 0) return;
             pressed = true;
             ReloadTimer.End();
+            if (mode == "bonus" || mode == "shop")
+            {
+                OpenOnSelection(mode);
+                return;
+            }
             mc.BtnStartGame();
             return;
         }
-        if (mode == "start") return;
+        if (mode is "start" or "bonus" or "shop") return;
         // Screenshots of the waiting win window are timed from here.
         if (!winLogged && mc.gameOverWindowWin is { activeInHierarchy: true })
         {
@@ -55,6 +65,11 @@ public class AutoPlay : Component
         if (mode == "flight" && lc.curHouseIndex >= 1)
         {
             freezeAt = Time.time + flightFreezeSeconds;
+            return;
+        }
+        if (mode == "landing" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            freezeAt = Time.time + landingFreezeSeconds;
             return;
         }
         if (mode == "chest" && mc.gameOverWindowWin is { activeInHierarchy: true })
@@ -81,6 +96,19 @@ public class AutoPlay : Component
         if (mode == "half" && level.countFloor * 2 <= CountFloor(level)) return;
         var dir = NextMove(mc, level);
         if (dir != Vec2.Zero) mc.ball.MoveInDirection(dir);
+    }
+
+    private static void OpenOnSelection(string what)
+    {
+        if (what == "shop")
+        {
+            if (GameObject.FindObjectOfType<Zelto_Shop>() is { } shop) shop.BtnOpenShop();
+            else Debug.LogWarning("autoplay: this scene has no shop to open");
+            return;
+        }
+        // The closing button is inside the closed panel, so the only active one opens it.
+        if (GameObject.FindObjectOfType<OpenBonusPanel>() is { active: true } opener) opener.OnClick();
+        else Debug.LogWarning("autoplay: this scene has no bonus button to press");
     }
 
     private Vec2 NextMove(Zelto_MainController mc, Zelto_Level level)
