@@ -17,7 +17,8 @@ public sealed record LongPlayRow(int Level, int Mazes, int Errors, int Objects, 
 public sealed class LongPlayBot
 {
     private readonly GameSession s;
-    private readonly FakeMobileAds ads = new(fill: true);
+    // Every ad made in a long run is not kept: at fill 0 the game asks again and again.
+    private readonly FakeMobileAds ads = new(fill: true) { KeepHistory = false };
     private readonly System.Random rng;
     private readonly double fill;
     private int chests, shops, dialogs, mazes, skips;

@@ -79,7 +79,8 @@ public static class PromoContent
         ad.videoClip = Clip;
         ad.videoSource = 0;
         ad.bannerTexture = banner;
-        ad.bannerSprites = PromoBannerArt.AnimatedFrames.Prepend(PromoBannerArt.Still).ToArray();
+        // Thirty full-size pictures: drawn only once a banner is to show (the video is the default content).
+        ad.bannerSpritesSource = () => PromoBannerArt.AnimatedFrames.Prepend(PromoBannerArt.Still).ToArray();
         ad.animationFPS = 8;
         ad.linkButtonLabel = caption;
         ad.linkButtonText = texts.GetText(PromoTexts.Download);

@@ -2,7 +2,8 @@ namespace Zelto.Engine.Testing.Fakes;
 
 /// <summary>
 /// A scriptable mobile ads SDK. Each format has a <see cref="FakeAdScript"/> (fill, message, timings,
-/// rewarded outcome); every ad object created and every request made is kept for assertions. Callbacks
+/// rewarded outcome); every ad object created and every request made is kept for assertions (only the last of
+/// each with <see cref="KeepHistory"/> off, for runs too long to keep them all). Callbacks
 /// timed in frames run at the start of a later frame; manual ones wait for <see cref="RunPending"/>.
 /// </summary>
 public sealed class FakeMobileAds : IMobileAds
@@ -20,6 +21,9 @@ public sealed class FakeMobileAds : IMobileAds
     }
 
     public FakeScheduler Scheduler { get; } = new();
+
+    /// <summary>Off: the lists hold only the last ad of each format and the last request.</summary>
+    public bool KeepHistory { get; init; } = true;
 
     public FakeAdScript BannerScript { get; } = new();
 
@@ -72,26 +76,32 @@ public sealed class FakeMobileAds : IMobileAds
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var banner = new FakeBannerView(this, adUnitId, size, position);
-        banners.Add(banner);
+        Keep(banners, banner);
         return banner;
     }
 
     public IInterstitialAd CreateInterstitial(string adUnitId)
     {
         var ad = new FakeInterstitialAd(this, adUnitId);
-        interstitials.Add(ad);
+        Keep(interstitials, ad);
         return ad;
     }
 
     public IRewardedAd CreateRewardedAd(string adUnitId)
     {
         var ad = new FakeRewardedAd(this, adUnitId);
-        rewardedAds.Add(ad);
+        Keep(rewardedAds, ad);
         return ad;
     }
 
     /// <summary>Runs the callbacks held by manual timings; returns how many ran.</summary>
     public int RunPending() => Scheduler.RunPending();
 
-    internal void Record(RecordedAdRequest request) => requests.Add(request);
+    internal void Record(RecordedAdRequest request) => Keep(requests, request);
+
+    private void Keep<T>(List<T> list, T item)
+    {
+        if (!KeepHistory) list.Clear();
+        list.Add(item);
+    }
 }

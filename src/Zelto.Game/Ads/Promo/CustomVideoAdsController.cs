@@ -48,6 +48,12 @@ public class CustomVideoAdsController : Component
     /// <summary>The banner's frames; the first is the still banner.</summary>
     public Texture2D[] bannerSprites = [];
 
+    /// <summary>
+    /// Makes <see cref="bannerSprites"/> when a banner is first prepared, if they are not set: pictures that
+    /// are large in memory are then only made by an ad that shows a banner.
+    /// </summary>
+    public Func<Texture2D[]>? bannerSpritesSource;
+
     public VideoPlayer? videoPlayer;
 
     /// <summary>Where frames of the video go (shown by the container's video widget).</summary>
@@ -298,6 +304,7 @@ public class CustomVideoAdsController : Component
             videoPlayer.enabled = false;
         }
         videoTexture?.gameObject.SetActive(false);
+        if (bannerSprites.Length == 0 && bannerSpritesSource != null) bannerSprites = bannerSpritesSource() ?? [];
         if (bannerSprites.Length == 0 || bannerTexture == null)
         {
             MarkNotShowable("Banner sprites not set in Inspector!!!");

@@ -304,4 +304,44 @@ public class CustomVideoAdsControllerTests : IDisposable
         rig.ad.ShowAd();
         Assert.True(rig.ad.IsOpen);
     }
+
+    [Fact]
+    public void Banner_frames_from_a_source_are_made_once_and_only_when_a_banner_is_prepared()
+    {
+        int made = 0;
+        Texture2D[]? frames = null;
+        using var rig = new PromoRig(a =>
+        {
+            a.bannerSprites = [];
+            a.bannerSpritesSource = () =>
+            {
+                made++;
+                return frames = [new Texture2D(2, 2) { name = "still" }, new Texture2D(2, 2) { name = "step" }];
+            };
+        });
+        rig.host.Step(2);
+        Assert.True(rig.ad.IsShowable);
+        Assert.Equal(0, made);
+
+        rig.ad.SetStaticBanner();
+        rig.ad.SetAnimatedBanner();
+        Assert.Equal(1, made);
+        Assert.Same(frames![0], rig.ad.bannerTexture!.texture);
+        Assert.Equal(2, rig.ad.bannerTexture.GetComponent<SpriteAnimation>()!.frameTextures.Length);
+        rig.ad.ShowAd();
+        Assert.True(rig.ad.IsOpen);
+    }
+
+    [Fact]
+    public void A_banner_source_that_gives_no_frames_is_a_configuration_error()
+    {
+        using var rig = new PromoRig(a =>
+        {
+            a.bannerSprites = [];
+            a.bannerSpritesSource = () => [];
+            a.contentType = CVAC_ContentType.StaticBanner;
+        });
+        Assert.False(rig.ad.IsShowable);
+        Assert.Contains(rig.Lines(LogLevel.Error), e => e.Text == "Banner sprites not set in Inspector!!!");
+    }
 }
