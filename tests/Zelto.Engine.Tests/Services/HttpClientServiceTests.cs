@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Zelto.Engine.Testing;
 
 namespace Zelto.Engine.Tests.Services;
 

@@ -1,3 +1,4 @@
+using Zelto.Engine.Testing;
 namespace Zelto.Engine.Tests.Services;
 
 /// <summary>A fact that is skipped, with the reason, where no local HTTP listener can start.</summary>

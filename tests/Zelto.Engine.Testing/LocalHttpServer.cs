@@ -1,10 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Zelto.Engine.Tests.Services;
+namespace Zelto.Engine.Testing;
 
 /// <summary>
-/// A tiny HTTP server on 127.0.0.1 for the real client's tests. Each request is answered by the handler on a
+/// A tiny HTTP server on 127.0.0.1 for tests of the real client and of the game over it. Each request is answered by the handler on a
 /// worker; the server stops itself when disposed.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
