@@ -6,9 +6,12 @@
 #  2. an unwritable data folder (the game run as the user nobody on a folder of root's): it plays, says it
 #     cannot save, exits 0 and leaves the stored file untouched;
 #  3. MINUTES of random mouse clicks and drags, keys, the window resized to 1x1 and back, unmapped and
-#     mapped again, minimised and restored (xdotool), over whatever screen the clicks reach; a quit the
-#     clicks ask for is a normal end and the game is started again. No run may log an error or an
-#     unhandled exception, and the store must load with the level at least 1 and the money at least 0.
+#     mapped again, minimised and restored (xdotool), each start on another screen for up to 30 s (the
+#     selection screen, the bonus panel with the calendar, the shop, play, the win window, the promotional
+#     video, the level maker) and from there over whatever screen the clicks reach; the calendar's date
+#     comes from a local server on every other start (offline on the rest). A quit the clicks ask for is a
+#     normal end and the game is started again. No run may log an error or an unhandled exception, and the
+#     store must load with the level at least 1 and the money at least 0.
 # Usage: bash bench/hostile-soak.sh [MINUTES] [SEED]     (not part of the tests; needs Xvfb and xdotool)
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -115,16 +118,30 @@ play="$work/play"
 mkdir -p "$play"
 deadline=$(( $(date +%s) + minutes * 60 ))
 starts=0; actions=0; resizes=0; hides=0
-keys=(Left Right Up Down a d w s Escape Return space)
+keys=(Left Right Up Down a d w s Escape Return space h)
+# Where each start begins: an autoplay mode (empty: none) and the options that take it there.
+screens=("selection::" "bonus panel:bonus:" "shop:shop:" "play:start:" "win window:play:" "promo video::--promo video" "level maker::--scene level_maker")
+port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+mkdir -p "$work/www"
+python3 -m http.server "$port" --bind 127.0.0.1 --directory "$work/www" >/dev/null 2>&1 &
+server=$!
+declare -A visited=()
 while [ "$(date +%s)" -lt "$deadline" ]; do
-  dotnet "$dll" --data-dir "$play" >"$work/play-$starts.out" 2>"$work/play-$starts.err" &
+  IFS=: read -r screen autoplay extra <<<"${screens[$((starts % ${#screens[@]}))]}"
+  visited[$screen]=1
+  time_url=()
+  if [ $((starts % 2)) -eq 1 ]; then time_url=(--time-url "http://127.0.0.1:$port/"); fi
+  slice_end=$(( $(date +%s) + 30 ))
+  # shellcheck disable=SC2086
+  ZELTO_AUTOPLAY=$autoplay ZELTO_HOUSE_SIZE=4x3x5 dotnet "$dll" --data-dir "$play" "${time_url[@]}" $extra \
+    >"$work/play-$starts.out" 2>"$work/play-$starts.err" &
   pid=$!
   starts=$((starts + 1))
   wid=""
   for _ in $(seq 100); do wid=$(xdotool search --pid "$pid" 2>/dev/null | head -n 1); [ -n "$wid" ] && break; sleep 0.2; done
   [ -n "$wid" ] || { fail "start $starts: no window"; kill "$pid"; wait "$pid"; break; }
   sleep 2
-  while kill -0 "$pid" 2>/dev/null && [ "$(date +%s)" -lt "$deadline" ]; do
+  while kill -0 "$pid" 2>/dev/null && [ "$(date +%s)" -lt "$deadline" ] && [ "$(date +%s)" -lt "$slice_end" ]; do
     x=$((RANDOM % 540)); y=$((RANDOM % 960))
     case $((RANDOM % 12)) in
       0|1|2|3) xdotool mousemove --window "$wid" "$x" "$y" click 1 2>/dev/null ;;
@@ -144,7 +161,8 @@ while [ "$(date +%s)" -lt "$deadline" ]; do
   level=$(stored "$play/prefs.json" level); money=$(stored "$play/prefs.json" money)
   [ -f "$play/prefs.json" ] && { [ "$level" -ge 1 ] && [ "$money" -ge 0 ] || fail "after start $starts the store reads level $level, money $money"; }
 done
-echo "  $actions actions ($resizes resizes to 1x1, $hides hides) over $starts starts; level $(stored "$play/prefs.json" level), money $(stored "$play/prefs.json" money)"
+kill "$server" 2>/dev/null
+echo "  $actions actions ($resizes resizes to 1x1, $hides hides) over $starts starts on ${#visited[@]} screens (${!visited[*]}); level $(stored "$play/prefs.json" level), money $(stored "$play/prefs.json" money)"
 
 if [ $failures -eq 0 ]; then echo "hostile soak: passed"; else echo "hostile soak: FAILED ($failures)"; fi
 [ $failures -eq 0 ]

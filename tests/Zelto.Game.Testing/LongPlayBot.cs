@@ -19,7 +19,8 @@ public sealed record LongPlayRow(int Level, int Mazes, int Errors, int Objects, 
 /// hours while the game is paused and the bot goes through the bonus panel in turn: the daily calendar (its date from a local HTTP
 /// server over the real client, a day on with the clock), the free spin of the wheel, the achievement list
 /// (every reward taken) and the piggy bank (taken); it rates the game when the star window asks, and closes
-/// the promotional ad, shown at the start and, as video or banner, every tenth level. The ad service fills
+/// the promotional ad, shown at the start, as a banner at the second level and, as video or banner, every
+/// tenth level. The ad service fills
 /// each request with the given share. After every block of levels it records errors logged, live objects
 /// (furniture aside, it follows the mazes drawn), textures in use and managed memory after a full collection.
 /// </summary>
@@ -99,7 +100,8 @@ public sealed class LongPlayBot : IDisposable
         Rate();
         CloseDialogs();
         VisitBonus(index);
-        if (index % 10 == 0) ShowPromo(index);
+        // Every content of the ad has been shown by the second level (what it keeps is made by then).
+        if (index == 2 || index % 10 == 0) ShowPromo(banner: index % 20 != 10);
         int balance = RewardedVideoController.Instance!.currency;
         if (index % 3 == 0 && GameObject.Find("BtnShop") != null)
         {
@@ -181,12 +183,7 @@ public sealed class LongPlayBot : IDisposable
             Problems.Add("no daily reward calendar in the game scene");
             return;
         }
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (drc.dailyRewardContainer is not { activeSelf: true } && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            s.host.Step();
-            Thread.Sleep(1);
-        }
+        StepForAnswer(() => drc.dailyRewardContainer is { activeSelf: true });
         if (drc.dailyRewardContainer is not { activeSelf: true })
         {
             Problems.Add($"level {s.Mc.currentLevel}: the calendar never had its date from the local server");
@@ -197,6 +194,8 @@ public sealed class LongPlayBot : IDisposable
         {
             int money = RewardedVideoController.Instance!.currency, crystals = CustomCurrencyData.Instance!.currentValue;
             s.Click("BtnClaim");
+            // The claim asks the server for the date again before it pays.
+            StepForAnswer(drc.ClaimToday);
             s.host.Step(30);
             if (RewardedVideoController.Instance.currency <= money && CustomCurrencyData.Instance.currentValue <= crystals)
                 Problems.Add($"the daily gift of {day:yyyy-MM-dd} paid nothing");
@@ -205,6 +204,17 @@ public sealed class LongPlayBot : IDisposable
         }
         s.Click("BtnCloseDaily");
         s.host.Step(2);
+    }
+
+    // Frames with a little real time between them, until the answer of the client's own thread is in (10 s at most).
+    private void StepForAnswer(Func<bool> answered)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!answered() && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            s.host.Step();
+            Thread.Sleep(1);
+        }
     }
 
     private void Spin()
@@ -275,10 +285,13 @@ public sealed class LongPlayBot : IDisposable
     {
         var ad = CustomVideoAdsController.Instance;
         if (ad is not { IsOpen: true }) return;
-        video.Last?.Push(3);
-        s.host.Step(5);
-        video.Last?.End();
-        s.host.Step(5);
+        if (ad.contentType == CVAC_ContentType.Video && video.Last is { IsDisposed: false } playback)
+        {
+            playback.Push(3);
+            s.host.Step(5);
+            playback.End();
+            s.host.Step(5);
+        }
         s.Click("CloseButton");
         s.host.Step(2);
         promos++;
@@ -286,11 +299,11 @@ public sealed class LongPlayBot : IDisposable
         if (Time.timeScale != 1f) Problems.Add($"the time scale is {Time.timeScale} after the promotional ad");
     }
 
-    private void ShowPromo(int index)
+    private void ShowPromo(bool banner)
     {
         var ad = CustomVideoAdsController.Instance;
         if (ad == null) return;
-        if (index % 20 == 0) ad.SetAnimatedBanner();
+        if (banner) ad.SetAnimatedBanner();
         else ad.SetLocalVideo();
         ad.ShowAd();
         s.host.Step(2);

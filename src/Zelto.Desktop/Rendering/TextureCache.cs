@@ -59,18 +59,10 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(EngineTexture texture, Entry e)
     {
-        var pixels = texture.Pixels;
-        if (e.staging.Length != pixels.Length * 4) e.staging = new byte[pixels.Length * 4];
-        var dst = e.staging;
-        for (int i = 0, j = 0; i < pixels.Length; i++, j += 4)
-        {
-            var c = pixels[i];
-            dst[j] = ToByte(c.r);
-            dst[j + 1] = ToByte(c.g);
-            dst[j + 2] = ToByte(c.b);
-            dst[j + 3] = ToByte(c.a);
-        }
-        Raylib.UpdateTexture(e.gpu, dst);
+        var pixels = texture.PixelBytes;
+        if (e.staging.Length != pixels.Length) e.staging = new byte[pixels.Length];
+        pixels.CopyTo(e.staging);
+        Raylib.UpdateTexture(e.gpu, e.staging);
         ApplySampling(texture, e);
         UploadCount++;
     }
@@ -82,8 +74,6 @@ public sealed class TextureCache : IDisposable
         e.filter = texture.filterMode;
         e.wrap = texture.wrapMode;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Frees GPU copies of textures the game no longer holds. Cheap; call once a frame.</summary>
     public void Prune()

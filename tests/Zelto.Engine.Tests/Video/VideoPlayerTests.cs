@@ -41,12 +41,12 @@ public class VideoPlayerTests
             rig.Playback.Push(10);
             rig.host.Step();
             Assert.Equal(["first frame"], rig.events);
-            Assert.Equal(FakeVideoPlayback.ColorOf(0), rig.Shown);
+            Assert.Equal(Texture2D.Stored(FakeVideoPlayback.ColorOf(0)), rig.Shown);
             for (int i = 1; i <= 5; i++)
             {
                 rig.host.Step();
                 Assert.Equal(i, rig.player.frame);
-                Assert.Equal(FakeVideoPlayback.ColorOf(i), rig.Shown);
+                Assert.Equal(Texture2D.Stored(FakeVideoPlayback.ColorOf(i)), rig.Shown);
             }
             Assert.Equal(0, rig.player.framesSkipped);
         }
@@ -70,7 +70,7 @@ public class VideoPlayerTests
         rig.host.FrameSeconds = frameSeconds;
         rig.host.Step(steps);
         Assert.Equal(expectedFrame, rig.player.frame);
-        Assert.Equal(FakeVideoPlayback.ColorOf(expectedFrame), rig.Shown);
+        Assert.Equal(Texture2D.Stored(FakeVideoPlayback.ColorOf(expectedFrame)), rig.Shown);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class VideoPlayerTests
         Assert.Equal(2, rig.player.frame);
         Assert.False(rig.player.isPlaying);
         Assert.True(rig.Playback.IsDisposed);
-        Assert.Equal(FakeVideoPlayback.ColorOf(2), rig.Shown);
+        Assert.Equal(Texture2D.Stored(FakeVideoPlayback.ColorOf(2)), rig.Shown);
     }
 
     public static TheoryData<string, Action<Rig>, string> Failures => new()

@@ -21,7 +21,7 @@ public class ChestPictureTests
     private static (int top, int covered) Coverage(Texture2D t)
     {
         int top = -1, covered = 0;
-        var px = t.Pixels;
+        var px = t.GetPixels();
         for (int y = 0; y < t.height; y++)
             for (int x = 0; x < t.width; x++)
                 if (px[y * t.width + x].a > 0.5f)

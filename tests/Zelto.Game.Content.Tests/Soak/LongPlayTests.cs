@@ -27,11 +27,11 @@ public class LongPlayTests
         Assert.True(last.Skips >= (levels + 2) / 4, LongPlayBot.Format(last));
         Assert.True(last.Mazes >= 12 * levels, LongPlayBot.Format(last));
         // The bonus screens were gone through: a gift every day or so, a free spin and a full bank at their turns,
-        // and the promotional ad at the start and every tenth level.
+        // and the promotional ad at the start, at the second level and every tenth level.
         double days = levels * LongPlayBot.HoursPerLevel / 24.0;
         Assert.InRange(last.DailyClaims, (int)(days * 0.7), (int)days + 1);
         Assert.True(last.Spins >= levels / 3 && last.BankTakes >= levels / 3 && last.AchievementRewards > 0, LongPlayBot.Format(last));
-        Assert.Equal(1 + levels / 10, last.Promos);
+        Assert.Equal(2 + levels / 10, last.Promos);
         Assert.DoesNotContain(s.host.Log.Entries, e => e.Level == LogLevel.Error);
         // From the fifth level on, textures and live objects hold still from block to block (memory is reported by the soak).
         var settled = rows.Where(r => r.Level >= 10).ToList();

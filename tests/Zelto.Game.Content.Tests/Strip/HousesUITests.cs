@@ -148,15 +148,16 @@ public class HousesUITests
         Assert.Equal(houses.Length, bw.Length);
         for (int i = 0; i < houses.Length; i++)
         {
-            var c = houses[i].texture.Pixels;
-            var g = bw[i].texture.Pixels;
+            var c = houses[i].texture.GetPixels();
+            var g = bw[i].texture.GetPixels();
             Assert.Equal(c.Length, g.Length);
             bool colourful = false;
             for (int p = 0; p < c.Length; p += 7)
             {
                 Assert.Equal(g[p].r, g[p].g, 4);
                 Assert.Equal(g[p].r, g[p].b, 4);
-                Assert.Equal(0.299f * c[p].r + 0.587f * c[p].g + 0.114f * c[p].b, g[p].r, 3);
+                // Textures keep 8 bits a channel: the grey is within a step of the weighted sum.
+                Assert.Equal(0.299f * c[p].r + 0.587f * c[p].g + 0.114f * c[p].b, g[p].r, 1f / 255f);
                 Assert.Equal(c[p].a, g[p].a, 4);
                 colourful |= MathF.Abs(c[p].r - c[p].b) > 0.2f;
             }

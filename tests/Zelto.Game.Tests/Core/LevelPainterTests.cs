@@ -37,7 +37,7 @@ public class LevelPainterTests
             for (int tx = 0; tx < 50; tx++)
             {
                 bool inside = tx >= px && tx < px + 10 && ty >= py && ty < py + 10;
-                Assert.Equal(inside ? color : before[ty * 50 + tx], after[ty * 50 + tx]);
+                Assert.Equal(inside ? Texture2D.Stored(color) : before[ty * 50 + tx], after[ty * 50 + tx]);
             }
     }
 
@@ -150,6 +150,6 @@ public class LevelPainterTests
     {
         for (int j = 0; j < 10; j++)
             for (int i = 0; i < 10; i++)
-                Assert.Equal(color, tex.GetPixel(x * 10 + i, tex.height - 1 - y * 10 - j));
+                Assert.Equal(Texture2D.Stored(color), tex.GetPixel(x * 10 + i, tex.height - 1 - y * 10 - j));
     }
 }
