@@ -52,5 +52,17 @@ if (args.Length >= 7 && args[0] == "window-soak")
     foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
     return report.Failures.Count == 0 ? 0 : 1;
 }
-Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED] | window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]");
+// clock-soak look STATE DIR PID STDERR KIND LABEL: one look of bench/clock-soak.sh at the game (process PID,
+//   standard error in STDERR) and its data folder DIR after KIND (start, move or restart), kept in STATE;
+//   exit 1 when a check failed. clock-soak summary STATE: the figures of all looks; exit 1 on any failure.
+// clock-soak probe FILE: run under libfaketime reading FILE, whether rewriting FILE moves this process's wall
+//   clock while it runs and leaves its monotonic clock and sleeps alone; exit 1 when not.
+if (args.Length >= 7 && args[0] == "clock-soak" && args[1] == "look")
+    return ClockSoak.Look(args[2], args[3], int.Parse(args[4], CultureInfo.InvariantCulture), args[5], args[6], args.Length >= 8 ? args[7] : args[6], Console.Out) ? 0 : 1;
+if (args.Length >= 3 && args[0] == "clock-soak" && args[1] == "probe")
+    return ClockSoak.Probe(args[2], Console.Out) ? 0 : 1;
+if (args.Length >= 3 && args[0] == "clock-soak" && args[1] == "summary")
+    return ClockSoak.Summary(args[2], Console.Out) ? 0 : 1;
+Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED] | window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]" +
+    " | clock-soak look STATE DIR PID STDERR KIND [LABEL] | clock-soak summary STATE | clock-soak probe FILE");
 return 2;

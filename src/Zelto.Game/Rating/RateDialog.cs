@@ -70,9 +70,10 @@ public class RateDialog : Singleton<RateDialog>
         {
             case TimeCountType.InGame:
                 if (showOnce && showCounts != 0) return;
+                float before = ingameTimer;
                 ingameTimer += Time.deltaTime;
-                // Saved when the timer has just passed a multiple of the period (within 10 ms).
-                if (autoSaveTime > 0f && ingameTimer % autoSaveTime * 1000f < 10f) SaveTimer();
+                // Saved in the frame that passes a multiple of the period, however long the frame.
+                if (autoSaveTime > 0f && MathF.Floor(ingameTimer / autoSaveTime) > MathF.Floor(before / autoSaveTime)) SaveTimer();
                 if (!dialogOpened && canShowInRuntime && ingameTimer >= currentShowTime) ShowDialog();
                 break;
             case TimeCountType.Both:

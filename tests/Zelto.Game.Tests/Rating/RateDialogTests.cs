@@ -152,3 +152,21 @@ public sealed class RateDialogTests : IDisposable
         Assert.True(Prompted);
     }
 }
+
+/// <summary>The periodic save of the play time: a kill loses at most one period of it.</summary>
+public sealed class RatePlayTimeSaveTests
+{
+    // At 60 frames a second, at the idle rate, and frames that never land within 10 ms past a period's end.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.035f)]
+    [InlineData(0.1f)]
+    public void Play_time_is_stored_once_every_period_whatever_the_frame_length(float frameSeconds)
+    {
+        using var rig = new StarWindowRig(frameSeconds: frameSeconds);
+        rig.Schedule(d => d.autoSaveTime = 30f);
+        rig.host.StepSeconds(95f);
+
+        Assert.InRange(PlayerPrefs.GetFloat("RateDialogReminderLastDate", -1f), 90f - 0.01f, 90f + frameSeconds + 0.01f);
+    }
+}
