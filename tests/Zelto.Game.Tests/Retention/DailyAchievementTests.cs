@@ -57,6 +57,46 @@ public class DailyAchievementTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(-24, false)]
+    [InlineData(-6 * 24, false)]
+    [InlineData(-7 * 24, true)]
+    [InlineData(-365 * 24, true)]
+    [InlineData(24, true)]
+    public void A_clock_set_back_keeps_the_later_days_draw_and_its_rewards_taken_unless_it_is_a_week_or_more_behind(int hours, bool fresh)
+    {
+        // Drawn at half past midnight, so an hour back is already the day before.
+        using var host = new HeadlessHost(seed: 4, startUtc: new DateTime(2026, 3, 10, 0, 30, 0, DateTimeKind.Utc));
+        host.Clock.LocalOffset = TimeSpan.Zero;
+        host.ClockFollowsFrames = false;
+        var manager = Manager(host, [Skips], Pool);
+        var first = Drawn(manager);
+        manager.AddLevel(first[0], 2);
+        manager.achieves_Daily[0]!.GetReward();
+        Drop(host, manager);
+
+        host.Clock.Advance(TimeSpan.FromHours(hours));
+        manager = Manager(host, [Skips], Pool);
+        if (fresh)
+        {
+            Assert.All(manager.achieves_Daily, a => Assert.Equal((0f, 0), (a!.level, a.rewardNum)));
+            return;
+        }
+        Assert.Equal(first, Drawn(manager));
+        Assert.Equal((2f, 1), (manager.achieves_Daily[0]!.level, manager.achieves_Daily[0]!.rewardNum));
+        Drop(host, manager);
+
+        // Back on the draw's day it is still that draw; the day after it, a new one.
+        host.Clock.Advance(TimeSpan.FromHours(-hours));
+        manager = Manager(host, [Skips], Pool);
+        Assert.Equal((2f, 1), (manager.achieves_Daily[0]!.level, manager.achieves_Daily[0]!.rewardNum));
+        Drop(host, manager);
+        host.Clock.Advance(TimeSpan.FromDays(1));
+        manager = Manager(host, [Skips], Pool);
+        Assert.All(manager.achieves_Daily, a => Assert.Equal((0f, 0), (a!.level, a.rewardNum)));
+    }
+
     [Fact]
     public void A_daily_type_not_drawn_today_is_not_fed()
     {

@@ -9,6 +9,9 @@ public partial class AchieveManager
     public const string DailyIndexPrefPrefix = "CurrentDailyAchieveInfosNum_";
     public const string Play4GamesPrefPrefix = "Achieve_Daily_Play4Games_";
 
+    /// <summary>How far behind the last draw's day the clock may be and still keep that draw.</summary>
+    public static readonly TimeSpan SetBackKeepsDraw = TimeSpan.FromDays(7);
+
     public void TryInitDailyAchievements()
     {
         if (allDailyAchieveInfos.Count < countDailyAchieves)
@@ -18,7 +21,11 @@ public partial class AchieveManager
         }
         currentDate = Clock.Now;
         var lastDraw = ReadDrawDate();
-        if (lastDraw.ToShortDateString() == currentDate.ToShortDateString())
+        // A clock set back a little (to yesterday, say) is no new day: the later day's draw stays, or moving the
+        // clock back and forth would draw, and pay, again and again. Far behind is a clock that was wrong ahead
+        // and has been put right: that starts afresh.
+        bool setBack = currentDate.Date < lastDraw.Date && lastDraw.Date - currentDate.Date < SetBackKeepsDraw;
+        if (setBack || lastDraw.ToShortDateString() == currentDate.ToShortDateString())
         {
             LoadCurrentDailyAchieveInfos();
         }
