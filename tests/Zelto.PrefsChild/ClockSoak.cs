@@ -56,10 +56,14 @@ public static class ClockSoak
     public const string ClaimDayPrefix = "DailyRewardDay_";
     public const string ClaimDateKey = "DailyRewardLastClaimDate";
     public const string RatingTimerKey = "RateDialogReminderLastDate";
+    public const string DailyDrawKey = "Current Daily Achieve Date";
+
+    /// <summary>A clock this far behind the daily achievements' draw keeps the draw (AchieveManager.SetBackKeepsDraw).</summary>
+    public static readonly TimeSpan DrawKeptWithin = TimeSpan.FromDays(7);
     public static readonly string[] MoneyKeys = ["shopcurrency", "CustomCurrencyValue"];
 
     /// <summary>Keys that hold a moment as packed time text (DateTime.ToBinary in decimal).</summary>
-    public static readonly string[] MomentKeys = ["OfflineTimeValue", ClaimDateKey, "Current Daily Achieve Date", RatingTimerKey];
+    public static readonly string[] MomentKeys = ["OfflineTimeValue", ClaimDateKey, DailyDrawKey, RatingTimerKey];
     public const string MomentPrefix = "timebaseditem_";
 
     /// <summary>How far a stored moment may be from the real time: the largest move and the calendar's next day.</summary>
@@ -129,6 +133,13 @@ public static class ClockSoak
         }
         state.Claims += newClaims;
         Expect(state.Claims <= state.RealDays.Count, $"{state.Claims} daily claims on {state.RealDays.Count} real day(s) of one network date");
+
+        // The daily achievements are drawn again only for a later day (or after a clock put right by a week or more):
+        // a clock set back a little must not draw, and pay, them again.
+        var drawWas = before != null && before.Strings.TryGetValue(DailyDrawKey, out var dw) ? Unpack(dw) : null;
+        var drawNow = now.Strings.TryGetValue(DailyDrawKey, out var dn) ? Unpack(dn) : null;
+        if (drawWas is { } d0 && drawNow is { } d1 && d1 != d0)
+            Expect(d1.Date > d0.Date || d0.Date - d1.Date >= DrawKeptWithin, $"the daily achievements were drawn again for {Show(d1)}, after the draw of {Show(d0)}");
 
         int spins = now.FreeSpinEvents - (before?.FreeSpinEvents ?? 0);
         state.FreeSpins += Math.Max(0, spins);

@@ -24,6 +24,7 @@ public class ClockSoakCheckTests
             [ClockSoak.ClaimDateKey] = Pack(Real.Date.AddDays(1)),
             [ClockSoak.SpinTimeKey] = Pack(Real.AddHours(-1)),
             ["OfflineTimeValue"] = Pack(Real),
+            [ClockSoak.DailyDrawKey] = Pack(Real),
         },
     };
 
@@ -50,6 +51,9 @@ public class ClockSoakCheckTests
         ["play time negative"] = l => l.Floats[ClockSoak.RatingTimerKey] = -3f,
         ["play time grown by a year"] = l => l.Floats[ClockSoak.RatingTimerKey] = 100f + 365 * 86400f,
         ["play time grown with real time"] = l => l.Floats[ClockSoak.RatingTimerKey] = 140f,
+        ["daily draw for the next day"] = l => l.Strings[ClockSoak.DailyDrawKey] = Pack(Real.AddDays(1)),
+        ["daily draw for the day before"] = l => l.Strings[ClockSoak.DailyDrawKey] = Pack(Real.AddDays(-1)),
+        ["daily draw after a clock put right by a year"] = l => l.Strings[ClockSoak.DailyDrawKey] = Pack(Real.AddDays(-365)),
     };
 
     [Theory]
@@ -73,6 +77,9 @@ public class ClockSoakCheckTests
     [InlineData("play time negative", "holds the play time -3")]
     [InlineData("play time grown by a year", "of play in 10 s of real time")]
     [InlineData("play time grown with real time", null)]
+    [InlineData("daily draw for the next day", null)]
+    [InlineData("daily draw for the day before", "daily achievements were drawn again")]
+    [InlineData("daily draw after a clock put right by a year", null)]
     public void A_change_between_two_looks_fails_only_the_check_it_breaks(string change, string? failure)
     {
         var state = new ClockSoakState();
