@@ -185,29 +185,29 @@ move $((-year)) "-1y"
 shot "play-minus-year"
 move 0 "back to 0"
 
+# Each "SECONDS LABEL": the clock moved there during the session, then the bonus screens visited and looked at.
+visit_after_moves() {
+  local step seconds label
+  for step in "$@"; do
+    read -r seconds label <<<"$step"
+    set_clock "$seconds"
+    sleep 2
+    visit "$label"
+    look move "s$session visit $label"
+  done
+}
+
 # Session 2, started a day ahead: the calendar's claim, the free spin and the bank's day of coins.
 restart bonus $day "+1d"
 visit "plus-day"
 look visit "s$session visit at +1d"
-for step in "0 back-to-0" "$((-hour)) minus-hour" "$year plus-year" "$((-year)) minus-year" "$hour plus-hour" "0 back-to-0"; do
-  read -r seconds label <<<"$step"
-  set_clock "$seconds"
-  sleep 2
-  visit "$label"
-  look move "s$session visit $label"
-done
+visit_after_moves "0 back-to-0" "$((-hour)) minus-hour" "$year plus-year" "$((-year)) minus-year" "$hour plus-hour" "0 back-to-0"
 
 # Session 3, started a year back: nothing may be credited or given for the lost year.
 restart bonus $((-year)) "-1y"
 visit "restart-minus-year"
 look visit "s$session visit -1y"
-for step in "$day plus-day" "0 back-to-0"; do
-  read -r seconds label <<<"$step"
-  set_clock "$seconds"
-  sleep 2
-  visit "$label"
-  look move "s$session visit $label"
-done
+visit_after_moves "$day plus-day" "0 back-to-0"
 
 # Session 4, started a year ahead and playing; then moved back while it plays.
 restart play $year "+1y"

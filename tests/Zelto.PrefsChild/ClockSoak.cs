@@ -292,22 +292,9 @@ public static class ClockSoak
     }
 
     /// <summary>Loads a copy of the folder the way the next start would, and every value of the file with the free spins logged.</summary>
-    public static ClockLook? Read(string dataDir, out string problem)
-    {
-        string copy = Directory.CreateTempSubdirectory("zelto-clock-look-").FullName;
-        var previous = Debug.Sink;
-        var log = new CollectingLogSink();
-        try
+    public static ClockLook? Read(string dataDir, out string problem) =>
+        StoreCopy.Load(dataDir, (_, prefs) =>
         {
-            foreach (var f in Directory.GetFiles(dataDir, EngineOptions.PreferenceFileName + "*"))
-                File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-            string prefs = Path.Combine(copy, EngineOptions.PreferenceFileName);
-            Debug.Sink = log;
-            using (new PreferenceStore(prefs))
-            {
-            }
-            var warnings = log.Lines(LogLevel.Warning).Concat(log.Lines(LogLevel.Error)).ToList();
-            problem = warnings.Count > 0 ? "loading the store logged: " + warnings[0] : "";
             if (!File.Exists(prefs)) return null;
             var look = new ClockLook { RealUtc = DateTime.UtcNow, FreeSpinEvents = FreeSpins(dataDir) };
             using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
@@ -319,13 +306,7 @@ public static class ClockSoak
                     look.Floats[e.Name] = BitConverter.UInt32BitsToSingle(uint.Parse(hex.AsSpan(2), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
             }
             return look;
-        }
-        finally
-        {
-            Debug.Sink = previous;
-            Directory.Delete(copy, recursive: true);
-        }
-    }
+        }, out problem);
 
     private static int FreeSpins(string dataDir)
     {

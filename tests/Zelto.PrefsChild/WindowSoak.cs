@@ -138,34 +138,15 @@ public static class WindowSoak
     public static int Reward(int level, int rewardPerWall) => 12 * rewardPerWall + 2 * level;
 
     /// <summary>Loads a copy of the folder the way the next start would (the copy, so looking changes nothing).</summary>
-    private static Stored Inspect(string dataDir, out string problem)
-    {
-        string copy = Directory.CreateTempSubdirectory("zelto-soak-look-").FullName;
-        var previous = Debug.Sink;
-        var log = new CollectingLogSink();
-        try
-        {
-            foreach (var f in Directory.GetFiles(dataDir, EngineOptions.PreferenceFileName + "*"))
-                File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-            Debug.Sink = log;
-            using var store = new PreferenceStore(Path.Combine(copy, EngineOptions.PreferenceFileName));
-            var warnings = log.Lines(LogLevel.Warning).Concat(log.Lines(LogLevel.Error)).ToList();
-            problem = warnings.Count > 0 ? "loading logged: " + warnings[0] : "";
-            return new Stored(
-                File.Exists(Path.Combine(copy, EngineOptions.PreferenceFileName)),
-                Math.Max(1, store.GetInt(LevelKey, 1)),
-                store.GetInt(MoneyKey, 0),
-                store.HasKey(MoneyKey),
-                store.HasKey(PendingKey) ? store.GetInt(PendingKey) : null,
-                store.HasKey(PendingLevelKey) ? store.GetInt(PendingLevelKey) : null,
-                IntsOf(Path.Combine(copy, EngineOptions.PreferenceFileName)));
-        }
-        finally
-        {
-            Debug.Sink = previous;
-            Directory.Delete(copy, recursive: true);
-        }
-    }
+    private static Stored Inspect(string dataDir, out string problem) =>
+        StoreCopy.Load(dataDir, (store, prefs) => new Stored(
+            File.Exists(prefs),
+            Math.Max(1, store.GetInt(LevelKey, 1)),
+            store.GetInt(MoneyKey, 0),
+            store.HasKey(MoneyKey),
+            store.HasKey(PendingKey) ? store.GetInt(PendingKey) : null,
+            store.HasKey(PendingLevelKey) ? store.GetInt(PendingLevelKey) : null,
+            IntsOf(prefs)), out problem);
 
     // Every integer entry of the file as written (the store has no listing of its keys).
     private static Dictionary<string, int> IntsOf(string prefs)
