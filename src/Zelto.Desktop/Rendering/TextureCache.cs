@@ -9,7 +9,7 @@ namespace Zelto.Desktop.Rendering;
 /// moment it is drawn, so a change applied during the frame shows in that frame. Rows go up in the engine's
 /// order (bottom first), which is OpenGL's, so the engine's texture coordinates are used unchanged.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed unsafe class TextureCache : IDisposable
 {
     private sealed class Entry
     {
@@ -17,7 +17,6 @@ public sealed class TextureCache : IDisposable
         public int version = int.MinValue;
         public Zelto.Engine.Rendering.FilterMode filter;
         public Zelto.Engine.Rendering.TextureWrapMode wrap;
-        public byte[] staging = [];
         public readonly WeakReference<EngineTexture> owner;
 
         public Entry(EngineTexture t) => owner = new WeakReference<EngineTexture>(t);
@@ -59,10 +58,8 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(EngineTexture texture, Entry e)
     {
-        var pixels = texture.PixelBytes;
-        if (e.staging.Length != pixels.Length) e.staging = new byte[pixels.Length];
-        pixels.CopyTo(e.staging);
-        Raylib.UpdateTexture(e.gpu, e.staging);
+        // The texture keeps its pixels in the GPU's own layout (RGBA8): they go up as they are.
+        fixed (byte* pixels = texture.PixelBytes) Raylib.UpdateTexture(e.gpu, pixels);
         ApplySampling(texture, e);
         UploadCount++;
     }
