@@ -1,10 +1,11 @@
 namespace Zelto.Engine.UI;
 
 /// <summary>
-/// Groups the widgets below it: they draw after (on top of) every group of lower final depth, the final
-/// depth being the sum of <see cref="depth"/> over the panels above and this one. <see cref="alpha"/> fades
-/// the whole subtree. With <see cref="clipping"/> on, the subtree shows, and takes pointer events, only
-/// inside <see cref="clipRect"/> (in the panel's local units), as a scroll view needs.
+/// Groups the widgets below it into one stacking context, as a window: the whole subtree is drawn, and hit,
+/// above every sibling panel of lower <see cref="depth"/> and below every one of higher depth, whatever the
+/// depths inside it (<see cref="UIStackKey"/>). <see cref="alpha"/> fades the whole subtree. With
+/// <see cref="clipping"/> on, the subtree shows, and takes pointer events, only inside <see cref="clipRect"/>
+/// (in the panel's local units), as a scroll view needs.
 /// </summary>
 public sealed class UIPanel : Component, IAlphaTarget
 {
@@ -19,22 +20,6 @@ public sealed class UIPanel : Component, IAlphaTarget
 
     /// <summary>Centres a clip region of the given size on the panel's origin.</summary>
     public void SetClipSize(float w, float h) => clipRect = new Rect(-w * 0.5f, -h * 0.5f, w, h);
-
-    /// <summary>Sum of this and every enclosing panel's depth.</summary>
-    public int finalDepth
-    {
-        get
-        {
-            int d = 0;
-            for (var t = transform; t != null; t = t.parent)
-            {
-                var p = t.gameObject.GetComponent<UIPanel>();
-                if (p != null && p.enabled) d += p.depth;
-                if (t.gameObject.GetComponent<UIRoot>() != null) break;
-            }
-            return d;
-        }
-    }
 
     /// <summary>This panel's clip region in virtual units (the bounds, if the panel is turned).</summary>
     public Rect virtualClipRect

@@ -1,10 +1,12 @@
 namespace Zelto.Engine.UI;
 
 /// <summary>
-/// The live UI roots, and the walk that lists a tree's widgets in draw order: by final panel depth, then
-/// widget depth, then hierarchy order (depth-first, children after their parent). The host draws the list
-/// front to back as given; hit-testing uses the same order from the end, so what is drawn on top is hit
-/// first. The walks allocate nothing once the caller's list has grown.
+/// The live UI roots, and the walk that lists a tree's widgets in draw order: by stacking (the root's sorting
+/// order, then each panel's depth among its siblings, from the outside in: see <see cref="UIStackKey"/>),
+/// then widget depth, then hierarchy order (depth-first, children after their parent). This is the one rule
+/// for what is on top: the host draws the list front to back as given; hit-testing, the default button and
+/// Esc use the same order from the end, so what is drawn on top is what takes the input. The walks allocate
+/// nothing once the caller's list has grown.
 /// </summary>
 public static class UIRegistry
 {
@@ -23,16 +25,22 @@ public static class UIRegistry
 
     internal static void Remove(UIRoot root) => roots.Remove(root);
 
+    /// <summary>
+    /// Which of two objects' windows is drawn higher by the stacking rule (negative: <paramref name="a"/> is
+    /// below): what decides, among open windows, the one on top.
+    /// </summary>
+    public static int CompareStacking(Transform a, Transform b) => UIStackKey.Of(a).CompareTo(UIStackKey.Of(b));
+
     /// <summary>The visible widgets of one root in draw order (see the type's summary).</summary>
     public static void CollectWidgets(UIRoot root, List<UIWidget> into)
     {
         into.Clear();
         int index = 0;
-        Walk(root.transform, 0, 1f, true, into, ref index);
+        Walk(root.transform, UIStackKey.ForRoot(root.sortingOrder), 1f, true, into, ref index);
         Sort(into);
     }
 
-    /// <summary>The visible widgets of every root in one draw order; roots break ties by sorting order, then age.</summary>
+    /// <summary>The visible widgets of every root in one draw order: a root of higher sorting order draws above every lower one; equal ones mix by their panels.</summary>
     public static void CollectWidgets(List<UIWidget> into) => Collect(into, true);
 
     /// <summary>Like <see cref="CollectWidgets(List{UIWidget})"/>, but keeps invisible widgets (for hit-testing).</summary>
@@ -55,12 +63,12 @@ public static class UIRegistry
             sortedRoots[j + 1] = r;
         }
         int index = 0;
-        foreach (var r in sortedRoots) Walk(r.transform, 0, 1f, visibleOnly, into, ref index);
+        foreach (var r in sortedRoots) Walk(r.transform, UIStackKey.ForRoot(r.sortingOrder), 1f, visibleOnly, into, ref index);
         Sort(into);
     }
 
-    // panelDepth is the summed depth of the enclosing panels; alpha the product of enclosing alphas.
-    private static void Walk(Transform t, int panelDepth, float alpha, bool visibleOnly, List<UIWidget> into, ref int index)
+    // key is the stacking of the enclosing panels; alpha the product of enclosing alphas.
+    private static void Walk(Transform t, UIStackKey key, float alpha, bool visibleOnly, List<UIWidget> into, ref int index)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
@@ -69,7 +77,7 @@ public static class UIRegistry
         {
             if (comps[i] is UIPanel p && p.isActiveAndEnabled)
             {
-                panelDepth += p.depth;
+                key = key.Enter(p.depth);
                 alpha *= p.alpha;
                 break;
             }
@@ -84,12 +92,12 @@ public static class UIRegistry
             if (first) childAlpha = a;
             first = false;
             if (visibleOnly && (a <= 0.001f || w.IsClippedOut())) continue;
-            w.sortPanelDepth = panelDepth;
+            w.sortKey = key;
             w.sortIndex = index++;
             into.Add(w);
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], panelDepth, childAlpha, visibleOnly, into, ref index);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], key, childAlpha, visibleOnly, into, ref index);
     }
 
     // Bottom-up merge sort through a reused buffer: List.Sort with a comparer allocates on every call.
@@ -122,7 +130,7 @@ public static class UIRegistry
             if (ReferenceEquals(a, b)) return 0;
             if (a == null) return -1;
             if (b == null) return 1;
-            int c = a.sortPanelDepth.CompareTo(b.sortPanelDepth);
+            int c = a.sortKey.CompareTo(b.sortKey);
             if (c != 0) return c;
             c = a.depth.CompareTo(b.depth);
             return c != 0 ? c : a.sortIndex.CompareTo(b.sortIndex);

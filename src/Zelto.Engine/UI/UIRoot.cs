@@ -47,7 +47,7 @@ public sealed class UIRoot : Component
 
     public static Vector2 VirtualToScreen(Vector2 v) => VirtualToScreen(v, Screen.width, Screen.height);
 
-    /// <summary>Order among roots when their panels share a depth; later roots draw on top.</summary>
+    /// <summary>Order among roots: a higher one draws, and takes input, above every lower one; equal roots mix by their panels, later roots on top.</summary>
     public int sortingOrder;
 
     protected internal override void OnEnable()

@@ -4,14 +4,15 @@ namespace Zelto.Engine.UI;
 /// A rectangle of the UI layer: <see cref="width"/> × <see cref="height"/> virtual units around the object's
 /// position, placed by <see cref="pivot"/> (0..1 inside the rectangle; 0.5, 0.5 = centred), turned and scaled
 /// by the transforms up to the <see cref="UIRoot"/>. A bare widget draws nothing and serves as a hit area;
-/// labels, sprites and textures derive from it. Higher <see cref="depth"/> draws on top within a panel.
+/// labels, sprites and textures derive from it. Higher <see cref="depth"/> draws on top within a panel;
+/// panels stack as whole windows (<see cref="UIRegistry"/>).
 /// </summary>
 public class UIWidget : Component, IColorTarget, IAlphaTarget
 {
     private float widthValue = 100f;
     private float heightValue = 100f;
 
-    internal int sortPanelDepth;
+    internal UIStackKey sortKey;
     internal int sortIndex;
 
     public int depth;

@@ -7,7 +7,8 @@ namespace Zelto.Game.Content.UI;
 /// </summary>
 public sealed class CurrencyDialog
 {
-    public const int Depth = 70;
+    // Above every window a dialog can open over, the settings window (70) included.
+    public const int Depth = 75;
     public const float CardWidth = 580f;
     public const float CardHeight = 660f;
     public static readonly Vector2 CardCentre = new(0f, 50f);

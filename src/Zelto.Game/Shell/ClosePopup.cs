@@ -1,6 +1,7 @@
 /// <summary>
-/// A close button of a pop-up window. The open pop-ups form a stack in the order their close buttons
-/// appeared, so Esc can close the one on top (<see cref="Top"/>).
+/// A close button of a pop-up window. Esc closes the pop-up on top (<see cref="Top"/>): the shown one drawn
+/// highest by the UI's stacking rule, the one opened last among equals, so Esc, the mouse and the screen
+/// agree on which window is in front.
 /// </summary>
 public class ClosePopup : Component
 {
@@ -26,9 +27,10 @@ public class ClosePopup : Component
 
     protected override void OnDisable() => Open.Remove(this);
 
-    /// <summary>The close button of the pop-up opened last that is still shown; null when none is.</summary>
+    /// <summary>The close button of the shown pop-up drawn on top (the one opened last among equals); null when none is.</summary>
     public static ClosePopup? Top()
     {
+        ClosePopup? best = null;
         for (int i = Open.Count - 1; i >= 0; i--)
         {
             var c = Open[i];
@@ -37,8 +39,10 @@ public class ClosePopup : Component
                 Open.RemoveAt(i);
                 continue;
             }
-            if (c.isActiveAndEnabled && c.popup is { activeInHierarchy: true }) return c;
+            if (!c.isActiveAndEnabled || c.popup is not { activeInHierarchy: true } shown) continue;
+            // Walking from the newest, a later (older) one wins only when it is drawn strictly higher.
+            if (best == null || UIRegistry.CompareStacking(shown.transform, best.popup!.transform) > 0) best = c;
         }
-        return null;
+        return best;
     }
 }

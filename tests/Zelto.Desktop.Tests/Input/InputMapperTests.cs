@@ -110,6 +110,43 @@ public class InputMapperTests
         Assert.Equal(codes.Length, codes.Select(KeyMap.ToRaylib).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter)]
+    [InlineData(KeyboardKey.Space)]
+    public void A_confirm_key_presses_the_default_button_once_per_press_and_not_when_held_from_before(KeyboardKey key)
+    {
+        using var host = new HeadlessHost();
+        var keys = new ScriptedPointer();
+        int presses = 0;
+        var button = new GameObject("BtnMain").AddComponent<UIButton>();
+        button.onClick += () => presses++;
+        var mapper = new InputMapper(keys, () => button);
+
+        // Held when the window opened: nothing until it is let go.
+        keys.SetKey(key, true);
+        Frame(host, mapper);
+        Frame(host, mapper);
+        Assert.Equal(0, presses);
+        keys.SetKey(key, false);
+        Frame(host, mapper);
+
+        for (int round = 1; round <= 2; round++)
+        {
+            keys.SetKey(key, true);
+            for (int i = 0; i < 5; i++) Frame(host, mapper);
+            keys.SetKey(key, false);
+            Frame(host, mapper);
+            Assert.Equal(round, presses);
+        }
+
+        // Focus lost while held: the press that follows counts only after a release.
+        keys.SetKey(key, true);
+        mapper.ReleaseAll(host.Input);
+        Frame(host, mapper);
+        Assert.Equal(2, presses);
+    }
+
     [Fact]
     public void Losing_focus_releases_a_held_touch()
     {

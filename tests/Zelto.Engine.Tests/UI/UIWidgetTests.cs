@@ -28,30 +28,59 @@ public class UIWidgetTests
     }
 
     [Fact]
-    public void Widgets_are_listed_for_drawing_by_panel_depth_then_widget_depth_then_hierarchy()
+    public void Widgets_are_listed_for_drawing_by_panel_stacking_then_widget_depth_then_hierarchy()
     {
         using var host = new HeadlessHost();
         var root = UITestKit.Root();
         var low = new GameObject("low", root.transform).AddComponent<UIPanel>();
         var high = new GameObject("high", root.transform).AddComponent<UIPanel>();
         high.depth = 10;
+        // A scroll view inside the low window with a depth above the high window's: it rises above its own
+        // window's widgets but never out of its window.
         var inner = new GameObject("inner", low.transform).AddComponent<UIPanel>();
-        inner.depth = 20; // 0 + 20: above "high"
+        inner.depth = 20;
+        var flat = new GameObject("flat", low.transform).AddComponent<UIPanel>();
         UITestKit.Widget<UISprite>(high.transform, "h0", 0f, 0f, 10f, 10f, depth: 0);
         UITestKit.Widget<UISprite>(low.transform, "l5", 0f, 0f, 10f, 10f, depth: 5);
         UITestKit.Widget<UISprite>(low.transform, "l1a", 0f, 0f, 10f, 10f, depth: 1);
         UITestKit.Widget<UISprite>(low.transform, "l1b", 0f, 0f, 10f, 10f, depth: 1);
         UITestKit.Widget<UISprite>(inner.transform, "i0", 0f, 0f, 10f, 10f);
+        // A nested panel of depth 0 mixes with its parent's widgets by widget depth.
+        UITestKit.Widget<UISprite>(flat.transform, "f3", 0f, 0f, 10f, 10f, depth: 3);
         var hiddenGo = UITestKit.Widget<UISprite>(low.transform, "hidden", 0f, 0f, 10f, 10f).gameObject;
         hiddenGo.SetActive(false);
         var outside = UITestKit.Widget<UISprite>(new GameObject("not ui").transform, "outside", 0f, 0f, 10f, 10f);
 
         var drawn = new List<UIWidget>();
+        string[] expected = ["l1a", "l1b", "f3", "l5", "i0", "h0"];
         UIRegistry.CollectWidgets(root, drawn);
-        Assert.Equal(new[] { "l1a", "l1b", "l5", "h0", "i0" }, drawn.Select(w => w.name));
+        Assert.Equal(expected, drawn.Select(w => w.name));
         UIRegistry.CollectWidgets(drawn);
-        Assert.Equal(new[] { "l1a", "l1b", "l5", "h0", "i0" }, drawn.Select(w => w.name));
+        Assert.Equal(expected, drawn.Select(w => w.name));
         Assert.Null(outside.root);
+        Assert.True(UIRegistry.CompareStacking(inner.transform, high.transform) < 0);
+        Assert.True(UIRegistry.CompareStacking(inner.transform, low.transform) > 0);
+        Assert.Equal(0, UIRegistry.CompareStacking(flat.transform, low.transform));
+    }
+
+    [Fact]
+    public void A_root_of_higher_sorting_order_draws_and_is_hit_above_every_panel_of_a_lower_root()
+    {
+        using var host = new HeadlessHost();
+        var game = UITestKit.Root();
+        var window = new GameObject("window", game.transform).AddComponent<UIPanel>();
+        window.depth = 500;
+        var under = UITestKit.Widget<UISprite>(window.transform, "under", 0f, 0f, 100f, 100f, depth: 50);
+        var overlay = UITestKit.Root();
+        overlay.sortingOrder = 1;
+        var top = UITestKit.Widget<UISprite>(overlay.transform, "top", 0f, 0f, 100f, 100f);
+
+        var drawn = new List<UIWidget>();
+        UIRegistry.CollectWidgets(drawn);
+        Assert.Equal(new[] { "under", "top" }, drawn.Select(w => w.name));
+        Assert.Same(top, UIInput.Raycast(Vector2.Zero));
+        overlay.gameObject.SetActive(false);
+        Assert.Same(under, UIInput.Raycast(Vector2.Zero));
     }
 
     [Fact]

@@ -162,6 +162,32 @@ public class PauseTests
         AssertPaused(s, true);
     }
 
+    [Fact]
+    public void Esc_closes_the_pop_up_drawn_on_top_even_when_a_lower_one_opened_after_it()
+    {
+        using var s = Open();
+        EnterHouse(s);
+        var ui = GameObject.Find("UI Root")!.transform;
+        GameObject Popup(string name, int depth)
+        {
+            var popup = new GameObject(name, ui);
+            popup.SetActive(false);
+            popup.AddComponent<UIPanel>().depth = depth;
+            new GameObject("BtnClose", popup.transform).AddComponent<ClosePopup>().popup = popup;
+            return popup;
+        }
+        var dialog = Popup("Dialog", 75);
+        var window = Popup("Window", 40);
+        dialog.SetActive(true);
+        // The window below comes up after the dialog (a shop opened under a dialog): Esc still takes the dialog first.
+        window.SetActive(true);
+
+        Esc(s);
+        Assert.Equal((false, true), (dialog.activeSelf, window.activeSelf));
+        Esc(s);
+        Assert.Equal((false, false, false), (dialog.activeSelf, window.activeSelf, Pauser(s).isPaused));
+    }
+
     [Theory]
     [InlineData("win window")]
     [InlineData("loading")]
