@@ -52,6 +52,21 @@ if (args.Length >= 7 && args[0] == "window-soak")
     foreach (var f in report.Failures.Take(20)) Console.WriteLine("  " + f);
     return report.Failures.Count == 0 ? 0 : 1;
 }
+// tx-soak GAME_DLL DIR KILLS SEED TIME_URL [KINDS] [SHOTS]: kills the real game window (on $DISPLAY) KILLS
+//   times inside transactions started by clicks; KINDS is a comma-separated list of TxKind names or "all";
+//   SHOTS a folder for a screenshot before each transaction's click. See TransactionSoak.
+if (args.Length >= 6 && args[0] == "tx-soak")
+{
+    Directory.CreateDirectory(args[2]);
+    int seed = int.Parse(args[4], CultureInfo.InvariantCulture);
+    Console.WriteLine($"seed {seed}");
+    string? shots = args.Length >= 8 && args[7].Length > 0 ? Directory.CreateDirectory(args[7]).FullName : null;
+    var report = TransactionSoak.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), seed, args[5],
+        TransactionSoak.ParseKinds(args.Length >= 7 ? args[6] : "all"), shots, Console.Out);
+    Console.WriteLine(report);
+    foreach (var f in report.Failures.Take(40)) Console.WriteLine("  " + f);
+    return report.Failures.Count == 0 ? 0 : 1;
+}
 // clock-soak look STATE DIR PID STDERR KIND LABEL: one look of bench/clock-soak.sh at the game (process PID,
 //   standard error in STDERR) and its data folder DIR after KIND (start, move or restart), kept in STATE;
 //   exit 1 when a check failed. clock-soak summary STATE: the figures of all looks; exit 1 on any failure.
@@ -64,5 +79,6 @@ if (args.Length >= 3 && args[0] == "clock-soak" && args[1] == "probe")
 if (args.Length >= 3 && args[0] == "clock-soak" && args[1] == "summary")
     return ClockSoak.Summary(args[2], Console.Out) ? 0 : 1;
 Console.Error.WriteLine("usage: Zelto.PrefsChild run DIR [FRAMES] | soak DIR KILLS [SEED] | window-soak GAME_DLL DIR KILLS SEED REWARD_PER_WALL FIRST_RUN_MONEY [HOUSE_SIZE]" +
+    " | tx-soak GAME_DLL DIR KILLS SEED TIME_URL [KINDS] [SHOTS]" +
     " | clock-soak look STATE DIR PID STDERR KIND [LABEL] | clock-soak summary STATE | clock-soak probe FILE");
 return 2;
