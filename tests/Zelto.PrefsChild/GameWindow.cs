@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
         this.dataDir = dataDir;
     }
 
-    public static GameWindow Start(string gameDll, string dataDir, string timeUrl)
+    public static GameWindow Start(string gameDll, string dataDir, string timeUrl, IReadOnlyDictionary<string, string> environment)
     {
         var psi = new ProcessStartInfo(KillSoak.DotnetHost())
         {
@@ -37,6 +37,7 @@ public sealed class GameWindow : IDisposable
                      "--ad-fill", "1", "--ad-video-length", "1", "--ad-auto-close", "end", "--time-url", timeUrl,
                  })
             psi.ArgumentList.Add(a);
+        foreach (var (key, value) in environment) psi.Environment[key] = value;
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         var game = new GameWindow(p, dataDir);
         p.OutputDataReceived += (_, e) =>
@@ -68,6 +69,19 @@ public sealed class GameWindow : IDisposable
                 return true;
             }
             Thread.Sleep(200);
+        }
+        return false;
+    }
+
+    /// <summary>Waits for an output line holding <paramref name="text"/>; false when the game ends or the time runs out first.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var limit = Stopwatch.StartNew();
+        while (limit.Elapsed < timeout && !process.HasExited)
+        {
+            lock (output)
+                if (output.Any(o => o.line.Contains(text, StringComparison.Ordinal))) return true;
+            Thread.Sleep(100);
         }
         return false;
     }

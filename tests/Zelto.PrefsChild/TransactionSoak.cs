@@ -63,7 +63,11 @@ public static class TransactionSoak
             var seeded = TxLook.Read(dataDir, out string problem) ?? new TxLook();
             if (problem.Length > 0) report.Failures.Add($"{label}: before the start: {problem}");
 
-            using var game = GameWindow.Start(gameDll, dataDir, timeUrl);
+            // The chest comes with a won level: the game plays one by itself in a small house.
+            var environment = kind == TxKind.WinChest
+                ? new Dictionary<string, string> { ["ZELTO_AUTOPLAY"] = "play", ["ZELTO_HOUSE_SIZE"] = "4x3x5" }
+                : new Dictionary<string, string>();
+            using var game = GameWindow.Start(gameDll, dataDir, timeUrl, environment);
             string? trouble = game.WaitForWindow(TimeSpan.FromSeconds(60)) ? null : "no window within 60 s";
             Thread.Sleep(4500);
             var started = TxLook.Read(dataDir, out problem);
@@ -80,6 +84,11 @@ public static class TransactionSoak
             if (TxChecks.Restart(seeded, started!) is { } moved) report.Failures.Add($"{label}: {moved}");
 
             var (x, y) = Navigate(game, kind, ball);
+            if (x is float.NaN)
+            {
+                report.Failures.Add($"{label}: the game did not get to the transaction (no win window within 180 s): {game.FirstError()}");
+                continue;
+            }
             var before = TxLook.Read(dataDir, out problem) ?? started!;
             if (shots != null) game.Screenshot(Path.Combine(shots, $"{i:D4}-{kind}.png"));
             var click = game.Click(x, y, rng);
@@ -123,6 +132,9 @@ public static class TransactionSoak
             TxKind.FreeSpin or TxKind.VideoSpin => $", spins left {look.Int(TxLook.SpinsLeftKey)}, free spin at {look.Text(TxLook.SpinTimeKey) ?? "none"}",
             TxKind.DailyClaim => $", day {look.Int(TxLook.ClaimDayKey, -1)}, next claim {look.Text(TxLook.ClaimDateKey) ?? "none"}",
             TxKind.PiggyTake or TxKind.PiggyUpgrade => $", bank {look.Int(TxLook.BankKey)} of {look.Int(TxLook.BankHoursKey, 1)} h",
+            TxKind.AchievementTake => $", {TxLook.Achievements[ball].name} at step {look.Int(TxLook.AchievementStepKey(ball))}",
+            TxKind.WinChest => $", level {look.Int(TxLook.LevelKey, 1)}, win reward {look.Pending?.ToString(CultureInfo.InvariantCulture) ?? "none"}, " +
+                $"secret balls {string.Join(" ", TxLook.SecretLockKeys.Where(k => look.Int(k) == 1).Select(k => k[^1..]))}, chest video at {look.Text(TxLook.ChestTimeKey) ?? "none"}",
             _ => "",
         };
         return $"money {look.Money}, crystals {look.Crystals}, skips {look.Skips}{own}";
@@ -131,7 +143,7 @@ public static class TransactionSoak
     // A first start makes the store (and its first-run grant); it ends the normal way.
     private static void FirstStart(string gameDll, string dataDir, string timeUrl)
     {
-        using var game = GameWindow.Start(gameDll, dataDir, timeUrl);
+        using var game = GameWindow.Start(gameDll, dataDir, timeUrl, new Dictionary<string, string>());
         game.WaitForWindow(TimeSpan.FromSeconds(60));
         Thread.Sleep(5000);
         game.Terminate();
@@ -189,6 +201,18 @@ public static class TransactionSoak
             case TxKind.PiggyTake:
                 if (store.GetInt(TxLook.BankKey) < 200) store.SetInt(TxLook.BankKey, rng.Next(300, 900));
                 break;
+            case TxKind.AchievementTake:
+                // Far past its last step, with a random number of its rewards already taken.
+                ball = rng.Next(TxLook.Achievements.Length);
+                store.SetFloat(TxLook.AchievementLevelKey(ball), 1000f);
+                store.SetInt(TxLook.AchievementStepKey(ball), rng.Next(TxLook.Achievements[ball].rewards.Length));
+                break;
+            case TxKind.WinChest:
+                // The first chest opens free; every later one after a video.
+                store.SetInt(TxLook.ChestFirstFreeKey, 1);
+                if (TxLook.SecretLockKeys.All(k => store.GetInt(k) == 1))
+                    foreach (var k in TxLook.SecretLockKeys) store.SetInt(k, 0);
+                break;
             case TxKind.PiggyUpgrade:
                 if (store.GetInt(TxLook.BankHoursKey, 1) >= 9)
                 {
@@ -227,6 +251,15 @@ public static class TransactionSoak
                 OpenBonusPanel(game);
                 game.Tap(215f, -372f, 1.5);     // PIGGY BANK
                 return kind == TxKind.PiggyTake ? (0f, -80f) : (85f, -221f);
+            case TxKind.AchievementTake:
+                OpenBonusPanel(game);
+                game.Tap(0f, -372f, 1.5);       // ACHIEVEMENTS
+                return (217f, ball == 0 ? -317f : -421f);   // the row's TAKE
+            case TxKind.WinChest:
+                // The chest lands half a second after the win window comes up; its open button then shows.
+                if (!game.WaitForLine("autoplay: the win window is up", TimeSpan.FromSeconds(180))) return (float.NaN, float.NaN);
+                Thread.Sleep(2500);
+                return (0f, -20f);
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }

@@ -27,6 +27,10 @@ public static class TxChecks
     /// <summary>The calendar's gifts by day: money on days 1 to 6, crystals on day 7.</summary>
     public static readonly (int money, int crystals)[] DailyGifts = [(100, 0), (150, 0), (250, 0), (400, 0), (600, 0), (850, 0), (0, 100)];
 
+    /// <summary>The chest's money, added to the win's reward: at least the first, less than the second.</summary>
+    public const int ChestMoneyMin = 300;
+    public const int ChestMoneyMax = 500;
+
     /// <summary>Coins the piggy bank may gather between the look before the click and the take (a minute at most).</summary>
     public const int BankSlack = 40;
 
@@ -51,10 +55,12 @@ public static class TxChecks
         TxKind.FreeSpin or TxKind.VideoSpin or TxKind.DailyClaim => [TxLook.MoneyKey, TxLook.CrystalsKey],
         TxKind.PiggyTake => [TxLook.MoneyKey],
         TxKind.PiggyUpgrade => [TxLook.MoneyKey, TxLook.BankHoursKey],
+        TxKind.AchievementTake => [TxLook.MoneyKey],
+        TxKind.WinChest => TxLook.SecretLockKeys,
         _ => [],
     };
 
-    /// <param name="ball">The ball of <see cref="TxKind.BuyBall"/> and <see cref="TxKind.VideoBall"/>.</param>
+    /// <param name="ball">The ball of <see cref="TxKind.BuyBall"/> and <see cref="TxKind.VideoBall"/>, the row of <see cref="TxLook.Achievements"/> of <see cref="TxKind.AchievementTake"/>.</param>
     /// <param name="shown">The game showed the transaction's result well before the kill: the store must hold it.</param>
     public static TxVerdict Check(TxKind kind, int ball, TxLook before, TxLook after, bool shown)
     {
@@ -77,6 +83,8 @@ public static class TxChecks
             TxKind.PiggyTake => PiggyTake(before, after),
             TxKind.PiggyUpgrade => Purchase(paid, UpgradePrice, after.Int(TxLook.BankHoursKey, 1) - before.Int(TxLook.BankHoursKey, 1) == 1,
                 "one more hour of the piggy bank", after.Int(TxLook.BankHoursKey, 1) - before.Int(TxLook.BankHoursKey, 1)),
+            TxKind.AchievementTake => AchievementTake(ball, before, after),
+            TxKind.WinChest => WinChest(before, after),
             _ => new TxVerdict($"no check for {kind}", false),
         };
         if (verdict.Failure == null && shown && !verdict.Done) return new("the game showed the result, but the store holds no trace of the transaction", false);
@@ -160,14 +168,42 @@ public static class TxChecks
         return new($"{taken:+#;-#;0} money from a piggy bank of {bank0} coins, which now holds {bank1}", taken > 0);
     }
 
+    private static TxVerdict AchievementTake(int row, TxLook before, TxLook after)
+    {
+        var (name, rewards) = TxLook.Achievements[row];
+        int step0 = before.Int(TxLook.AchievementStepKey(row)), step1 = after.Int(TxLook.AchievementStepKey(row));
+        int taken = step1 - step0, money = after.Money - before.Money;
+        if (taken == 0 && money == 0) return new(null, false);
+        if (taken == 1 && step0 < rewards.Length && money == rewards[step0]) return new(null, true);
+        return new($"the achievement {name} went from step {step0} to {step1}, and {money:+#;-#;0} money paid (its step {step0 + 1} pays {(step0 < rewards.Length ? rewards[step0] : 0)})", taken == 1);
+    }
+
+    // The video counted (the open button's moment stored) <=> the chest's reward kept: a secret ball, or money
+    // added to the win's stored reward.
+    private static TxVerdict WinChest(TxLook before, TxLook after)
+    {
+        bool watched = before.Text(TxLook.ChestTimeKey) != after.Text(TxLook.ChestTimeKey);
+        var balls = TxLook.SecretLockKeys.Where(k => before.Int(k) != 1 && after.Int(k) == 1).ToList();
+        int added = (after.Pending ?? 0) - (before.Pending ?? 0);
+        if (before.Pending == null || after.Pending == null) return new($"the win's reward was {before.Pending?.ToString(CultureInfo.InvariantCulture) ?? "not stored"} before the click and {after.Pending?.ToString(CultureInfo.InvariantCulture) ?? "not stored"} after the kill", false);
+        bool money = added is >= ChestMoneyMin and < ChestMoneyMax;
+        if (!watched && balls.Count == 0 && added == 0) return new(null, false);
+        if (watched && ((balls.Count == 1 && added == 0) || (balls.Count == 0 && money))) return new(null, true);
+        return new($"the chest's video {(watched ? "counted" : "did not count")}, {(balls.Count == 0 ? "no secret ball" : string.Join(", ", balls))} unlocked and {added:+#;-#;0} added to the win's reward", watched);
+    }
+
     /// <summary>
     /// What a restart may do to the values the kill left (after the soak's own changes before the start): keep
-    /// them. The bank may only grow.
+    /// them, but pay a win's reward left pending. The bank may only grow.
     /// </summary>
     public static string? Restart(TxLook left, TxLook started)
     {
         var moved = new List<string>();
-        var keys = Guarded.Concat(Enumerable.Range(1, 15).Select(TxLook.CountAdsKey));
+        // A win's reward left pending is paid at the start, in the write that drops it.
+        int paidAtStart = left.Pending is int pending && started.Pending == null ? pending : 0;
+        if (started.Money != left.Money + paidAtStart) moved.Add($"{TxLook.MoneyKey} {left.Money} -> {started.Money}{(paidAtStart > 0 ? $" (with {paidAtStart} pending)" : "")}");
+        if (started.Pending is int still && still != left.Pending) moved.Add($"{TxLook.PendingKey} {left.Pending?.ToString(CultureInfo.InvariantCulture) ?? "none"} -> {still}");
+        var keys = Guarded.Where(k => k != TxLook.MoneyKey).Concat(Enumerable.Range(1, 15).Select(TxLook.CountAdsKey));
         foreach (var key in keys)
             if (left.Int(key) != started.Int(key)) moved.Add($"{key} {left.Int(key)} -> {started.Int(key)}");
         foreach (var key in new[] { TxLook.SpinTimeKey, TxLook.ClaimDateKey })

@@ -29,4 +29,10 @@ public enum TxKind
 
     /// <summary>The piggy bank's upgrade: money for one more hour of capacity.</summary>
     PiggyUpgrade,
+
+    /// <summary>An achievement's take: the next step of its rewards recorded for its money.</summary>
+    AchievementTake,
+
+    /// <summary>The win window's chest opened after a video: the video counted for a secret ball or money added to the win's reward.</summary>
+    WinChest,
 }

@@ -15,6 +15,20 @@ public sealed class TxLook
     public const string ClaimDayKey = "DailyRewardDay";
     public const string BankKey = "OfflineCashValue";
     public const string BankHoursKey = "OfflineCashUpgradeValue";
+    public const string PendingKey = "Zelto_MainController_PendingReward";
+    public const string PendingLevelKey = "Zelto_MainController_PendingRewardLevel";
+    public const string LevelKey = "Zelto_CurrentLevel";
+
+    /// <summary>The win chest's open button keeps the moment of its last watched video here.</summary>
+    public const string ChestTimeKey = "timebaseditem_0";
+    public const string ChestFirstFreeKey = "ZeltoTBI_FirstFreeShow";
+
+    /// <summary>The achievements the soak takes: two rows the list shows without scrolling, both paid in money.</summary>
+    public static readonly (string name, int[] rewards)[] Achievements = [("UseSkip", [100, 200, 300, 500, 800]), ("BuySkip", [200, 400, 600, 1000, 1500])];
+
+    public static string AchievementStepKey(int row) => "achieve_reward_" + Achievements[row].name;
+
+    public static string AchievementLevelKey(int row) => "achieve_level_" + Achievements[row].name;
 
     /// <summary>The ordinary balls 1 to 15 (ball 0 is always owned), then the four secret balls.</summary>
     public static readonly string[] OrdinaryLockKeys = Enumerable.Range(1, 15).Select(LockKey).ToArray();
@@ -33,6 +47,9 @@ public sealed class TxLook
     public string? Text(string key) => Strings.TryGetValue(key, out var s) ? s : null;
 
     public bool Owns(int ball) => Int(LockKey(ball)) == 1;
+
+    /// <summary>A win's reward stored for payment at the play button or the next start; null when none is.</summary>
+    public int? Pending => Ints.TryGetValue(PendingKey, out int v) ? v : null;
 
     public int OrdinaryOwned => OrdinaryLockKeys.Count(k => Int(k) == 1);
 
