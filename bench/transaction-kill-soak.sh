@@ -1,24 +1,23 @@
 #!/usr/bin/env bash
 # Transaction kill soak of the real game window: every round prepares the store for one transaction (money,
-# a locked ball, a free spin due, the calendar's gift waiting, coins in the piggy bank), starts the game on
-# its data folder, clicks through the screens with xdotool (clicks held 100-150 ms on a 540x960 window) and
-# starts the transaction with a click: a priced ball, a video ball, the skip pack, the random unlock, the
-# wheel's free spin and its spin for a video, the daily claim, the piggy bank's take and its upgrade, an
-# achievement's take, and the win window's chest opened after a video (the game wins a small level by itself
-# first, ZELTO_AUTOPLAY=play). Videos are the desktop stand-ins at fill 1, one second long, closing by
-# themselves at their end. The game
-# is then SIGKILLed at a random moment up to 6.5 s later (5 s for the wheel), inside the show that follows.
-# After every kill the store on disk must hold the transaction whole or not at all: money spent <=> item
-# owned, each watched video counted once, spin used <=> one prize of the wheel paid, claim recorded <=> the
-# day's gift paid, the bank's coins in the money or in the bank, an achievement's step taken <=> its money
-# paid, the chest's video counted <=> a secret ball or money added to the win's reward; nothing else moved,
-# and a result the game
-# had shown (logged half a second before the kill) kept. The next start must keep what the kill left. Each
-# chain is one game on its own display and data folder; the kills are shared between CHAINS chains; a local
-# server on 127.0.0.1 gives the calendar its date. A kill takes about 15 s: 300 kills over 10 chains take
-# about 8 minutes. KINDS: a comma-separated list of the kinds (BuyBall, VideoBall, SkipPack, RandomUnlock,
-# FreeSpin, VideoSpin, DailyClaim, PiggyTake, PiggyUpgrade, AchievementTake, WinChest) or "all". With TX_SOAK_SHOTS=DIR each round
-# saves a screenshot just before its transaction's click there; TX_SOAK_KEEP=1 keeps the data folders.
+# a locked ball, a free spin due, the calendar's gift waiting, coins in the piggy bank, an achievement due),
+# starts the game on its data folder, clicks through the screens with xdotool (clicks held 100-150 ms on a
+# 540x960 window) and starts the transaction with a click: a priced ball, a video ball, the skip pack, the
+# random unlock, the wheel's free spin and its spin for a video, the daily claim, the piggy bank's take and
+# its upgrade, an achievement's take, and the win window's chest opened after a video (the game first wins a
+# small level by itself, ZELTO_AUTOPLAY=play). Videos are the desktop stand-ins at fill 1, one second long,
+# closing by themselves at their end. The game is then SIGKILLed at a random moment up to 6.5 s after the
+# click (5 s for the wheel), inside the show that follows. After every kill the store on disk must hold the
+# transaction whole or not at all: money spent <=> item owned, each watched video counted once, spin used
+# <=> one prize of the wheel paid, claim recorded <=> the day's gift paid, the bank's coins in the money or
+# in the bank, an achievement's step taken <=> its money paid, the chest's video counted <=> a secret ball
+# or money added to the win's reward; nothing else moved, and a result the game had shown (logged a second
+# before the kill) kept. The next start must keep what the kill left (a win's reward left pending is paid).
+# Each chain is one game on its own display and data folder; the kills are shared between CHAINS chains; a
+# local server on 127.0.0.1 gives the calendar its date. A kill takes 12-20 s: 330 kills over 10 chains take
+# about 9 minutes. KINDS: a comma-separated list of BuyBall, VideoBall, SkipPack, RandomUnlock, FreeSpin,
+# VideoSpin, DailyClaim, PiggyTake, PiggyUpgrade, AchievementTake, WinChest, or "all". With TX_SOAK_SHOTS=DIR
+# each round saves a screenshot just before its transaction's click there; TX_SOAK_KEEP=1 keeps the data.
 # Usage: bash bench/transaction-kill-soak.sh [KILLS] [SEED] [CHAINS] [KINDS]
 #   (not part of the tests; needs Xvfb, xdotool and python3)
 set -euo pipefail

@@ -55,6 +55,9 @@ public sealed class GameWindow : IDisposable
 
     public bool Exited => process.HasExited;
 
+    /// <summary>The moment on the clock of <see cref="Click"/> and <see cref="Kill"/>.</summary>
+    public TimeSpan Now => clock.Elapsed;
+
     public int ExitCode => process.HasExited ? process.ExitCode : 0;
 
     public bool WaitForWindow(TimeSpan timeout)
@@ -73,14 +76,15 @@ public sealed class GameWindow : IDisposable
         return false;
     }
 
-    /// <summary>Waits for an output line holding <paramref name="text"/>; false when the game ends or the time runs out first.</summary>
-    public bool WaitForLine(string text, TimeSpan timeout)
+    /// <summary>Waits for an output line holding <paramref name="text"/> (from <paramref name="from"/> on); false when the game ends or the time runs out first.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout, TimeSpan? from = null)
     {
         var limit = Stopwatch.StartNew();
+        var since = from ?? TimeSpan.Zero;
         while (limit.Elapsed < timeout && !process.HasExited)
         {
             lock (output)
-                if (output.Any(o => o.line.Contains(text, StringComparison.Ordinal))) return true;
+                if (output.Any(o => o.at >= since && o.line.Contains(text, StringComparison.Ordinal))) return true;
             Thread.Sleep(100);
         }
         return false;

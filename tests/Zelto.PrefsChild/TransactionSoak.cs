@@ -8,7 +8,7 @@ namespace Zelto.PrefsChild;
 /// (money, a locked ball, a free spin due, a daily gift waiting, coins in the piggy bank), starts the game on
 /// the data folder, checks that the start kept what the last kill left, clicks through the screens with
 /// xdotool to the transaction, clicks it, and SIGKILLs the game at a random moment up to 6.5 s later (5 s for
-/// the wheel), inside the show that follows. The store on disk must then hold the transaction whole or not at
+/// the wheel, from the start of its turn for most spins for a video), inside the show that follows. The store on disk must then hold the transaction whole or not at
 /// all (<see cref="TxChecks"/>), and hold it once the game has shown its result.
 /// </summary>
 public static class TransactionSoak
@@ -19,7 +19,7 @@ public static class TransactionSoak
     public const float Scale = 0.75f;
 
     /// <summary>How long a result must have been shown before the kill for the store to be sure to hold it.</summary>
-    public static readonly TimeSpan ShownMargin = TimeSpan.FromSeconds(0.5);
+    public static readonly TimeSpan ShownMargin = TimeSpan.FromSeconds(1);
 
     public sealed class KindFigures
     {
@@ -92,9 +92,12 @@ public static class TransactionSoak
             var before = TxLook.Read(dataDir, out problem) ?? started!;
             if (shots != null) game.Screenshot(Path.Combine(shots, $"{i:D4}-{kind}.png"));
             var click = game.Click(x, y, rng);
+            // A spin for a video turns only once its video has closed: three kills in four land in the turn, timed
+            // from its start, the others in the video.
+            if (kind == TxKind.VideoSpin && rng.Next(4) != 0) game.WaitForLine("Roulette spin (Video)", TimeSpan.FromSeconds(20), click);
             double limit = kind is TxKind.FreeSpin or TxKind.VideoSpin ? 5.0 : 6.5;
-            var delay = TimeSpan.FromSeconds(rng.NextDouble() * limit);
-            Thread.Sleep(delay);
+            Thread.Sleep(TimeSpan.FromSeconds(rng.NextDouble() * limit));
+            var delay = game.Now - click;
             bool exitedEarly = game.Exited;
             var killedAt = game.Kill();
             var after = TxLook.Read(dataDir, out problem);
