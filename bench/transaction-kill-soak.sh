@@ -34,6 +34,8 @@ if [ -n "$missing" ]; then
 fi
 dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null
 dotnet build tests/Zelto.PrefsChild -c Release -v q -nologo >/dev/null
+# Software GL draws each window with a thread per core by default; ten games at once then fight over the cores.
+export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 root="$(mktemp -d -t zelto-tx-soak-XXXXXX)"
 pids_to_stop=()
 cleanup() {

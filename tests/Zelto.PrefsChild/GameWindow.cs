@@ -148,15 +148,20 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether the game logged the result of a transaction of <paramref name="kind"/> after
-    /// <paramref name="from"/> and no later than <paramref name="until"/>: a prize or gift paid and shown.
+    /// Whether the game logged, after <paramref name="from"/> and no later than <paramref name="until"/>, that a
+    /// transaction of <paramref name="kind"/> took its payment or showed its result: a video watched, a spin
+    /// begun, a prize or gift paid.
     /// </summary>
     public bool ShownBefore(TxKind kind, TimeSpan from, TimeSpan until)
     {
+        // A watched video's reward runs in the frame that logs it; a spin logs its start, when it has been paid for.
+        const string Video = "OnRewardedVideoShown != null";
         string[] marks = kind switch
         {
-            TxKind.FreeSpin or TxKind.VideoSpin => ["AddMoney+", "Crystals Added +"],
+            TxKind.FreeSpin => ["Roulette spin (Free)", "AddMoney+", "Crystals Added +"],
+            TxKind.VideoSpin => [Video, "Roulette spin (Video)", "AddMoney+", "Crystals Added +"],
             TxKind.DailyClaim => ["Money Added +", "AddMoney+", "Crystals Added +"],
+            TxKind.VideoBall or TxKind.WinChest => [Video],
             _ => [],
         };
         lock (output)

@@ -87,7 +87,7 @@ public static class TxChecks
             TxKind.WinChest => WinChest(before, after),
             _ => new TxVerdict($"no check for {kind}", false),
         };
-        if (verdict.Failure == null && shown && !verdict.Done) return new("the game showed the result, but the store holds no trace of the transaction", false);
+        if (verdict.Failure == null && shown && !verdict.Done) return new("the game had logged its payment or its result (a video watched, a spin begun, a prize paid) a second before the kill, but the store holds no trace of the transaction", false);
         return verdict;
     }
 
@@ -128,12 +128,17 @@ public static class TxChecks
 
     private static bool SpinUsed(TxLook before, TxLook after) => before.Text(TxLook.SpinTimeKey) != after.Text(TxLook.SpinTimeKey);
 
+    // The spins left are stored from a count the wheel does not load, so a spin for a video may leave them as
+    // they were: the video it used is seen in the game's log (the soak's "shown"). Stored spins that went down
+    // still need their prize.
     private static TxVerdict VideoSpin(TxLook before, TxLook after)
     {
         if (SpinUsed(before, after)) return new("a spin for a video restarted the free spin's cool-down", false);
         int used = before.Int(TxLook.SpinsLeftKey) - after.Int(TxLook.SpinsLeftKey);
         if (used is not (0 or 1)) return new($"one spin for a video used {used} spins ({before.Int(TxLook.SpinsLeftKey)} -> {after.Int(TxLook.SpinsLeftKey)} left)", false);
-        return Spin(used == 1, before, after, "a spin for a video");
+        var paid = Spin(true, before, after, "a spin for a video");
+        if (paid.Failure == null) return paid;
+        return used == 1 || after.Money != before.Money || after.Crystals != before.Crystals ? paid : new(null, false);
     }
 
     // A used spin pays exactly one prize of the wheel; an unused one pays nothing.

@@ -52,6 +52,8 @@ public class TxChecksTests
         { "a free spin paid twice", TxKind.FreeSpin, 0, l => { l.Strings[TxLook.SpinTimeKey] = "9"; Add(l, TxLook.MoneyKey, 200); }, "+200 money" },
         { "a spin for a video", TxKind.VideoSpin, 0, l => { Add(l, TxLook.SpinsLeftKey, -1); Add(l, TxLook.MoneyKey, 1000); }, null },
         { "a spin for a video, nothing paid", TxKind.VideoSpin, 0, l => Add(l, TxLook.SpinsLeftKey, -1), "no prize paid" },
+        { "a spin for a video paid, its count not stored", TxKind.VideoSpin, 0, l => Add(l, TxLook.MoneyKey, 250), null },
+        { "a spin for a video paid something else", TxKind.VideoSpin, 0, l => Add(l, TxLook.MoneyKey, 300), "+300 money" },
         { "a daily claim", TxKind.DailyClaim, 0, l => { l.Strings[TxLook.ClaimDateKey] = "2"; l.Ints[TxLook.ClaimDayKey] = 2; Add(l, TxLook.MoneyKey, 250); }, null },
         { "a daily claim recorded, not paid", TxKind.DailyClaim, 0, l => { l.Strings[TxLook.ClaimDateKey] = "2"; l.Ints[TxLook.ClaimDayKey] = 2; }, "was recorded" },
         { "a daily gift paid, not recorded", TxKind.DailyClaim, 0, l => Add(l, TxLook.MoneyKey, 150), "was not recorded" },
