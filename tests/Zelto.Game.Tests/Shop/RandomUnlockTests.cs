@@ -67,7 +67,16 @@ public sealed class RandomUnlockTests : IDisposable
         money = TestObjects.Spawn<RewardedVideoController>(c => c.noLockItems = true);
         if (!PlayerPrefs.HasKey(RewardedVideoController.CurrencyPrefKey)) money.AddCurrency(StartMoney, false);
         var settings = TestObjects.Spawn<Zelto_BallSettings>(s => s.ballSettings = Enumerable.Range(0, 17).Select(_ => new BallSetting()).ToArray());
-        var mc = TestObjects.Spawn<Zelto_MainController>(m => m.ballSettings = settings);
+        var soundsGo = new GameObject("Sounds");
+        var sounds = soundsGo.AddComponent<Zelto_SoundController>();
+        sounds.randomBrushStep = TestObjects.Child<AudioSource>(soundsGo, "randomBrushStep");
+        sounds.randomBrushStep.playOnAwake = false;
+        sounds.randomBrushStep.clip = AudioClip.Create("brush", new float[4410], 1, 44100);
+        var mc = TestObjects.Spawn<Zelto_MainController>(m =>
+        {
+            m.ballSettings = settings;
+            m.soundController = sounds;
+        });
         var button = new GameObject("BtnRandomUnlock");
         shop = TestObjects.Spawn<Zelto_Shop>(s =>
         {
@@ -221,9 +230,11 @@ public sealed class RandomUnlockTests : IDisposable
     }
 
     [Fact]
-    public void The_ball_won_keeps_its_locked_look_until_the_last_jump_lands_on_it()
+    public void The_ball_won_keeps_its_locked_look_until_the_last_jump_lands_on_it_with_a_sound_per_jump()
     {
         Build(k => Kinds[k % Kinds.Length]);
+        var brush = shop.mc!.soundController!.randomBrushStep!;
+        int plays = 0, version = brush.playbackVersion;
         shop.BtnRandomUnlock();
         var lit = new List<Zelto_SelectItem>();
         var looks = new List<(int jumps, Zelto_SelectItem[] unlockedLook)>();
@@ -232,6 +243,8 @@ public sealed class RandomUnlockTests : IDisposable
             var now = Ordinary.SingleOrDefault(i => i.randomUnlockFrame!.activeSelf);
             if (now != null && (lit.Count == 0 || lit[^1] != now)) lit.Add(now);
             looks.Add((lit.Count, Ordinary.Skip(1).Where(i => !LooksLocked(i)).ToArray()));
+            if (brush.playbackVersion != version && brush.isPlayingClip) plays++;
+            version = brush.playbackVersion;
             // Owned already, the ball cannot be chosen before the reveal.
             var won = Ordinary.SingleOrDefault(i => i.lockItem is { available: true });
             if (won != null && LooksLocked(won))
@@ -244,6 +257,8 @@ public sealed class RandomUnlockTests : IDisposable
 
         var ball = Assert.Single(Ordinary, i => i.lockItem is { available: true });
         Assert.Equal(shop.countJumps, lit.Count);
+        // One brush sound per jump.
+        Assert.Equal(shop.countJumps, plays);
         Assert.Same(ball, lit[^1]);
         for (int j = 1; j < lit.Count; j++) Assert.NotSame(lit[j - 1], lit[j]);
         // Every frame before the last jump shows no ball unlocked; after the landing the won one only.
