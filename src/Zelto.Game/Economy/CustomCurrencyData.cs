@@ -2,7 +2,8 @@ namespace Tov;
 
 /// <summary>
 /// The crystal store. Crystals change only through <see cref="AddCustomCurrency"/> (a negative amount
-/// spends, after the caller checked affordability); every change is written and flushed at once.
+/// spends, after the caller checked affordability); every change is written at once and reaches the disk with
+/// the frame's other changes, so a payment and what it buys are never on disk one without the other.
 /// Listeners hear of changes only once the first-run grant has been marked, which keeps that grant silent.
 /// </summary>
 public class CustomCurrencyData : Singleton<CustomCurrencyData>
@@ -51,11 +52,7 @@ public class CustomCurrencyData : Singleton<CustomCurrencyData>
         }
     }
 
-    public void SaveCurrency()
-    {
-        PlayerPrefs.SetInt(currentValuePrefKey, currentValue);
-        PlayerPrefs.Save();
-    }
+    public void SaveCurrency() => PlayerPrefs.SetInt(currentValuePrefKey, currentValue);
 
     public void AddCustomCurrency(int value, bool isAddAchievement)
     {

@@ -101,7 +101,7 @@ public sealed class RouletteTests : IDisposable
     }
 
     [Fact]
-    public void A_spin_pays_once_raises_one_stop_and_counts_one_wheel_spin_when_the_turn_has_ended()
+    public void A_spin_pays_its_prize_and_counts_one_wheel_spin_at_once_and_raises_one_stop_when_the_turn_has_ended()
     {
         var wheel = rig.Build(WheelRig.Money(0, 0, 100, 0, 0, 0, 0, 0));
         int money = rig.rewards.rvc.currency;
@@ -109,13 +109,17 @@ public sealed class RouletteTests : IDisposable
         Assert.True(wheel.isToGive);
         Assert.False(rig.wheelButton.isEnabled);
         Assert.Equal(3, wheel.coins);
+        // Paid with the spin, so a game stopped while the wheel turns keeps the prize with the spin it used.
+        Assert.Equal(money + 300, rig.rewards.rvc.currency);
+        Assert.Equal(1, rig.achievements.Total(AchieveManager.TypeAchive.SpinWheel));
 
-        // Half way round nothing is paid yet; a second spin meanwhile is refused, not a second payment.
+        // Half way round nothing more happens: no stop yet, nothing to show, and a second spin meanwhile is refused.
         rig.host.StepSeconds(WheelRig.SpinSeconds * 0.5f);
-        Assert.Equal(money, rig.rewards.rvc.currency);
         Assert.Equal(0, rig.stopped);
+        Assert.Null(wheel.lastPrize);
         wheel.ApplyRotation();
         Assert.Equal(3, wheel.coins);
+        Assert.Equal(money + 300, rig.rewards.rvc.currency);
 
         rig.FinishSpin();
         rig.host.Step(30);
