@@ -147,12 +147,13 @@ public partial class DailyRewardsController : Singleton<DailyRewardsController>
                 UpdateDailyRewardItemsUI();
                 return;
             }
-            // The request only delivers dates whose next claim moment can be stored, so nothing below can
-            // fail between the payment and its record: both are set in this frame and written together.
+            // The request only delivers dates whose next claim moment can be stored, so nothing between the
+            // payment and its record can fail: both are set in this frame and written together, before the
+            // sound and the views.
             day.ClaimReward();
+            SaveRewardData();
             if (GetRewardSoundByType(day.rewardType) is { } sound) SoundPlayer.Instance?.PlaySound(sound, 1f);
             UpdateOpenButton();
-            SaveRewardData();
             UpdateDailyRewards();
             UpdateDailyRewardItemsUI();
         });

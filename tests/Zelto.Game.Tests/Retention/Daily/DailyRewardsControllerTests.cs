@@ -214,6 +214,19 @@ public class DailyRewardsControllerTests
     }
 
     [Fact]
+    public void The_running_network_date_stops_at_the_last_moment_of_the_calendar_instead_of_failing_every_frame()
+    {
+        using var rig = new DailyRig();
+        rig.host.Step();
+        rig.drc.currentDate = DateTime.SpecifyKind(DateTime.MaxValue.AddMilliseconds(-5), DateTimeKind.Local);
+        rig.drc.UpdateCurrentDate();
+        Assert.Equal(DateTime.MaxValue, rig.drc.currentDate);
+        Assert.Equal(DateTimeKind.Local, rig.drc.currentDate.Kind);
+        rig.drc.UpdateCurrentDate();
+        Assert.Equal(DateTime.MaxValue, rig.drc.currentDate);
+    }
+
+    [Fact]
     public void A_failed_check_after_the_window_was_closed_puts_up_no_dialog_and_a_late_opening_does_not_reopen_it()
     {
         using var rig = new DailyRig();
