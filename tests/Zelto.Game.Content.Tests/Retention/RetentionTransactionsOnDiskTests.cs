@@ -112,7 +112,8 @@ public class RetentionTransactionsOnDiskTests
             s.Click("BtnBonus");
             s.host.StepSeconds(2f);
             var wheel = Roulette.Instance!;
-            for (int k = 0; k < wheel.roulettePrizes.Count; k++) wheel.roulettePrizes[k].chance = wheel.roulettePrizes[k].type == RewardManager.RewardType.money && k < 2 ? 50 : 0;
+            int target = wheel.roulettePrizes.FindIndex(p => p.type == RewardManager.RewardType.money);
+            for (int k = 0; k < wheel.roulettePrizes.Count; k++) wheel.roulettePrizes[k].chance = k == target ? 100 : 0;
             money = RewardedVideoController.Instance!.currency;
             s.Click("BtnSpinFree");
             s.host.StepSeconds(RouletteContent.SpinSeconds * 0.5f);
