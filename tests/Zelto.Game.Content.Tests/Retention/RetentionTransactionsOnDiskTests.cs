@@ -99,12 +99,20 @@ public class RetentionTransactionsOnDiskTests
         else Assert.Contains($"{SpinsLeft}={(spins - 1).ToString(CultureInfo.InvariantCulture)}", after);
         Assert.Contains("achieve_level_SpinWheel=1", after);
         AssertWhole(before, after, seen);
+        // Seen to its end, the prize is not shown again at the next start.
+        Assert.Equal("absent", StoreOnDisk.Read(s.host, st => st.HasKey(Roulette.PrizeToShowPrefKey) ? "kept" : "absent"));
     }
 
+    private static GameObject PrizePopup(GameSession s) =>
+        s.Mc.selectContainer!.transform.parent!.Find("BonusPanel")!.Find("Roulette")!.Find("PrizePopup")!.gameObject;
+
+    private static string Shown(GameObject popup) =>
+        popup.SelfAndDescendants().Select(o => o.GetComponent<UILabel>()).First(l => l != null && l.gameObject.name == "Amount")!.text;
+
     [Fact]
-    public void A_game_killed_while_the_wheel_turns_starts_again_with_the_prize_paid_and_the_free_spin_used()
+    public void A_game_killed_while_the_wheel_turns_starts_again_with_the_prize_paid_the_free_spin_used_and_the_prize_shown_once()
     {
-        string killed;
+        string killed, shownOnce;
         int prize, money;
         using (var s = new GameSession(seed: 62))
         {
@@ -121,14 +129,29 @@ public class RetentionTransactionsOnDiskTests
             prize = wheel.roulettePrizes[wheel.destination].num;
             killed = s.CopyOfDisk();
         }
-        using var next = new GameSession(seed: 63, dataDir: killed);
-        next.Open();
+        using (var next = new GameSession(seed: 63, dataDir: killed))
+        {
+            next.Open();
+            Assert.Equal(money + prize, RewardedVideoController.Instance!.currency);
+            var popup = PrizePopup(next);
+            Assert.False(popup.activeSelf);
+            next.Click("BtnBonus");
+            next.host.Step(2);
+            Assert.False(GameSession.AllComponents<CustomTimeBasedItem>().Single().available);
+            Assert.False(Roulette.Instance!.isToGive);
+            // The turn the player never saw the end of: its prize comes up when the wheel does, and is not paid again.
+            Assert.True(popup.activeSelf);
+            Assert.Equal("+" + prize.ToString(CultureInfo.CurrentCulture), Shown(popup));
+            Assert.Equal(money + prize, RewardedVideoController.Instance.currency);
+            Assert.Equal("absent", StoreOnDisk.Read(next.host, st => st.HasKey(Roulette.PrizeToShowPrefKey) ? "kept" : "absent"));
+            shownOnce = next.CopyOfDisk();
+        }
+        using var third = new GameSession(seed: 64, dataDir: shownOnce);
+        third.Open();
+        third.Click("BtnBonus");
+        third.host.Step(2);
+        Assert.False(PrizePopup(third).activeSelf);
         Assert.Equal(money + prize, RewardedVideoController.Instance!.currency);
-        next.Click("BtnBonus");
-        next.host.Step(2);
-        var item = GameSession.AllComponents<CustomTimeBasedItem>().Single();
-        Assert.False(item.available);
-        Assert.False(Roulette.Instance!.isToGive);
     }
 
     // Dates of the time source: an ordinary noon, and the last moments of the calendar, after which a claim has

@@ -131,6 +131,35 @@ public sealed class RouletteTests : IDisposable
     }
 
     [Theory]
+    // stored prize to show → shown amount (-1: none shown, the text is dropped with a warning)
+    [InlineData("1:250", 250)]
+    [InlineData("2:15", 15)]
+    [InlineData("junk", -1)]
+    [InlineData("9:40", -1)]
+    [InlineData("1:", -1)]
+    public void A_prize_left_by_a_spin_of_an_earlier_run_is_shown_once_when_the_wheel_comes_up_and_not_paid_again(string stored, int shown)
+    {
+        PlayerPrefs.SetString(Roulette.PrizeToShowPrefKey, stored);
+        int money = rig.rewards.rvc.currency, crystals = rig.crystals.currentValue;
+        var wheel = rig.Build(WheelRig.Money(100, 0, 0, 0, 0, 0, 0, 0));
+        rig.host.Step(3);
+
+        Assert.Equal(shown >= 0 ? 1 : 0, rig.stopped);
+        Assert.Equal(shown >= 0 ? shown : null, wheel.lastPrize?.num);
+        Assert.Equal(shown < 0, rig.host.Log.ContainsPart(LogLevel.Warning, "is not a prize"));
+        Assert.False(PlayerPrefs.HasKey(Roulette.PrizeToShowPrefKey));
+        Assert.Equal(money, rig.rewards.rvc.currency);
+        Assert.Equal(crystals, rig.crystals.currentValue);
+        Assert.Equal(8, wheel.roulettePrizes.Count);
+
+        // A spin of this run keeps its prize to show until its turn ends.
+        wheel.ApplyRotation();
+        Assert.Equal("1:100", PlayerPrefs.GetString(Roulette.PrizeToShowPrefKey, ""));
+        rig.FinishSpin();
+        Assert.False(PlayerPrefs.HasKey(Roulette.PrizeToShowPrefKey));
+    }
+
+    [Theory]
     [InlineData(RewardType.money, 40, 40, 0, "AddMoney+40")]
     [InlineData(RewardType.crystals, 9, 0, 9, "Crystals Added +9")]
     [InlineData(RewardType.milk, 25, 0, 0, "AddMilk+25")]

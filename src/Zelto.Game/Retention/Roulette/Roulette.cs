@@ -6,7 +6,7 @@ using System.Globalization;
 /// then the wheel turns four full turns plus the way to that prize and only shows it when it stops. The
 /// wheel's touch area is off while it turns, so every spin pays once and ends with one <see cref="OnRouletteStopped"/>.
 /// </summary>
-public class Roulette : Singleton<Roulette>
+public partial class Roulette : Singleton<Roulette>
 {
     public delegate void RouletteStoppedEvent();
 
@@ -108,8 +108,14 @@ public class Roulette : Singleton<Roulette>
 
     protected override void Update()
     {
+        if (!earlierRunLooked)
+        {
+            earlierRunLooked = true;
+            if (!isToGive) ShowPrizeOfAnEarlierRun();
+        }
         if (!isToGive || (tr != null && tr.enabled)) return;
         isToGive = false;
+        PlayerPrefs.DeleteKey(PrizeToShowPrefKey);
         GivePrize();
         OnRouletteStopped?.Invoke();
     }
@@ -125,6 +131,7 @@ public class Roulette : Singleton<Roulette>
         var prize = roulettePrizes[destination];
         if (RewardManager.Instance is { } rewards) rewards.AddCurrency(prize.type, prize.num);
         else Debug.LogWarning("Roulette: there is no RewardManager in the scene; the prize is not paid.");
+        KeepPrizeToShow(prize);
     }
 
     /// <summary>The end of a turn: plays the prize's sound (or the common one) and makes it the one to show. Pays nothing.</summary>
