@@ -75,13 +75,13 @@ public class VideoWaitNotice : Component
     };
 
     /// <summary>A notice on <paramref name="owner"/> with its pill under <paramref name="parent"/> at <paramref name="at"/>, hidden.</summary>
-    public static VideoWaitNotice Build(GameObject owner, Transform parent, Vector2 at, string text, float width, int depth)
+    public static VideoWaitNotice Build(GameObject owner, Transform parent, Vector2 at, string text, float width, int depth, float height = 60f)
     {
         var notice = owner.AddComponent<VideoWaitNotice>();
-        var pill = UiKit.Panel(parent, ObjectName, at, width, 60f, Color.FromHex("#3D3357E6"), 30f, depth);
+        var pill = UiKit.Panel(parent, ObjectName, at, width, height, Color.FromHex("#3D3357E6"), height * 0.5f, depth);
         var line = UiKit.Label(pill.transform, "Text", new Vector2(0f, 1f), text, 28, Color.white, depth + 1);
         line.overflowMethod = UILabelOverflow.ShrinkContent;
-        line.SetDimensions(width - 36f, 44f);
+        line.SetDimensions(width - 36f, height - 14f);
         var grow = pill.gameObject.AddComponent<TweenScale>();
         grow.from = new Vector3(0.6f, 0.6f, 1f);
         grow.to = Vector3.One;

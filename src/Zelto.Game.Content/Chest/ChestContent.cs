@@ -104,8 +104,9 @@ public static class ChestContent
         var group = UiKit.Node(slot, "ChestButtons", Vector2.Zero);
         var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -50f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
         button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
-        // A chest that opens after a video, pressed while none is ready, says so under its button.
-        var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, -124f), texts.GetText(GameTexts.ChestVideoNotReady), 520f, 20);
+        // A chest that opens after a video, pressed while none is ready, says so over the chest itself: the
+        // open button's own "loading" look and the reward below stay in sight.
+        var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, 12f), texts.GetText(GameTexts.ChestVideoNotReady), 500f, 20, 48f);
         button.onClick += notice.Guard(rc.BtnChest, () => rc.openRewardType == TypeOfReward.Video && !rc.isRewardGiven && !rc.isWaitingForVideo);
         button.gameObject.AddComponent<PulseScale>().amount = 0.06f;
         var body = UiKit.Body(button);

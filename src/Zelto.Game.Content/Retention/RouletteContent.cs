@@ -158,8 +158,8 @@ public sealed class RouletteContent
         item.timerLabel = c.timerLabel;
         item.timeIndicator = fill;
         item.useAnalitycs = true;
-        // A video spin pressed while no video is ready says so just above the buttons, over the wheel's rim.
-        c.notReady = Ads.VideoWaitNotice.Build(holder, holder.transform, new Vector2(0f, 84f), texts.GetText(RouletteTexts.SpinVideoNotReady), 540f, 30);
+        // A video spin pressed while no video is ready says so in the gap between the wheel and the buttons.
+        c.notReady = Ads.VideoWaitNotice.Build(holder, holder.transform, new Vector2(0f, 72f), texts.GetText(RouletteTexts.SpinVideoNotReady), 540f, 30, 48f);
         var spin = c.notReady.Guard(item.OnClick, () => item.state == CustomTimeBasedItem.RouletteState.Video);
         c.freeButton.onClick += item.OnClick;
         c.videoButton.onClick += spin;
