@@ -69,6 +69,21 @@ public class SelectionCountersTests
     }
 
     [Fact]
+    public void A_save_from_before_the_first_run_marker_shows_its_crystals_and_follows_every_change()
+    {
+        using var s = new GameSession(seed: 63);
+        PlayerPrefs.SetInt("CustomCurrencyValue", 12);
+        s.Open();
+        Assert.Equal("12", CrystalLabel(s).text);
+
+        RewardManager.Instance!.AddCurrency(RewardManager.RewardType.crystals, 3);
+        s.host.Step();
+
+        Assert.Equal(15, PlayerPrefs.GetInt("CustomCurrencyValue", 0));
+        Assert.Equal("15", CrystalLabel(s).text);
+    }
+
+    [Fact]
     public void The_crystal_counter_keeps_following_the_store_after_the_game_scene_reloads()
     {
         using var s = new GameSession(seed: 62);
