@@ -126,7 +126,7 @@ public partial class RewardedVideoController : Singleton<RewardedVideoController
     /// <summary>One step of the rolling counter, on real time so it rolls while the game is paused.</summary>
     public void UpdateCurrencyUI()
     {
-        if (showedCurrencyValue == currency) return;
+        if (showedCurrencyValue == currency || CounterHold.IsHeld) return;
         float target = currency;
         float gap = Math.Abs(target - showedCurrencyValue);
         if (gap >= 1000f) currencyUpdateSpeed = 10000f;

@@ -68,6 +68,38 @@ public class SelectionCountersTests
         Assert.Equal(Stored(s), Shown(s));
     }
 
+    [Theory]
+    [InlineData(RewardManager.RewardType.money)]
+    [InlineData(RewardManager.RewardType.crystals)]
+    public void While_the_wheel_turns_the_counters_keep_the_old_balance_and_show_the_prize_once_it_stops(RewardManager.RewardType kind)
+    {
+        using var s = new GameSession(seed: 64);
+        s.Open();
+        s.host.StepSeconds(1f);
+        var before = Shown(s);
+        s.Click("BtnBonus");
+        s.host.Step(2);
+        var wheel = Roulette.Instance!;
+        // Every sector pays the kind under test, so whatever the draw, the counter of that kind must change.
+        foreach (var prize in wheel.roulettePrizes)
+        {
+            prize.type = kind;
+            prize.num = 40;
+        }
+        wheel.ApplyRotation();
+        Assert.NotEqual(before, Stored(s));
+
+        int frames = 0;
+        for (; wheel.isToGive && frames < 900; frames++)
+        {
+            s.host.Step();
+            if (wheel.isToGive) Assert.Equal(before, Shown(s));
+        }
+        Assert.True(frames > 30, $"the wheel stopped after {frames} frames");
+        s.host.StepSeconds(1.5f);
+        Assert.Equal(Stored(s), Shown(s));
+    }
+
     [Fact]
     public void A_save_from_before_the_first_run_marker_shows_its_crystals_and_follows_every_change()
     {

@@ -87,6 +87,8 @@ public partial class Roulette : Singleton<Roulette>
         coins -= 1;
         if (theButton != null) theButton.isEnabled = false;
         Debug.Log("Roulette: spin to prize " + destination.ToString(CultureInfo.InvariantCulture));
+        // The counters keep their numbers until the wheel stops on the prize they then show.
+        CounterHold.Hold(this);
         PayPrize();
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.SpinWheel, 1);
     }
@@ -116,6 +118,7 @@ public partial class Roulette : Singleton<Roulette>
         if (!isToGive || (tr != null && tr.enabled)) return;
         isToGive = false;
         PlayerPrefs.DeleteKey(PrizeToShowPrefKey);
+        CounterHold.Release(this);
         GivePrize();
         OnRouletteStopped?.Invoke();
     }
