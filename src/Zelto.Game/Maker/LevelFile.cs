@@ -149,10 +149,22 @@ public static class LevelFile
             error = $"the file is larger than {MaxBytes} bytes; a level file is a few KB";
             return null;
         }
+        // The JSON reader checks the structure but not the text inside strings: a bad byte there would
+        // only throw when a string is read, so the whole document is checked first.
+        if (FirstInvalidUtf8(json) is int bad)
+        {
+            error = $"the file is not UTF-8 text: byte 0x{json[bad]:X2} on line {LineOf(json, bad)} is not valid there; it may be damaged";
+            return null;
+        }
         try
         {
             using var doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
             return Check(doc.RootElement, out error);
+        }
+        catch (InvalidOperationException)
+        {
+            error = "the file's text cannot be read; it may be damaged";
+            return null;
         }
         catch (JsonException e)
         {
@@ -161,6 +173,20 @@ public static class LevelFile
             return null;
         }
     }
+
+    /// <summary>The offset of the first byte that is not part of a valid UTF-8 sequence, or null.</summary>
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        int i = 0;
+        while (i < bytes.Length)
+        {
+            if (Rune.DecodeFromUtf8(bytes[i..], out _, out int used) != System.Buffers.OperationStatus.Done) return i;
+            i += used;
+        }
+        return null;
+    }
+
+    private static int LineOf(ReadOnlySpan<byte> bytes, int offset) => bytes[..offset].Count((byte)'\n') + 1;
 
     private static LevelData? Check(JsonElement root, out string error)
     {
