@@ -96,12 +96,12 @@ public static partial class SafeFile
     /// written through). <paramref name="beforeReplace"/> runs once the new file is on disk and before the
     /// rename (the preference store keeps its backup then). Throws when the file could not be put in place;
     /// problems dealt with on the way are added to <paramref name="notes"/>, naming the file as
-    /// <paramref name="what"/>.
+    /// <paramref name="what"/>. With <paramref name="createFolder"/> false a missing folder is an error.
     /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, List<string> notes, string what, Action? beforeReplace = null)
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, List<string> notes, string what, Action? beforeReplace = null, bool createFolder = true)
     {
         string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (createFolder && !string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         string tmp = TempPath(path);
         ClearWay(tmp, notes, what);
         try
