@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Game.Maker;
 
@@ -65,12 +66,7 @@ public static class LevelFile
             Directory.CreateDirectory(folder);
             temp = Path.Combine(folder, $".level-{Guid.NewGuid():N}.tmp");
             string written = temp;
-            using (var stream = new FileStream(written, FileMode.CreateNew, FileAccess.Write))
-            {
-                var bytes = Encoding.UTF8.GetBytes(ToJson(level));
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            SafeFile.WriteNewFile(written, Encoding.UTF8.GetBytes(ToJson(level)));
             // A name taken meanwhile (another maker saving at once) moves on to the next number.
             for (int tries = 0; tries < 100; tries++)
             {
@@ -79,6 +75,7 @@ public static class LevelFile
                 {
                     File.Move(written, path, overwrite: false);
                     temp = null;
+                    SafeFile.SyncDirectory(folder);
                     return path;
                 }
                 catch (IOException) when (File.Exists(path))
@@ -118,27 +115,19 @@ public static class LevelFile
     /// <summary>Reads and checks a level file; null with a one-line <paramref name="error"/> saying what is wrong.</summary>
     public static LevelData? TryLoad(string path, out string error)
     {
-        byte[] bytes;
-        try
+        // Only a regular file is opened, and never read past the limit: a FIFO or a device would never end.
+        var read = SafeFile.Read(path, MaxBytes);
+        switch (read.Outcome)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
-            // Read at most one byte past the limit: a huge (or endless) file is never taken in whole.
-            var buffer = new byte[MaxBytes + 1];
-            int total = 0, read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > MaxBytes)
-            {
+            case SafeFile.Outcome.Ok:
+                return TryParse(read.Bytes, out error);
+            case SafeFile.Outcome.TooLarge:
                 error = $"the file is larger than {MaxBytes} bytes; a level file is a few KB";
                 return null;
-            }
-            bytes = buffer[..total];
+            default:
+                error = "the file cannot be read: it is " + read.Problem;
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            error = "the file cannot be read: " + e.Message;
-            return null;
-        }
-        return TryParse(bytes, out error);
     }
 
     /// <summary>Checks a level document; null with a one-line <paramref name="error"/> saying what is wrong.</summary>

@@ -103,6 +103,34 @@ public class LevelOptionTests
         }
     }
 
+    // A FIFO or a device is never opened: reading one would hold the start for ever, or never end.
+    [Theory]
+    [InlineData("fifo", "FIFO")]
+    [InlineData("/dev/zero", "FIFO")]
+    [InlineData("folder", "a folder")]
+    public void A_level_path_that_is_no_regular_file_exits_with_the_same_code_at_once(string what, string expected)
+    {
+        string dir = Directory.CreateTempSubdirectory("zelto-level-").FullName;
+        string path = what.StartsWith('/') ? what : Path.Combine(dir, "level.json");
+        if (what == "fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+        if (what == "folder") Directory.CreateDirectory(path);
+        try
+        {
+            var r = DesktopProcess.RunDirect(["--level", path], NoDisplay, TimeSpan.FromSeconds(30));
+            Assert.Equal(Program.ExitBadLevel, r.ExitCode);
+            Assert.Contains($"cannot play the level file {path}: the file cannot be read", r.Stderr);
+            Assert.Contains(expected, r.Stderr);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_missing_level_file_exits_with_the_same_code()
     {
