@@ -1,4 +1,5 @@
 using Zelto.Desktop.Hosting;
+using Zelto.Desktop.Tests.Support;
 using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Tests.Hosting;
@@ -82,6 +83,30 @@ public class WindowMemoryTests
         Assert.True(await Task.Run(() => memory.Save(placement)).WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Equal(PathKind.Regular, SafeFile.Kind(path, followLinks: false));
         Assert.Equal(placement, new WindowMemory(dir).Load());
+    }
+
+    // The whole start-up, in a real window: it goes on with the default window instead of waiting on the FIFO for ever.
+    [WindowedTheory]
+    [InlineData("fifo")]
+    [InlineData("2 GB file")]
+    public void The_game_starts_at_its_default_size_over_a_window_memory_that_is_no_small_file(string what)
+    {
+        var dir = TempDir();
+        string path = Path.Combine(dir, WindowMemory.FileName);
+        if (what == "fifo") MakeFifo(path);
+        else using (var big = File.Create(path)) big.SetLength(2L << 30);
+        try
+        {
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "10"], TimeSpan.FromSeconds(90));
+            Assert.True(r.ExitCode == 0, r.All);
+            Assert.Contains($"Window: {path} is", r.All, StringComparison.Ordinal);
+            Assert.Contains("the window opens at its default size", r.All, StringComparison.Ordinal);
+            Assert.DoesNotContain("Out of memory", r.All, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     private static void MakeFifo(string path)
