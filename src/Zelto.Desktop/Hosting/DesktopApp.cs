@@ -59,8 +59,9 @@ public sealed class DesktopApp : IDisposable
         windowMemory = new WindowMemory(dataDirectory);
         rememberedWindow = windowMemory.Load();
         var (width, height) = WindowMemory.ChooseSize(rememberedWindow, options);
-        OpenWindow(width, height);
+        // Before the window opens: a display lost while it opens is met by the same handler.
         DisplayLoss.Install(SaveWithoutDisplay);
+        OpenWindow(width, height);
         RestorePlacement(width, height);
         audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
         fonts.Load();

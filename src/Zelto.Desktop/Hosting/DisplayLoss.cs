@@ -6,7 +6,7 @@ namespace Zelto.Desktop.Hosting;
 /// <summary>
 /// The X server going away under a running game. Xlib's own handler prints a line and calls exit(), whose
 /// exit handlers then run against a dead display and may crash the process (SIGSEGV). This handler, set with
-/// XSetIOErrorHandler once the window is open, says what happened, saves what can be saved without the
+/// XSetIOErrorHandler before the window opens, says what happened, saves what can be saved without the
 /// display (the preference store, the window placement, the analytics queue) and ends the process at once
 /// with <see cref="Program.ExitNoDisplay"/>, the code of a start without a display. It never returns: after
 /// an I/O error Xlib cannot go on.

@@ -193,7 +193,8 @@ public sealed partial class FfmpegPlayback : IVideoPlayback
         if (OperatingSystem.IsWindows()) return null;
         foreach (var dir in ((Environment.GetEnvironmentVariable("PATH") ?? "") + ":/usr/bin:/bin").Split(Path.PathSeparator))
         {
-            if (dir.Length == 0) continue;
+            // Only absolute folders: a relative one would name a program wherever the game was started.
+            if (!Path.IsPathRooted(dir)) continue;
             var path = Path.Combine(dir, "setsid");
             if (File.Exists(path)) return path;
         }
