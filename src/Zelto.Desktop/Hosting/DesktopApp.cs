@@ -59,6 +59,8 @@ public sealed class DesktopApp : IDisposable
         windowMemory = new WindowMemory(dataDirectory);
         rememberedWindow = windowMemory.Load();
         var (width, height) = WindowMemory.ChooseSize(rememberedWindow, options);
+        // Before the window opens: a display lost while it opens is met by the same handler.
+        DisplayLoss.Install(SaveWithoutDisplay);
         OpenWindow(width, height);
         RestorePlacement(width, height);
         audio = new AudioMixer(AudioDevice.Open() ? new RaylibOutput() : new SilentOutput());
@@ -154,6 +156,22 @@ public sealed class DesktopApp : IDisposable
         if (windowMemory == null || options.Frames != null || options.Bench) return;
         windowMemory.ObserveWindow();
         if (windowMemory.ToRemember(rememberedWindow) is { } placement) windowMemory.Save(placement);
+    }
+
+    /// <summary>
+    /// What a lost display still lets the game keep: the preference store as it is, the placement last seen,
+    /// the queued analytics. Nothing here calls the window library.
+    /// </summary>
+    private void SaveWithoutDisplay()
+    {
+        if (windowMemory != null && options.Frames == null && !options.Bench && windowMemory.ToRemember(rememberedWindow) is { } placement)
+            windowMemory.Save(placement);
+        if (runtime is { } rt)
+        {
+            rt.Prefs.Save();
+            rt.Prefs.WaitForWrites(TimeSpan.FromSeconds(5));
+        }
+        services?.Journal.Flush(TimeSpan.FromSeconds(2));
     }
 
     /// <summary>GL_RENDERER of the window (null when it could not be read).</summary>

@@ -288,7 +288,7 @@ public sealed class DesktopOptions
             return;
         }
         Game.timeUrl = InternetTime.DefaultUrl;
-        Warnings.Add($"{name} needs an http or https address, not '{url}'; the daily rewards ask {InternetTime.DefaultUrl} instead");
+        Warnings.Add($"{name} needs an http or https address, not '{Quote(url)}'; the daily rewards ask {InternetTime.DefaultUrl} instead");
     }
 
     /// <summary>The debugging aids and tool-scene choices, from the environment; a value given but not understood is a usage error.</summary>
@@ -342,8 +342,22 @@ public sealed class DesktopOptions
             ? n
             : throw new OptionException($"{name} needs a whole number above 0, not '{s}'");
 
-    private static string ParseStoreUrl(string s, string name) =>
-        StoreLink.IsWebAddress(s) ? s.Trim() : throw new OptionException($"{name} needs an http or https address, not '{s}'");
+    // Checked as the link opener will check it, so an address it would refuse later is a usage error now.
+    private static string ParseStoreUrl(string s, string name)
+    {
+        if (s.Trim().Length > LinkOpener.MaxLength)
+            throw new OptionException($"{name} needs an http or https address of at most {LinkOpener.MaxLength} characters, not one of {s.Trim().Length}");
+        return StoreLink.IsWebAddress(s) && LinkOpener.Validate(s) != null
+            ? s.Trim()
+            : throw new OptionException($"{name} needs an http or https address, not '{Quote(s)}'");
+    }
+
+    /// <summary>A value as a message quotes it: one line, and not the whole of a huge one.</summary>
+    private static string Quote(string s)
+    {
+        s = s.ReplaceLineEndings(" ");
+        return s.Length <= 80 ? s : $"{s[..80]}… ({s.Length} characters)";
+    }
 
     private static double ParseRate(string s, string name) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0 && v <= 1

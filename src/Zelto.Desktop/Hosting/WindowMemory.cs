@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Raylib_cs;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -30,21 +31,26 @@ public sealed class WindowMemory
 
     public string Path { get; }
 
-    /// <summary>The remembered placement, or null (missing file, or a damaged one, with a warning).</summary>
+    /// <summary>Far more than any placement takes; a bigger file is not the game's.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The remembered placement, or null (missing file, or a damaged one, with a warning). Only a regular
+    /// file of at most <see cref="MaxFileBytes"/> is read: a FIFO would hold the start for ever and a huge
+    /// file would take the memory.
+    /// </summary>
     public WindowPlacement? Load()
     {
-        string text;
-        try
+        var read = SafeFile.Read(Path, MaxFileBytes);
+        switch (read.Outcome)
         {
-            if (!File.Exists(Path)) return null;
-            text = File.ReadAllText(Path);
+            case SafeFile.Outcome.Missing:
+                return null;
+            case not SafeFile.Outcome.Ok:
+                Debug.LogWarning($"Window: {Path} is {read.Problem}; it is not read, and the window opens at its default size.");
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Window: cannot read {Path} ({e.Message}); the window opens at its default size.");
-            return null;
-        }
-        var placement = Parse(text);
+        var placement = Parse(System.Text.Encoding.UTF8.GetString(read.Bytes));
         if (placement == null) Debug.LogWarning($"Window: {Path} is damaged; the window opens at its default size.");
         return placement;
     }
@@ -75,35 +81,39 @@ public sealed class WindowMemory
         return root.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
-    /// <summary>Writes the placement whole: a reader sees the old file or the new one, never a part. False (with a warning) when it cannot.</summary>
+    /// <summary>
+    /// Writes the placement whole: a reader sees the old file or the new one, never a part, and a link at the
+    /// name is replaced, never written through. False (with a warning) when it cannot.
+    /// </summary>
     public bool Save(WindowPlacement p)
     {
-        string temp = Path + ".tmp";
+        var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteNumber("width", p.width);
+            json.WriteNumber("height", p.height);
+            json.WriteNumber("x", p.x);
+            json.WriteNumber("y", p.y);
+            json.WriteBoolean("fullscreen", p.fullscreen);
+            json.WriteEndObject();
+        }
+        var notes = new List<string>();
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true }))
-            {
-                json.WriteStartObject();
-                json.WriteNumber("version", Version);
-                json.WriteNumber("width", p.width);
-                json.WriteNumber("height", p.height);
-                json.WriteNumber("x", p.x);
-                json.WriteNumber("y", p.y);
-                json.WriteBoolean("fullscreen", p.fullscreen);
-                json.WriteEndObject();
-                json.Flush();
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            // The data folder is made at start; one gone meanwhile is not made again from here.
+            SafeFile.WriteAtomically(Path, text.ToArray(), notes, "the window memory", createFolder: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Window: cannot write {Path}: {e.Message}");
-            try { File.Delete(temp); }
-            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return false;
+        }
+        finally
+        {
+            foreach (var note in notes) Debug.LogWarning("Window: " + note);
         }
     }
 

@@ -9,6 +9,9 @@ namespace Zelto.Desktop;
 /// </summary>
 public sealed class LinkOpener
 {
+    /// <summary>Longer addresses are refused: browsers and openers cut or reject them.</summary>
+    public const int MaxLength = 8192;
+
     private readonly Func<ProcessStartInfo, bool> start;
 
     public LinkOpener(Func<ProcessStartInfo, bool>? start = null) => this.start = start ?? StartProcess;
@@ -16,7 +19,7 @@ public sealed class LinkOpener
     /// <summary>The address to open, or null when it is not a plain web address.</summary>
     public static Uri? Validate(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url) || url.Length > 8192) return null;
+        if (string.IsNullOrWhiteSpace(url) || url.Length > MaxLength) return null;
         if (url.Any(char.IsControl)) return null;
         if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return null;
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;

@@ -10,8 +10,13 @@ namespace Zelto.Desktop.Video;
 /// reader thread turns them into texture rows (ffmpeg flips them, so row 0 is the bottom one) in a bounded
 /// queue. When the queue is full the reader, and through the pipe ffmpeg, wait; the main loop never does.
 /// Disposing kills the process and reaps it off the main loop.
+/// <para>
+/// ffmpeg starts in a session and process group of its own (through setsid), and ending a playback ends
+/// the whole group: a child the decoder started (a helper, a filter, a script's subprocess) is ended with
+/// it, even one that ignores SIGTERM or whose parent is already gone, so nothing of it outlives the game.
+/// </para>
 /// </summary>
-public sealed class FfmpegPlayback : IVideoPlayback
+public sealed partial class FfmpegPlayback : IVideoPlayback
 {
     public const int QueueCapacity = 4;
 
@@ -66,7 +71,8 @@ public sealed class FfmpegPlayback : IVideoPlayback
     {
         try
         {
-            var psi = new ProcessStartInfo(binary)
+            // setsid runs the decoder in place (same process id) as the leader of a new group and session.
+            var psi = new ProcessStartInfo(GroupLauncher ?? binary)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -74,6 +80,7 @@ public sealed class FfmpegPlayback : IVideoPlayback
                 UseShellExecute = false,
                 CreateNoWindow = true,
             };
+            if (GroupLauncher != null) psi.ArgumentList.Add(binary);
             foreach (var a in arguments) psi.ArgumentList.Add(a);
             Process p;
             lock (gate)
@@ -96,6 +103,7 @@ public sealed class FfmpegPlayback : IVideoPlayback
                 }
                 process = p;
                 ProcessId = p.Id;
+                ownGroup = GroupLauncher != null;
             }
             p.BeginErrorReadLine();
             Pump(p.StandardOutput.BaseStream);
@@ -161,6 +169,8 @@ public sealed class FfmpegPlayback : IVideoPlayback
         }
         if (p != null)
         {
+            // Whatever the decoder left running in its group goes too, whether it ended by itself or not.
+            KillGroup();
             try
             {
                 if (!p.HasExited) p.Kill(entireProcessTree: true);
@@ -175,6 +185,48 @@ public sealed class FfmpegPlayback : IVideoPlayback
         reaped.TrySetResult();
     }
 
+    /// <summary>The setsid program that starts the decoder in a group of its own; null where there is none (then only the process tree is ended).</summary>
+    public static string? GroupLauncher { get; } = FindGroupLauncher();
+
+    private static string? FindGroupLauncher()
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        foreach (var dir in ((Environment.GetEnvironmentVariable("PATH") ?? "") + ":/usr/bin:/bin").Split(Path.PathSeparator))
+        {
+            // Only absolute folders: a relative one would name a program wherever the game was started.
+            if (!Path.IsPathRooted(dir)) continue;
+            var path = Path.Combine(dir, "setsid");
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    private volatile bool ownGroup;
+
+    /// <summary>
+    /// SIGKILL to every process of the decoder's group (its id is the decoder's). Sent only while the group
+    /// may still hold members: once the kill finds none, the id is never used again.
+    /// </summary>
+    private void KillGroup()
+    {
+        int pgid = ProcessId;
+        if (!ownGroup || pgid <= 0) return;
+        try
+        {
+            // ESRCH: the group is already empty.
+            if (kill(-pgid, SigKill) != 0) ownGroup = false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            ownGroup = false;
+        }
+    }
+
+    private const int SigKill = 9;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+
     /// <summary>Stops ffmpeg at once; the reader thread reaps it and ends.</summary>
     public void Dispose()
     {
@@ -186,6 +238,7 @@ public sealed class FfmpegPlayback : IVideoPlayback
             p = process;
         }
         stop.Cancel();
+        if (p != null) KillGroup();
         try
         {
             if (p != null && !p.HasExited) p.Kill(entireProcessTree: true);

@@ -1,7 +1,7 @@
 namespace Zelto.Engine.Prefs;
 
-/// <summary>What sits at a path, as far as the preference store cares.</summary>
-internal enum PathKind
+/// <summary>What sits at a path, as far as the game's files care.</summary>
+public enum PathKind
 {
     Missing,
     Regular,

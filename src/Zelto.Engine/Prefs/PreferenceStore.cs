@@ -66,6 +66,20 @@ public sealed class PreferenceStore : IDisposable
         version++;
     }
 
+    /// <summary>Set by <see cref="KeepInMemory"/>: changes stay in memory and the file keeps what it held.</summary>
+    public bool IsInMemoryOnly { get; private set; }
+
+    /// <summary>
+    /// Hands what is pending to the writer once more, then never again: from here on every change lives in
+    /// memory only, for a run (a developer's tool) that must leave the stored progress as it found it.
+    /// </summary>
+    public void KeepInMemory()
+    {
+        if (IsInMemoryOnly) return;
+        Save();
+        IsInMemoryOnly = true;
+    }
+
     /// <summary>
     /// How many times the store was erased: an object that keeps a stored value in memory and writes it back
     /// later (at quit, when its scene goes) writes nothing once the store was erased since it read it.
@@ -127,7 +141,7 @@ public sealed class PreferenceStore : IDisposable
     private void Hand()
     {
         handedVersion = version;
-        if (writer == null || disposed) return;
+        if (writer == null || disposed || IsInMemoryOnly) return;
         writer.Submit(new PrefsSnapshot(version, values.ToArray()));
     }
 

@@ -8,7 +8,7 @@ public static class PromoPreviewScene
 {
     public const string Name = "promo_preview";
 
-    public static void Register() => SceneManager.Register(Name, _ => Build(GameScenes.Settings));
+    public static void Register() => Tools.ToolScenes.Register(Name, _ => Build(GameScenes.Settings));
 
     public static CVAC.CustomVideoAdsController Build(GameSettings settings)
     {

@@ -10,22 +10,29 @@ public static class VideoAvailability
 {
     public const string BufferingName = "VideoBuffering";
 
-    /// <summary>The watch dialogs: the main button gives way to a pale pill with the spinner and a "loading" line.</summary>
+    /// <summary>
+    /// The watch dialogs: the main button gives way to a pale pill with the spinner and a "loading" line; a press
+    /// on the pill says, just under it, that no video is ready yet.
+    /// </summary>
     public static void ForDialogs(CurrencyDialogs dialogs, LanguageTexts texts)
     {
         foreach (var dialog in new[] { dialogs.simpleLock, dialogs.videoReward, dialogs.crystalReward })
-            ForDialog(dialog, texts.GetText(AchievementTexts.VideoLoading));
+            ForDialog(dialog, texts.GetText(AchievementTexts.VideoLoading), texts.GetText(AchievementTexts.VideoNotReady));
     }
 
-    public static RewardedAdsChecker ForDialog(CurrencyDialog dialog, string loadingText)
+    public static RewardedAdsChecker ForDialog(CurrencyDialog dialog, string loadingText, string notReadyText)
     {
         var button = dialog.mainButton.transform;
-        var pill = UiKit.Panel(dialog.card.transform, BufferingName, new Vector2(button.localPosition.X, button.localPosition.Y),
-            400f, 112f, UiPalette.PanelTint, 56f, 6);
+        var at = new Vector2(button.localPosition.X, button.localPosition.Y);
+        var pill = UiKit.Panel(dialog.card.transform, BufferingName, at, 400f, 112f, UiPalette.PanelTint, 56f, 6);
         BufferingSpinner.Build(pill.transform, "Spinner", new Vector2(-140f, 0f), 56f, UiPalette.Skip, 8);
         var text = UiKit.Label(pill.transform, "Loading", new Vector2(36f, 0f), loadingText, 32, UiPalette.Ink, 8);
         text.overflowMethod = UILabelOverflow.ShrinkContent;
         text.SetDimensions(260f, 60f);
+        // The pill stands where the watch button was, so a press on it is a press on that button.
+        pill.raycastTarget = true;
+        var notice = VideoWaitNotice.Build(dialog.root, dialog.card.transform, at - new Vector2(0f, 86f), notReadyText, 440f, 10);
+        pill.gameObject.AddComponent<UIButton>().onClick += notice.Show;
         pill.gameObject.SetActive(false);
 
         var checker = dialog.root.AddComponent<RewardedAdsChecker>();
@@ -34,12 +41,37 @@ public static class VideoAvailability
         return checker;
     }
 
-    /// <summary>The chest's video look: its face, mark and caption give way to a grey face with the spinner.</summary>
-    public static RewardedAdsChecker ForChestVideo(GameObject videoLook)
+    /// <summary>
+    /// A watch button that stays where it is: its <paramref name="parts"/> (play mark, caption) give way to the
+    /// spinner and a "loading" line on the same face while no video is ready.
+    /// </summary>
+    public static RewardedAdsChecker ForButton(UIButton button, GameObject[] parts, string loadingText)
+    {
+        var body = UiKit.Body(button);
+        var waiting = UiKit.Node(body, BufferingName, Vector2.Zero);
+        BufferingSpinner.Build(waiting.transform, "Spinner", new Vector2(-130f, 0f), 52f, Color.white, 18);
+        var text = UiKit.Label(waiting.transform, "Loading", new Vector2(30f, 2f), loadingText, 34, Color.white, 18);
+        UiKit.Outline(text, UiPalette.PlayEdge, 2.5f);
+        text.overflowMethod = UILabelOverflow.ShrinkContent;
+        text.SetDimensions(240f, 60f);
+        waiting.SetActive(false);
+
+        var checker = button.gameObject.AddComponent<RewardedAdsChecker>();
+        checker.objectsToDisable = parts;
+        checker.bufferingIcon = waiting;
+        return checker;
+    }
+
+    /// <summary>The chest's video look: its face, mark and caption give way to a grey face with the spinner and a "loading" line.</summary>
+    public static RewardedAdsChecker ForChestVideo(GameObject videoLook, string loadingText)
     {
         var parts = videoLook.transform.Children.Select(c => c.gameObject).ToArray();
         var waiting = UiKit.LiftedPanel(videoLook.transform, BufferingName, Vector2.Zero, 250f, 56f, Color.FromHex("#C9C3D6"), Color.FromHex("#9A93AD"), 28f, 14);
-        BufferingSpinner.Build(waiting.transform, "Spinner", Vector2.Zero, 44f, Color.white, 18);
+        BufferingSpinner.Build(waiting.transform, "Spinner", new Vector2(-94f, 0f), 40f, Color.white, 18);
+        var text = UiKit.Label(waiting.transform, "Loading", new Vector2(22f, 2f), loadingText, 30, Color.white, 18);
+        UiKit.Outline(text, Color.FromHex("#5E5775"), 2.5f);
+        text.overflowMethod = UILabelOverflow.ShrinkContent;
+        text.SetDimensions(176f, 44f);
         waiting.gameObject.SetActive(false);
 
         var checker = videoLook.AddComponent<RewardedAdsChecker>();

@@ -104,7 +104,10 @@ public static class ChestContent
         var group = UiKit.Node(slot, "ChestButtons", Vector2.Zero);
         var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -50f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
         button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
-        button.onClick += rc.BtnChest;
+        // A chest that opens after a video, pressed while none is ready, says so over the chest itself: the
+        // open button's own "loading" look and the reward below stay in sight.
+        var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, 12f), texts.GetText(GameTexts.ChestVideoNotReady), 500f, 20, 48f);
+        button.onClick += notice.Guard(rc.BtnChest, () => rc.openRewardType == TypeOfReward.Video && !rc.isRewardGiven && !rc.isWaitingForVideo);
         button.gameObject.AddComponent<PulseScale>().amount = 0.06f;
         var body = UiKit.Body(button);
 
@@ -119,7 +122,7 @@ public static class ChestContent
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
         var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
-        Ads.VideoAvailability.ForChestVideo(video);
+        Ads.VideoAvailability.ForChestVideo(video, texts.GetText(GameTexts.ChestVideoLoading));
 
         rc.chestButton = button.gameObject;
         rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();

@@ -57,9 +57,7 @@ public static class Game1Scene
         var money = economy.AddComponent<RewardedVideoController>();
         money.useCustomCurrency = true;
         money.currency = FirstRunMoney;
-        var crystalsGo = new GameObject("Crystals");
-        var crystals = crystalsGo.AddComponent<CustomCurrencyData>();
-        crystals.dntDestroyOnLoad = true;
+        CrystalStore.Create(survivesLoads: true);
         economy.AddComponent<RewardManager>();
         // The counters every system feeds; their window is built with the rest of the interface.
         economy.AddComponent<AchieveManager>();

@@ -21,7 +21,7 @@ public static class LevelMakerScene
     public const float GridTop = 185f;
     public const float GridBottom = -575f;
 
-    public static void Register() => SceneManager.Register(Name, _ => Build());
+    public static void Register() => Tools.ToolScenes.Register(Name, _ => Build());
 
     public static Zelto_LM Build()
     {

@@ -41,6 +41,7 @@ public sealed class RouletteContent
     public UIButton videoButton = null!;
     public UILabel timerLabel = null!;
     public RoulettePrizePopup prizePopup = null!;
+    public Ads.VideoWaitNotice notReady = null!;
 
     private static readonly Color HubFace = Color.FromHex("#FFFFFF");
     private static readonly Color HubEdge = Color.FromHex("#C4503A");
@@ -126,7 +127,8 @@ public sealed class RouletteContent
         c.videoButton = UiKit.Button(holder.transform, "BtnSpinVideo", Vector2.Zero, 360f, 96f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
         var mark = UiKit.Panel(UiKit.Body(c.videoButton), "PlayMark", new Vector2(-110f, 2f), 56f, 56f, Color.white, 28f, 16);
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 32, UiPalette.PlayEdge, 18);
-        UiKit.Caption(c.videoButton, texts.GetText(RouletteTexts.SpinVideo), 46, UiPalette.PlayEdge, new Vector2(30f, 2f));
+        var spinCaption = UiKit.Caption(c.videoButton, texts.GetText(RouletteTexts.SpinVideo), 46, UiPalette.PlayEdge, new Vector2(30f, 2f));
+        Ads.VideoAvailability.ForButton(c.videoButton, [mark.gameObject, spinCaption.gameObject], texts.GetText(RouletteTexts.SpinVideoLoading));
         c.videoButton.gameObject.SetActive(false);
 
         // The cool-down: the remaining time with its caption and a bar that fills up to the next free spin. The item
@@ -156,9 +158,12 @@ public sealed class RouletteContent
         item.timerLabel = c.timerLabel;
         item.timeIndicator = fill;
         item.useAnalitycs = true;
+        // A video spin pressed while no video is ready says so in the gap between the wheel and the buttons.
+        c.notReady = Ads.VideoWaitNotice.Build(holder, holder.transform, new Vector2(0f, 72f), texts.GetText(RouletteTexts.SpinVideoNotReady), 540f, 30, 48f);
+        var spin = c.notReady.Guard(item.OnClick, () => item.state == CustomTimeBasedItem.RouletteState.Video);
         c.freeButton.onClick += item.OnClick;
-        c.videoButton.onClick += item.OnClick;
-        c.wheelButton.onClick += item.OnClick;
+        c.videoButton.onClick += spin;
+        c.wheelButton.onClick += spin;
         var dimmer = holder.AddComponent<SpinButtonsDimmer>();
         dimmer.roulette = c.roulette;
         dimmer.buttons = [c.freeButton, c.videoButton];

@@ -14,9 +14,9 @@ public static class AchievementsPreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, scene => Build(null));
-        SceneManager.Register(SceneName(false), scene => Build(false));
-        SceneManager.Register(SceneName(true), scene => Build(true));
+        ToolScenes.Register(Name, scene => Build(null));
+        ToolScenes.Register(SceneName(false), scene => Build(false));
+        ToolScenes.Register(SceneName(true), scene => Build(true));
     }
 
     public static AchievementsPreviewDirector Build(bool? russian)
@@ -31,7 +31,7 @@ public static class AchievementsPreviewScene
         economy.AddComponent<RewardedVideoController>().noLockItems = true;
         var manager = economy.AddComponent<AchieveManager>();
         economy.SetActive(true);
-        new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        CrystalStore.Create();
 
         var backdrop = DialogsPreviewScene.PreviewBackdrop(out var ui);
         var open = UiKit.Button(backdrop.transform, "BtnOpenAchievements", new Vector2(0f, 0f), 360f, 100f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);

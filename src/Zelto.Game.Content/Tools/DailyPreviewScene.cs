@@ -14,10 +14,10 @@ public static class DailyPreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, scene => Build(null, DailyRewardsPeriod.Week));
-        SceneManager.Register(SceneName(false), scene => Build(false, DailyRewardsPeriod.Week));
-        SceneManager.Register(SceneName(true), scene => Build(true, DailyRewardsPeriod.Week));
-        SceneManager.Register(MonthName, scene => Build(null, DailyRewardsPeriod.Month));
+        ToolScenes.Register(Name, scene => Build(null, DailyRewardsPeriod.Week));
+        ToolScenes.Register(SceneName(false), scene => Build(false, DailyRewardsPeriod.Week));
+        ToolScenes.Register(SceneName(true), scene => Build(true, DailyRewardsPeriod.Week));
+        ToolScenes.Register(MonthName, scene => Build(null, DailyRewardsPeriod.Month));
     }
 
     public static DailyRewardsContent Build(bool? russian, DailyRewardsPeriod period)

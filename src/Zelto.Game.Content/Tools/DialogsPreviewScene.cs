@@ -19,12 +19,12 @@ public static class DialogsPreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, scene => Build(null, null));
-        SceneManager.Register(InGameName, scene => new GameObject("DialogKeys").AddComponent<DialogsPreviewDirector>().inGame = true);
+        ToolScenes.Register(Name, scene => Build(null, null));
+        ToolScenes.Register(InGameName, scene => new GameObject("DialogKeys").AddComponent<DialogsPreviewDirector>().inGame = true);
         foreach (var dialog in Dialogs)
         {
-            SceneManager.Register(SceneName(dialog, false), scene => Build(dialog, false));
-            SceneManager.Register(SceneName(dialog, true), scene => Build(dialog, true));
+            ToolScenes.Register(SceneName(dialog, false), scene => Build(dialog, false));
+            ToolScenes.Register(SceneName(dialog, true), scene => Build(dialog, true));
         }
     }
 
@@ -57,7 +57,7 @@ public static class DialogsPreviewScene
         var money = economy.AddComponent<RewardedVideoController>();
         money.noLockItems = true;
         economy.SetActive(true);
-        new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        CrystalStore.Create();
         // The watch buttons follow the ad manager's readiness, as in the game.
         Ads.AdsContent.Build();
 

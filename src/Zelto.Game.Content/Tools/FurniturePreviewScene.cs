@@ -17,9 +17,9 @@ public static class FurniturePreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, _ => Build(GameScenes.Settings.furnitureLevel));
-        SceneManager.Register(FirstLevelName, _ => Build(1));
-        SceneManager.Register(GalleryName, _ => BuildGallery(GameScenes.Settings.furniturePage));
+        ToolScenes.Register(Name, _ => Build(GameScenes.Settings.furnitureLevel));
+        ToolScenes.Register(FirstLevelName, _ => Build(1));
+        ToolScenes.Register(GalleryName, _ => BuildGallery(GameScenes.Settings.furniturePage));
     }
 
     /// <summary>Every piece side by side on a wall, a page of them at a time, for looking them over.</summary>

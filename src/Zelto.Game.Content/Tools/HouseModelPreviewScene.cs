@@ -8,7 +8,7 @@ public static class HouseModelPreviewScene
 {
     public const string Name = "preview_house_models";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => ToolScenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

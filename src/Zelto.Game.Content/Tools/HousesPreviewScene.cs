@@ -6,7 +6,7 @@ public static class HousesPreviewScene
 {
     public const string Name = "houses_preview";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => ToolScenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

@@ -10,7 +10,7 @@ public static class LocationPreviewScenes
 
     public static void Register()
     {
-        foreach (var name in LocationScenes.Names) SceneManager.Register(Prefix + name, s => Build(name));
+        foreach (var name in LocationScenes.Names) ToolScenes.Register(Prefix + name, s => Build(name));
     }
 
     private static void Build(string locationScene)

@@ -8,7 +8,7 @@ public static class MazePlayScene
 {
     public const string Name = "maze_play";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => ToolScenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

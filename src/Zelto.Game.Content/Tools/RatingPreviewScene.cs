@@ -14,9 +14,9 @@ public static class RatingPreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, scene => Build(null));
-        SceneManager.Register(Name + "_en", scene => Build(false));
-        SceneManager.Register(Name + "_ru", scene => Build(true));
+        ToolScenes.Register(Name, scene => Build(null));
+        ToolScenes.Register(Name + "_en", scene => Build(false));
+        ToolScenes.Register(Name + "_ru", scene => Build(true));
     }
 
     public static RatingPreviewDirector Build(bool? russian)

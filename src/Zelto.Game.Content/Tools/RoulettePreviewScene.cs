@@ -14,9 +14,9 @@ public static class RoulettePreviewScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, scene => Build(null, false));
-        SceneManager.Register(SpinSceneName(false), scene => Build(false, true));
-        SceneManager.Register(SpinSceneName(true), scene => Build(true, true));
+        ToolScenes.Register(Name, scene => Build(null, false));
+        ToolScenes.Register(SpinSceneName(false), scene => Build(false, true));
+        ToolScenes.Register(SpinSceneName(true), scene => Build(true, true));
     }
 
     public static RoulettePreviewDirector Build(bool? russian, bool spinAtStart)
@@ -35,7 +35,7 @@ public static class RoulettePreviewScene
         economy.SetActive(true);
         economy.AddComponent<RewardManager>();
         economy.AddComponent<AchieveManager>();
-        new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        CrystalStore.Create();
         Ads.AdsContent.Build();
         SoundSceneFactory.CreateSoundPlayer();
 

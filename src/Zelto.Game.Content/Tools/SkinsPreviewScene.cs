@@ -9,7 +9,7 @@ public static class SkinsPreviewScene
     private const int Columns = 6;
     private const float Cell = 112f;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => ToolScenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

@@ -26,7 +26,7 @@ public sealed class WindowPreview
         p.money = economy.AddComponent<RewardedVideoController>();
         p.money.noLockItems = true;
         economy.SetActive(true);
-        new GameObject("Crystals").AddComponent<CustomCurrencyData>();
+        CrystalStore.Create();
         p.money.successSound = SoundContent.InterfaceClip(InterfaceSoundClips.Success);
         p.money.denySound = SoundContent.InterfaceClip(InterfaceSoundClips.Deny);
         SoundSceneFactory.CreateSoundPlayer();

@@ -44,6 +44,8 @@ public static class GameTexts
     public const string RewardBonus = "reward_bonus";
     public const string ChestFree = "chest_free";
     public const string ChestVideo = "chest_video";
+    public const string ChestVideoLoading = "chest_video_loading";
+    public const string ChestVideoNotReady = "chest_video_not_ready";
     public const string ChestNewBall = "chest_new_ball";
     public const string Shop = "shop";
     public const string ShopBalls = "shop_balls";
@@ -113,6 +115,8 @@ public static class GameTexts
         T(WinTexts[5], "Fantastic!", "Фантастика!"),
         T(ChestFree, "OPEN FREE", "ОТКРЫТЬ"),
         T(ChestVideo, "OPEN", "ОТКРЫТЬ"),
+        T(ChestVideoLoading, "Loading…", "Загрузка…"),
+        T(ChestVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже"),
         T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!"),
         .. OfflineRatingTexts.Rows,
         .. RouletteTexts.Rows,

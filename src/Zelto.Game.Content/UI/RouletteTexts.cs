@@ -12,6 +12,8 @@ public static class RouletteTexts
     public const string Achievements = "bonus_achievements";
     public const string PiggyBank = "bonus_piggy_bank";
     public const string TapToContinue = "tap_to_continue";
+    public const string SpinVideoLoading = "spin_video_loading";
+    public const string SpinVideoNotReady = "spin_video_not_ready";
 
     public static LanguageText[] Rows =>
     [
@@ -24,6 +26,8 @@ public static class RouletteTexts
         T(Achievements, "ACHIEVEMENTS", "ДОСТИЖЕНИЯ"),
         T(PiggyBank, "PIGGY BANK", "КОПИЛКА"),
         T(TapToContinue, "Tap to continue", "Нажми, чтобы продолжить"),
+        T(SpinVideoLoading, "Loading video…", "Загрузка видео…"),
+        T(SpinVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже"),
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };

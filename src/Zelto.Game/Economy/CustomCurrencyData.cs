@@ -2,7 +2,7 @@ namespace Tov;
 
 /// <summary>
 /// The crystal store. Crystals change only through <see cref="AddCustomCurrency"/> (a negative amount
-/// spends, after the caller checked affordability); every change is written and flushed at once.
+/// spends, after the caller checked affordability); every change is set in the preference store at once.
 /// Listeners hear of changes only once the first-run grant has been marked, which keeps that grant silent.
 /// </summary>
 public class CustomCurrencyData : Singleton<CustomCurrencyData>
@@ -40,22 +40,28 @@ public class CustomCurrencyData : Singleton<CustomCurrencyData>
 
     public void LoadCurrency()
     {
-        // A damaged store may hold a debt; the balance is never below 0 when read.
-        currentValue = Math.Max(0, PlayerPrefs.GetInt(currentValuePrefKey, 0));
+        currentValue = PlayerPrefs.GetInt(currentValuePrefKey, 0);
+        // A damaged store may hold a debt: it is repaired in the store too, not only hidden on screen.
+        if (currentValue < 0)
+        {
+            Debug.LogWarning($"{currentValuePrefKey}: the stored crystal balance {currentValue} is below 0; it is set to 0.");
+            currentValue = 0;
+            PlayerPrefs.SetInt(currentValuePrefKey, 0);
+        }
         if (useStartValue && !PlayerPrefs.HasKey(startValueEarnPrefKey))
         {
+            // The grant and its marker are set together and reach the disk in one write.
             AddCustomCurrency(startValue, true);
             PlayerPrefs.SetInt(startValueEarnPrefKey, 1);
-            // The grant saved the balance; save the marker with it, or a kill now would grant it again.
-            PlayerPrefs.Save();
         }
     }
 
-    public void SaveCurrency()
-    {
-        PlayerPrefs.SetInt(currentValuePrefKey, currentValue);
-        PlayerPrefs.Save();
-    }
+    /// <summary>
+    /// Sets the balance in the store. It reaches the disk with the store's write at the end of the frame,
+    /// together with whatever the crystals pay for or come from (an unlock, a cool-down): a write in
+    /// between could keep the payment without the purchase.
+    /// </summary>
+    public void SaveCurrency() => PlayerPrefs.SetInt(currentValuePrefKey, currentValue);
 
     public void AddCustomCurrency(int value, bool isAddAchievement)
     {

@@ -173,16 +173,71 @@ public class LockItem : Component
                     return;
                 }
             }
-            available = true;
-            PlayerPrefs.SetInt(UnlockedPrefKey, 1);
-            UpdateLockUI(true);
-            // The remaining-videos display goes with the lock.
-            UpdateCountAdsLabel();
-            AdMob.OnRewardedVideoShown_DontClear -= Unlock;
+            MarkUnlocked();
         }
+        RaiseUnlocked();
+    }
+
+    /// <summary>
+    /// Opens the item for good in one step, whatever its lock: no videos left to watch and stored as
+    /// unlocked, both in this frame. For a prize that must end owned, such as the shop's random unlock; a
+    /// reusable item only raises its unlock events, as with <see cref="Unlock"/>.
+    /// </summary>
+    public void UnlockForGood()
+    {
+        if (isReusable)
+        {
+            Unlock();
+            return;
+        }
+        currentCountAds = 0;
+        PlayerPrefs.SetInt(CountAdsPrefKey, 0);
+        MarkUnlocked();
+        RaiseUnlocked();
+    }
+
+    private void MarkUnlocked()
+    {
+        available = true;
+        PlayerPrefs.SetInt(UnlockedPrefKey, 1);
+        UpdateLockUI(true);
+        // The remaining-videos display goes with the lock.
+        UpdateCountAdsLabel();
+        AdMob.OnRewardedVideoShown_DontClear -= Unlock;
+    }
+
+    private void RaiseUnlocked()
+    {
         OnLockItemUnlock_Static?.Invoke();
         OnLockItemUnlock?.Invoke();
     }
+
+    /// <summary>
+    /// While set, the item keeps its locked look (overlay and remaining videos) whatever its state, so a
+    /// show can reveal an unlock that is already stored. <see cref="ReleaseLockedLook"/> shows the state.
+    /// </summary>
+    public bool holdLockedLook
+    {
+        get => lockedLookHeld;
+        set
+        {
+            if (lockedLookHeld == value) return;
+            if (value)
+            {
+                // Taken now, before any unlock can change them.
+                UpdateLockUI(false);
+                lockedLookHeld = true;
+                return;
+            }
+            lockedLookHeld = false;
+            UpdateLockUI(available);
+            UpdateCountAdsLabel();
+        }
+    }
+
+    [NonSerialized] private bool lockedLookHeld;
+
+    public void ReleaseLockedLook() => holdLockedLook = false;
 
     public void Lock()
     {
@@ -193,6 +248,7 @@ public class LockItem : Component
 
     public void UpdateLockUI(bool flag)
     {
+        if (lockedLookHeld) return;
         if (useGlobalLock)
         {
             RVC?.UpdateLockUI(typeLock, flag);
@@ -206,6 +262,7 @@ public class LockItem : Component
     {
         if (currentCountAdsLabelUI == null) return;
         currentCountAds = PlayerPrefs.GetInt(CountAdsPrefKey, startCountAds);
+        if (lockedLookHeld) return;
         var holder = currentCountAdsLabelUI.transform.parent?.gameObject ?? currentCountAdsLabelUI.gameObject;
         if (startCountAds < 1 || available)
         {

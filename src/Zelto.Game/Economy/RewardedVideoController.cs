@@ -87,8 +87,14 @@ public partial class RewardedVideoController : Singleton<RewardedVideoController
     private void LoadCurrency()
     {
         startCurrency = currency;
-        // A damaged store may hold a debt; the balance is never below 0 when read.
-        currency = Math.Max(0, PlayerPrefs.GetInt(CurrencyPrefKey, 0));
+        currency = PlayerPrefs.GetInt(CurrencyPrefKey, 0);
+        // A damaged store may hold a debt: it is repaired in the store too, not only hidden on screen.
+        if (currency < 0)
+        {
+            Debug.LogWarning($"{CurrencyPrefKey}: the stored money balance {currency} is below 0; it is set to 0.");
+            currency = 0;
+            SaveCurrency();
+        }
         if (currency == 0 && debug) AddCurrency(100000, false);
         // The key is absent only before the first change ever, so this grant happens once.
         if (useCustomCurrency && !PlayerPrefs.HasKey(CurrencyPrefKey)) AddCurrency(startCurrency, true);
@@ -120,7 +126,7 @@ public partial class RewardedVideoController : Singleton<RewardedVideoController
     /// <summary>One step of the rolling counter, on real time so it rolls while the game is paused.</summary>
     public void UpdateCurrencyUI()
     {
-        if (showedCurrencyValue == currency) return;
+        if (showedCurrencyValue == currency || CounterHold.IsHeld) return;
         float target = currency;
         float gap = Math.Abs(target - showedCurrencyValue);
         if (gap >= 1000f) currencyUpdateSpeed = 10000f;

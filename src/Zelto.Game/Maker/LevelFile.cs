@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Game.Maker;
 
@@ -65,12 +66,7 @@ public static class LevelFile
             Directory.CreateDirectory(folder);
             temp = Path.Combine(folder, $".level-{Guid.NewGuid():N}.tmp");
             string written = temp;
-            using (var stream = new FileStream(written, FileMode.CreateNew, FileAccess.Write))
-            {
-                var bytes = Encoding.UTF8.GetBytes(ToJson(level));
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            SafeFile.WriteNewFile(written, Encoding.UTF8.GetBytes(ToJson(level)));
             // A name taken meanwhile (another maker saving at once) moves on to the next number.
             for (int tries = 0; tries < 100; tries++)
             {
@@ -79,6 +75,7 @@ public static class LevelFile
                 {
                     File.Move(written, path, overwrite: false);
                     temp = null;
+                    SafeFile.SyncDirectory(folder);
                     return path;
                 }
                 catch (IOException) when (File.Exists(path))
@@ -118,27 +115,19 @@ public static class LevelFile
     /// <summary>Reads and checks a level file; null with a one-line <paramref name="error"/> saying what is wrong.</summary>
     public static LevelData? TryLoad(string path, out string error)
     {
-        byte[] bytes;
-        try
+        // Only a regular file is opened, and never read past the limit: a FIFO or a device would never end.
+        var read = SafeFile.Read(path, MaxBytes);
+        switch (read.Outcome)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
-            // Read at most one byte past the limit: a huge (or endless) file is never taken in whole.
-            var buffer = new byte[MaxBytes + 1];
-            int total = 0, read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > MaxBytes)
-            {
+            case SafeFile.Outcome.Ok:
+                return TryParse(read.Bytes, out error);
+            case SafeFile.Outcome.TooLarge:
                 error = $"the file is larger than {MaxBytes} bytes; a level file is a few KB";
                 return null;
-            }
-            bytes = buffer[..total];
+            default:
+                error = "the file cannot be read: it is " + read.Problem;
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            error = "the file cannot be read: " + e.Message;
-            return null;
-        }
-        return TryParse(bytes, out error);
     }
 
     /// <summary>Checks a level document; null with a one-line <paramref name="error"/> saying what is wrong.</summary>
@@ -149,10 +138,22 @@ public static class LevelFile
             error = $"the file is larger than {MaxBytes} bytes; a level file is a few KB";
             return null;
         }
+        // The JSON reader checks the structure but not the text inside strings: a bad byte there would
+        // only throw when a string is read, so the whole document is checked first.
+        if (FirstInvalidUtf8(json) is int bad)
+        {
+            error = $"the file is not UTF-8 text: byte 0x{json[bad]:X2} on line {LineOf(json, bad)} is not valid there; it may be damaged";
+            return null;
+        }
         try
         {
             using var doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
             return Check(doc.RootElement, out error);
+        }
+        catch (InvalidOperationException)
+        {
+            error = "the file's text cannot be read; it may be damaged";
+            return null;
         }
         catch (JsonException e)
         {
@@ -161,6 +162,20 @@ public static class LevelFile
             return null;
         }
     }
+
+    /// <summary>The offset of the first byte that is not part of a valid UTF-8 sequence, or null.</summary>
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        int i = 0;
+        while (i < bytes.Length)
+        {
+            if (Rune.DecodeFromUtf8(bytes[i..], out _, out int used) != System.Buffers.OperationStatus.Done) return i;
+            i += used;
+        }
+        return null;
+    }
+
+    private static int LineOf(ReadOnlySpan<byte> bytes, int offset) => bytes[..offset].Count((byte)'\n') + 1;
 
     private static LevelData? Check(JsonElement root, out string error)
     {

@@ -22,6 +22,12 @@ public class Zelto_SelectItem : Component
 
     [NonSerialized] private LockItem? subscribed;
 
+    // The item is owned already but still looks locked, until a show reveals it (see HoldLockLook).
+    [NonSerialized] private bool lockLookHeld;
+
+    /// <summary>The item looks locked whatever its state, until <see cref="RevealUnlock"/>; it cannot be chosen meanwhile.</summary>
+    public bool IsLockLookHeld => lockLookHeld;
+
     // The first item of every tab is owned from the start.
     protected override void Awake()
     {
@@ -46,7 +52,7 @@ public class Zelto_SelectItem : Component
     // The item's button. A locked item is opened through its lock item's own button instead.
     public void SelectThis()
     {
-        if (CheckIsLock()) return;
+        if (CheckIsLock() || lockLookHeld) return;
         var shop = Zelto_Shop.Instance;
         if (shop == null)
         {
@@ -63,12 +69,32 @@ public class Zelto_SelectItem : Component
     public void UpdateIsLock()
     {
         isLocked = CheckIsLock();
-        if (isChangeColorLock && spriteBall != null) spriteBall.color = isLocked ? colorLocked : colorUnlocked;
+        bool looksLocked = isLocked || lockLookHeld;
+        if (isChangeColorLock && spriteBall != null) spriteBall.color = looksLocked ? colorLocked : colorUnlocked;
         if (isChangeObjectsLock)
         {
-            objectLocked?.SetActive(isLocked);
-            objectUnlocked?.SetActive(!isLocked);
+            objectLocked?.SetActive(looksLocked);
+            objectUnlocked?.SetActive(!looksLocked);
         }
+    }
+
+    /// <summary>
+    /// Keeps the locked look (this item's and its lock item's) through an unlock that is about to be
+    /// stored, so a show can reveal it later.
+    /// </summary>
+    public void HoldLockLook()
+    {
+        lockLookHeld = true;
+        if (lockItem != null) lockItem.holdLockedLook = true;
+        UpdateIsLock();
+    }
+
+    /// <summary>Shows the item as it is stored now, ending <see cref="HoldLockLook"/>.</summary>
+    public void RevealUnlock()
+    {
+        lockLookHeld = false;
+        lockItem?.ReleaseLockedLook();
+        UpdateIsLock();
     }
 
 }

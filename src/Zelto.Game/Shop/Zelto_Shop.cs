@@ -211,6 +211,11 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
         btnRandomUnlock?.SetActive(notAvailableItems.Count > 0);
     }
 
+    /// <summary>
+    /// Pays for a random unlock and decides it in one step: the ball is drawn, paid for and stored as owned
+    /// for good in this frame, so a game stopped during the show that follows finds it owned and the money
+    /// spent, never one without the other. The ball keeps its locked look until the show lands on it.
+    /// </summary>
     public void BtnRandomUnlock()
     {
         if (isRandomUnlockNow || notAvailableItems.Count == 0) return;
@@ -221,35 +226,86 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
             rvc.PlayDeny();
             return;
         }
-        rvc.AddCurrency(-costRU, false);
+        randomUnlockCandidates = notAvailableItems.ToList();
+        var pick = randomUnlockCandidates[Random.Range(0, randomUnlockCandidates.Count)];
+        randomUnlockPick = pick;
+        pick.HoldLockLook();
+        rvc.AddCurrency(-costRU, true);
+        pick.lockItem!.UnlockForGood();
         if (scrollView != null) scrollView.enabled = false;
         isRandomUnlockNow = true;
         StartCoroutine(RandomUnlock_Cor(Zelto_SelectItem_Type.balls_random));
     }
 
-    /// <summary>The highlight jumps from ball to ball on real time, then the ball it lands on is unlocked.</summary>
+    /// <summary>The ball the running random unlock has already unlocked; the show lands on it.</summary>
+    public Zelto_SelectItem? randomUnlockPick { get; private set; }
+
+    // The locked balls when the random unlock was paid: the highlight jumps among them.
+    [NonSerialized] private List<Zelto_SelectItem> randomUnlockCandidates = new();
+
+    /// <summary>
+    /// The show of a random unlock decided at the click: the highlight jumps from ball to ball on real time,
+    /// never twice in a row on the same one, and its last jump lands on the ball already unlocked, which
+    /// then shows as owned.
+    /// </summary>
     public IEnumerator RandomUnlock_Cor(Zelto_SelectItem_Type _type)
     {
         btnRandomUnlock?.SetActive(false);
-        if (notAvailableItems.Count == 1) countJumps = 1;
-        Zelto_SelectItem? pick = null;
-        for (int jump = 0; jump < countJumps; jump++)
+        var pick = randomUnlockPick;
+        var candidates = randomUnlockCandidates;
+        if (pick != null && candidates.Count > 0)
         {
-            pick?.randomUnlockFrame?.SetActive(false);
-            var previous = pick;
-            // With a single candidate there is nothing else to move to.
-            do pick = notAvailableItems[Random.Range(0, notAvailableItems.Count)];
-            while (pick == previous && notAvailableItems.Count > 1);
-            pick.randomUnlockFrame?.SetActive(true);
-            Mc?.soundController?.randomBrushStep?.Play();
-            yield return Wait.RealSeconds(timeJump);
+            if (candidates.Count == 1) countJumps = 1;
+            Zelto_SelectItem? lit = null;
+            foreach (var next in JumpSequence(candidates, pick, countJumps))
+            {
+                lit?.randomUnlockFrame?.SetActive(false);
+                lit = next;
+                lit.randomUnlockFrame?.SetActive(true);
+                Mc?.soundController?.randomBrushStep?.Play();
+                yield return Wait.RealSeconds(timeJump);
+            }
+            pick.RevealUnlock();
+            yield return Wait.RealSeconds(UnlockSettleTime);
+            pick.randomUnlockFrame?.SetActive(false);
         }
-        pick?.lockItem?.Unlock();
-        yield return Wait.RealSeconds(UnlockSettleTime);
-        pick?.randomUnlockFrame?.SetActive(false);
+        randomUnlockPick = null;
         isRandomUnlockNow = false;
         InitRandomUnlocking(_type);
         if (scrollView != null) scrollView.enabled = true;
+    }
+
+    /// <summary>
+    /// The balls the highlight visits, <paramref name="jumps"/> of them (at least one), ending on
+    /// <paramref name="last"/>, with no ball twice in a row. Drawn from the end backwards, so every visit
+    /// but the last is uniform among the balls other than the one after it.
+    /// </summary>
+    public static List<Zelto_SelectItem> JumpSequence(IReadOnlyList<Zelto_SelectItem> candidates, Zelto_SelectItem last, int jumps)
+    {
+        var seq = new Zelto_SelectItem[Math.Max(1, jumps)];
+        seq[^1] = last;
+        for (int j = seq.Length - 2; j >= 0; j--)
+        {
+            var after = seq[j + 1];
+            if (candidates.Count < 2)
+            {
+                seq[j] = after;
+                continue;
+            }
+            // One of the others, uniformly: draw among all but one place and skip the ball that follows.
+            int k = Random.Range(0, candidates.Count - 1);
+            int skip = IndexOf(candidates, after);
+            if (skip >= 0 && k >= skip) k++;
+            seq[j] = candidates[Math.Min(k, candidates.Count - 1)];
+        }
+        return seq.ToList();
+    }
+
+    private static int IndexOf(IReadOnlyList<Zelto_SelectItem> list, Zelto_SelectItem item)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == item) return i;
+        return -1;
     }
 
     /// <summary>Authoring aid: numbers every item by its place in its tab and names its object after it.</summary>

@@ -274,6 +274,17 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
         PlayerPrefs.DeleteKey(PendingRewardLevelPrefKey);
     }
 
+    /// <summary>
+    /// Adds money to the reward of this level. After the win, while the reward waits for the play
+    /// button, the stored pending reward grows in the same step: the chest that found the money is opened
+    /// for good in this frame, so the money must be kept in it too.
+    /// </summary>
+    public void AddRewardMoney(int amount)
+    {
+        rewardMoney = Saturating.Add(rewardMoney, amount);
+        if (isRewardPending) PlayerPrefs.SetInt(PendingRewardPrefKey, rewardMoney);
+    }
+
     /// <summary>The chest's opening: its reward goes to <see cref="rewardMoney"/> or unlocks a skin.</summary>
     public void BtnOpenChest()
     {

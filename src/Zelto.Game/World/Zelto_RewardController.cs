@@ -99,7 +99,7 @@ public class Zelto_RewardController : Component
             typeReward = Zelto_RewardController_TypeReward.Money;
             moneyReward = Random.Range(minMoneyReward, maxMoneyReward);
             if (moneyRewardLabel != null) moneyRewardLabel.text = moneyReward.ToString(CultureInfo.InvariantCulture);
-            if (Mc is { } main) main.rewardMoney = Saturating.Add(main.rewardMoney, moneyReward);
+            Mc?.AddRewardMoney(moneyReward);
             chest3d?.Open_Crystals();
         }
         Sounds()?.chestOpen?.Play();

@@ -29,6 +29,33 @@ public class StoreUrlOptionsTests
         Assert.Contains(source, e.Message, StringComparison.Ordinal);
     }
 
+    // The link opener refuses links past its limit, so such an address would fail only when the player rates.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_address_longer_than_a_link_may_be_is_a_usage_error_at_start(bool onCommandLine)
+    {
+        string huge = "https://store.example/" + new string('a', 100_000);
+        string source = onCommandLine ? "--store-url" : "ZELTO_STORE_URL";
+        var e = Assert.Throws<OptionException>(() => onCommandLine ? Parse(["--store-url", huge], null) : Parse([], huge));
+        Assert.StartsWith(source, e.Message, StringComparison.Ordinal);
+        Assert.Contains($"at most {LinkOpener.MaxLength} characters", e.Message, StringComparison.Ordinal);
+        Assert.True(e.Message.Length < 300, "the message quotes the whole address");
+        // The longest accepted address is still one the opener takes.
+        string longest = "https://store.example/" + new string('a', LinkOpener.MaxLength - "https://store.example/".Length);
+        Assert.NotNull(LinkOpener.Validate(Parse(["--store-url", longest], null).Game.storeUrl));
+    }
+
+    [Fact]
+    public void A_huge_store_address_ends_the_program_with_the_usage_exit_code_and_one_short_line()
+    {
+        var r = Support.DesktopProcess.RunDirect(["--store-url", "https://store.example/" + new string('a', 100_000), "--frames", "1"],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(Program.ExitUsage, r.ExitCode);
+        Assert.Contains("zelto: --store-url needs an http or https address of at most 8192 characters", r.Stderr, StringComparison.Ordinal);
+        Assert.True(r.Stderr.Length < 400, r.Stderr.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void The_help_text_names_the_option_and_its_environment_setting()
     {

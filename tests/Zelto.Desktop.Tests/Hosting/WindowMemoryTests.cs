@@ -1,4 +1,6 @@
 using Zelto.Desktop.Hosting;
+using Zelto.Desktop.Tests.Support;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Tests.Hosting;
 
@@ -48,6 +50,70 @@ public class WindowMemoryTests
         Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), WindowMemory.ChooseSize(remembered, Options()));
         Assert.Null(WindowMemory.ChoosePosition(remembered, Options(), 540, 960, [new MonitorArea(0, 0, 1920, 1080)]));
         Assert.False(WindowMemory.ChooseFullscreen(remembered, Options()));
+    }
+
+    public static TheoryData<string> HostileEntries => new() { "fifo", "2 GB file", "folder", "link to a FIFO", "link to /dev/zero" };
+
+    // What sits at the name instead of a small file. A FIFO blocked the start for ever and a 2 GB file ended in
+    // "Out of memory."; each is now refused unopened with one warning, and the next close writes a file there.
+    [Theory]
+    [MemberData(nameof(HostileEntries))]
+    public async Task Anything_but_a_small_regular_file_gives_the_default_window_at_once_and_is_replaced_at_close(string what)
+    {
+        using var host = new HeadlessHost();
+        var dir = TempDir();
+        string path = Path.Combine(dir, WindowMemory.FileName);
+        string fifo = Path.Combine(dir, "pipe");
+        switch (what)
+        {
+            case "fifo": MakeFifo(path); break;
+            case "2 GB file": using (var big = File.Create(path)) big.SetLength(2L << 30); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "link to a FIFO": MakeFifo(fifo); File.CreateSymbolicLink(path, fifo); break;
+            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
+        }
+        var memory = new WindowMemory(dir);
+        // Off the test's thread, so a read that never ends fails the test instead of holding the run.
+        var loaded = await Task.Run(memory.Load).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Null(loaded);
+        Assert.Equal(1, host.Log.Count(LogLevel.Warning));
+        Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), WindowMemory.ChooseSize(loaded, Options()));
+
+        var placement = new WindowPlacement(700, 1000, 40, 30, false);
+        Assert.True(await Task.Run(() => memory.Save(placement)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(PathKind.Regular, SafeFile.Kind(path, followLinks: false));
+        Assert.Equal(placement, new WindowMemory(dir).Load());
+    }
+
+    // The whole start-up, in a real window: it goes on with the default window instead of waiting on the FIFO for ever.
+    [WindowedTheory]
+    [InlineData("fifo")]
+    [InlineData("2 GB file")]
+    public void The_game_starts_at_its_default_size_over_a_window_memory_that_is_no_small_file(string what)
+    {
+        var dir = TempDir();
+        string path = Path.Combine(dir, WindowMemory.FileName);
+        if (what == "fifo") MakeFifo(path);
+        else using (var big = File.Create(path)) big.SetLength(2L << 30);
+        try
+        {
+            var r = DesktopProcess.RunWindowed(["--data-dir", dir, "--frames", "10"], TimeSpan.FromSeconds(90));
+            Assert.True(r.ExitCode == 0, r.All);
+            Assert.Contains($"Window: {path} is", r.All, StringComparison.Ordinal);
+            Assert.Contains("the window opens at its default size", r.All, StringComparison.Ordinal);
+            Assert.DoesNotContain("Out of memory", r.All, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 
     private static readonly MonitorArea[] TwoMonitors = [new(0, 0, 1920, 1080), new(-1280, 0, 1280, 1024)];

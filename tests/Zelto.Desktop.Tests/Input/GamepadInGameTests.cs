@@ -10,12 +10,14 @@ public sealed class GamepadInGameTests : IDisposable
 {
     private readonly GameSession s = new(seed: 5);
     private readonly FakeGamepad pad = new();
-    private readonly InputMapper keys = new(new ScriptedPointer());
+    private readonly ScriptedPointer keyboard = new();
+    private readonly InputMapper keys;
     private readonly GamepadMapper mapper;
 
     public GamepadInGameTests()
     {
         mapper = new GamepadMapper(pad);
+        keys = new InputMapper(keyboard);
         s.Open();
     }
 
@@ -131,5 +133,31 @@ public sealed class GamepadInGameTests : IDisposable
         Press(GamepadButton.RightFaceDown);
         FrameUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 900);
         Assert.Equal(2, s.Mc.currentLevel);
+    }
+    [Fact]
+    public void In_the_shop_A_and_Enter_confirm_the_purchase_dialog_on_top_and_not_the_window_below()
+    {
+        RewardedVideoController.Instance!.AddCurrency(5000, false);
+        s.Click("BtnShop");
+        Frame(30);
+        int money = RewardedVideoController.Instance.currency;
+        GameObject Lock(int ball) => GameObject.Find("Zelto_balls_random_" + ball)!.transform.Find("Locked")!.gameObject;
+
+        // Ball 1 (1000) with A, ball 3 (1500) with Enter: each press buys the ball of its dialog, once.
+        Lock(1).GetComponent<UIButton>()!.Click();
+        Frame(30);
+        Assert.True(RewardedVideoController.Instance.shopLockDialogUI!.activeInHierarchy);
+        Press(GamepadButton.RightFaceDown);
+        Assert.Equal((1, money - 1000), (PlayerPrefs.GetInt("lockitem_3001"), RewardedVideoController.Instance.currency));
+
+        Lock(3).GetComponent<UIButton>()!.Click();
+        Frame(30);
+        keyboard.SetKey(KeyboardKey.Enter, true);
+        Frame(3);
+        keyboard.SetKey(KeyboardKey.Enter, false);
+        Frame();
+        Assert.Equal((1, money - 2500), (PlayerPrefs.GetInt("lockitem_3003"), RewardedVideoController.Instance.currency));
+        Assert.False(RewardedVideoController.Instance.shopLockDialogUI.activeInHierarchy);
+        Assert.True(Zelto_Shop.Instance!.windowsContainer!.activeInHierarchy);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Tests.Services;
 
@@ -91,6 +92,76 @@ public class AnalyticsJournalTests
         Assert.True(journal.Flush());
         Assert.Equal(["fresh"], Names(journal.Path));
         Assert.Equal(5001, new FileInfo(journal.OldPath).Length);
+    }
+
+    public static TheoryData<string, bool> LinkedNames => new()
+    {
+        { AnalyticsJournal.FileName, false },
+        { AnalyticsJournal.FileName, true },
+        { AnalyticsJournal.OldFileName, false },
+    };
+
+    // A link at a name of the log (there at start, or put there while the game runs) pointed the writes at a
+    // file outside the data folder. The link goes, with a warning, and the log carries on in the data folder.
+    [Theory]
+    [MemberData(nameof(LinkedNames))]
+    public void A_symbolic_link_at_a_log_name_is_replaced_by_a_regular_file_and_never_written_through(string linked, bool midRun)
+    {
+        using var host = new HeadlessHost();
+        var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        var outside = Path.Combine(Directory.CreateTempSubdirectory("zelto-outside-").FullName, "victim.txt");
+        File.WriteAllText(outside, "not the game's\n");
+        string link = Path.Combine(dir, linked);
+        using var journal = new AnalyticsJournal(dir, () => Noon, maxBytes: 200);
+        if (midRun)
+        {
+            journal.Append("event", [new("name", "before")]);
+            Assert.True(journal.Flush());
+            File.Delete(link);
+        }
+        // Near the limit, so the next line rotates the journal onto the older file's name.
+        else if (linked == AnalyticsJournal.OldFileName)
+        {
+            File.WriteAllText(journal.Path, "{\"name\":\"" + new string('x', 150) + "\"}\n");
+        }
+        File.CreateSymbolicLink(link, outside);
+
+        journal.Append("event", [new("name", "fresh")]);
+        Assert.True(journal.Flush());
+
+        Assert.Equal("not the game's\n", File.ReadAllText(outside));
+        Assert.Equal(PathKind.Regular, SafeFile.Kind(link, followLinks: false));
+        Assert.Equal("fresh", Names(journal.Path)[^1]);
+        Assert.True(host.Log.ContainsPart(LogLevel.Warning, "symbolic link"), "no warning names the link");
+    }
+
+    public static TheoryData<string> HugeFiles => new() { AnalyticsJournal.FileName, AnalyticsJournal.OldFileName };
+
+    // A 3 GB file from earlier (sparse here) was kept whole, against a log of about 2 MiB. It is cut to its
+    // newest whole lines before the first write; the journal's become the older file, as a rotation would.
+    [Theory]
+    [MemberData(nameof(HugeFiles))]
+    public void A_log_file_far_past_its_size_is_cut_to_its_newest_lines_at_start(string name)
+    {
+        using var host = new HeadlessHost();
+        var dir = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        string huge = Path.Combine(dir, name);
+        using (var file = File.Create(huge))
+        {
+            file.SetLength(3L << 30);
+            file.Seek(0, SeekOrigin.End);
+            file.Write(System.Text.Encoding.UTF8.GetBytes("\n{\"name\":\"last\"}\n"));
+        }
+        using var journal = new AnalyticsJournal(dir, () => Noon);
+        journal.Append("event", [new("name", "fresh")]);
+        Assert.True(journal.Flush());
+
+        Assert.Equal(["fresh"], Names(journal.Path));
+        Assert.Equal(["last"], Names(journal.OldPath));
+        long total = Directory.GetFiles(dir).Sum(f => new FileInfo(f).Length);
+        Assert.InRange(total, 1, 2 * AnalyticsJournal.DefaultMaxBytes);
+        Assert.Equal([AnalyticsJournal.FileName, AnalyticsJournal.OldFileName], Directory.GetFiles(dir).Select(Path.GetFileName).Order().Reverse());
+        Assert.True(host.Log.ContainsPart(LogLevel.Warning, "far more than the log keeps"), "no warning says the file was cut");
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class VideoAvailabilityTests
         var rvc = RewardedVideoController.Instance!;
         var checkers = AllObjects().SelectMany(o => o.GetComponents<RewardedAdsChecker>()).ToList();
         var owners = checkers.Select(c => c.gameObject.name).Order().ToArray();
-        Assert.Equal(["CrystalRewardDialog", "Page0", "RewardDialog", "SimpleLockDialog", "Video"], owners);
+        Assert.Equal(["BtnSpinVideo", "CrystalRewardDialog", "Page0", "RewardDialog", "SimpleLockDialog", "Video"], owners);
         Assert.All(checkers, c =>
         {
             Assert.NotEmpty(c.objectsToDisable);

@@ -198,4 +198,49 @@ public class ShopSceneTests
         Shop.BtnOpenShop();
         Assert.True(Shop.windowsContainer.activeSelf);
     }
+
+    // Balls of the game's shop by their lock: 2 one video, 6 two videos, 10 and 14 three videos, 3 money.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(3)]
+    public void A_random_unlock_stopped_during_its_show_finds_the_ball_owned_and_paid_at_the_next_start(int ball)
+    {
+        string stopped;
+        int before, price;
+        using (var s = new GameSession(seed: 31))
+        {
+            for (int k = 1; k < 16; k++)
+                if (k != ball) PlayerPrefs.SetInt("lockitem_" + (ShopContent.OrdinaryLockBase + k), 1);
+            s.Open();
+            RewardedVideoController.Instance!.AddCurrency(50000, false);
+            s.Click("BtnShop");
+            s.host.Step(2);
+            before = RewardedVideoController.Instance.currency;
+            price = Shop.costRU;
+            var item = Shop.shopsInfos[0].items[ball];
+            Assert.True(item.isLocked);
+
+            s.Click("BtnRandomUnlock");
+            s.host.Step();
+            Assert.True(Shop.isRandomUnlockNow);
+            // Owned already, the ball still shows its lock until the highlight lands on it.
+            Assert.True(item.objectLocked!.activeSelf);
+            stopped = s.CopyOfDisk();
+        }
+        // The session takes the copy over and removes it when it ends.
+        using var next = new GameSession(seed: 32, dataDir: stopped);
+        next.Open();
+        var owned = Shop.shopsInfos[0].items[ball];
+        Assert.False(owned.isLocked);
+        Assert.False(owned.objectLocked!.activeSelf);
+        Assert.Equal(before - price, RewardedVideoController.Instance!.currency);
+        Assert.Equal(1, PlayerPrefs.GetInt("lockitem_" + (ShopContent.OrdinaryLockBase + ball), 0));
+        next.Click("BtnShop");
+        next.host.Step(2);
+        Assert.False(Shop.btnRandomUnlock!.activeSelf);
+        Assert.False(Shop.isRandomUnlockNow);
+    }
 }

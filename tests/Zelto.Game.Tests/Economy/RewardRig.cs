@@ -6,15 +6,17 @@ namespace Zelto.Game.Tests.Economy;
 /// </summary>
 internal sealed class RewardRig : IDisposable
 {
-    public readonly HeadlessHost host = new();
+    public readonly HeadlessHost host;
     public readonly ScriptedAdMob ads;
     public readonly RewardedVideoController rvc;
     public readonly GameObject simpleDialog, shopDialog, noMoneyDialog, rewardDialog, freeDialog, simpleLock, shopLock;
     public readonly UILabel rewardLabel, freeLabel, priceLabel, buyPriceLabel, multiplierLabel;
     public static readonly AudioClip Success = Clip("success"), Deny = Clip("deny"), AddReward = Clip("add_reward");
 
-    public RewardRig(int money = 0, Action<RewardedVideoController>? configure = null, bool withAds = true)
+    /// <param name="host">The host to build in (one backed by a data folder, say); a new in-memory one when null.</param>
+    public RewardRig(int money = 0, Action<RewardedVideoController>? configure = null, bool withAds = true, HeadlessHost? host = null)
     {
+        this.host = host ?? new HeadlessHost();
         ScriptedAdMob.Reset();
         ads = withAds ? ScriptedAdMob.Install() : null!;
         simpleDialog = Hidden("SimpleLockDialog");
@@ -52,7 +54,7 @@ internal sealed class RewardRig : IDisposable
             configure?.Invoke(c);
         });
         if (money != 0) rvc.AddCurrency(money, false);
-        host.Step();
+        this.host.Step();
     }
 
     public void Dispose()

@@ -101,7 +101,7 @@ public sealed class RouletteTests : IDisposable
     }
 
     [Fact]
-    public void A_spin_pays_once_raises_one_stop_and_counts_one_wheel_spin_when_the_turn_has_ended()
+    public void A_spin_pays_its_prize_and_counts_one_wheel_spin_at_once_and_raises_one_stop_when_the_turn_has_ended()
     {
         var wheel = rig.Build(WheelRig.Money(0, 0, 100, 0, 0, 0, 0, 0));
         int money = rig.rewards.rvc.currency;
@@ -109,13 +109,17 @@ public sealed class RouletteTests : IDisposable
         Assert.True(wheel.isToGive);
         Assert.False(rig.wheelButton.isEnabled);
         Assert.Equal(3, wheel.coins);
+        // Paid with the spin, so a game stopped while the wheel turns keeps the prize with the spin it used.
+        Assert.Equal(money + 300, rig.rewards.rvc.currency);
+        Assert.Equal(1, rig.achievements.Total(AchieveManager.TypeAchive.SpinWheel));
 
-        // Half way round nothing is paid yet; a second spin meanwhile is refused, not a second payment.
+        // Half way round nothing more happens: no stop yet, nothing to show, and a second spin meanwhile is refused.
         rig.host.StepSeconds(WheelRig.SpinSeconds * 0.5f);
-        Assert.Equal(money, rig.rewards.rvc.currency);
         Assert.Equal(0, rig.stopped);
+        Assert.Null(wheel.lastPrize);
         wheel.ApplyRotation();
         Assert.Equal(3, wheel.coins);
+        Assert.Equal(money + 300, rig.rewards.rvc.currency);
 
         rig.FinishSpin();
         rig.host.Step(30);
@@ -124,6 +128,35 @@ public sealed class RouletteTests : IDisposable
         Assert.Equal(1, rig.achievements.Total(AchieveManager.TypeAchive.SpinWheel));
         Assert.Same(wheel.roulettePrizes[2], wheel.lastPrize);
         Assert.False(wheel.isToGive);
+    }
+
+    [Theory]
+    // stored prize to show → shown amount (-1: none shown, the text is dropped with a warning)
+    [InlineData("1:250", 250)]
+    [InlineData("2:15", 15)]
+    [InlineData("junk", -1)]
+    [InlineData("9:40", -1)]
+    [InlineData("1:", -1)]
+    public void A_prize_left_by_a_spin_of_an_earlier_run_is_shown_once_when_the_wheel_comes_up_and_not_paid_again(string stored, int shown)
+    {
+        PlayerPrefs.SetString(Roulette.PrizeToShowPrefKey, stored);
+        int money = rig.rewards.rvc.currency, crystals = rig.crystals.currentValue;
+        var wheel = rig.Build(WheelRig.Money(100, 0, 0, 0, 0, 0, 0, 0));
+        rig.host.Step(3);
+
+        Assert.Equal(shown >= 0 ? 1 : 0, rig.stopped);
+        Assert.Equal(shown >= 0 ? shown : null, wheel.lastPrize?.num);
+        Assert.Equal(shown < 0, rig.host.Log.ContainsPart(LogLevel.Warning, "is not a prize"));
+        Assert.False(PlayerPrefs.HasKey(Roulette.PrizeToShowPrefKey));
+        Assert.Equal(money, rig.rewards.rvc.currency);
+        Assert.Equal(crystals, rig.crystals.currentValue);
+        Assert.Equal(8, wheel.roulettePrizes.Count);
+
+        // A spin of this run keeps its prize to show until its turn ends.
+        wheel.ApplyRotation();
+        Assert.Equal("1:100", PlayerPrefs.GetString(Roulette.PrizeToShowPrefKey, ""));
+        rig.FinishSpin();
+        Assert.False(PlayerPrefs.HasKey(Roulette.PrizeToShowPrefKey));
     }
 
     [Theory]

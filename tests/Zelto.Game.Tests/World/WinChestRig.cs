@@ -18,10 +18,11 @@ internal sealed class WinChestRig : IDisposable
     public Zelto_3dChest chest = null!;
     public GameObject group = null!, button = null!, free = null!, video = null!;
 
-    public WinChestRig(int seed = 3, Action<HeadlessHost>? prepare = null)
+    /// <param name="dataDir">A data folder to back the store with; in memory when null.</param>
+    public WinChestRig(int seed = 3, Action<HeadlessHost>? prepare = null, string? dataDir = null)
     {
         ScriptedAdMob.Reset();
-        host = new HeadlessHost(seed: seed);
+        host = new HeadlessHost(dataDir, seed: seed);
         prepare?.Invoke(host);
         ads = ScriptedAdMob.Install();
         var tex = new Texture2D(4, 4);

@@ -88,20 +88,20 @@ public class Achieve : Component
         UpdateUI();
     }
 
-    /// <summary>The take button: pays the due reward and moves on to the next threshold.</summary>
+    /// <summary>
+    /// The take button: pays the due reward and moves on to the next threshold, both set in this frame so they
+    /// reach the disk together; the sound and the row follow.
+    /// </summary>
     public void GetReward()
     {
         // The button shows only while a reward is due; a late second click must not pay twice.
         if (!IsRewardDue()) return;
         int amount = rewardNum < rewards.Length ? rewards[rewardNum] : 0;
+        var money = typeReward == AchieveManager.TypeRewardAchieve.Money ? RewardedVideoController.Instance : null;
         switch (typeReward)
         {
             case AchieveManager.TypeRewardAchieve.Money:
-                if (RewardedVideoController.Instance is { } money)
-                {
-                    money.AddCurrency(amount, false);
-                    money.PlayAddRewardSound();
-                }
+                money?.AddCurrency(amount, false);
                 break;
             case AchieveManager.TypeRewardAchieve.Cristal:
                 CustomCurrencyData.Instance?.AddCustomCurrency(amount, true);
@@ -110,6 +110,7 @@ public class Achieve : Component
         isShow = true;
         rewardNum++;
         Save();
+        money?.PlayAddRewardSound();
         UpdateUI();
     }
 

@@ -147,10 +147,13 @@ public partial class DailyRewardsController : Singleton<DailyRewardsController>
                 UpdateDailyRewardItemsUI();
                 return;
             }
+            // The request only delivers dates whose next claim moment can be stored, so nothing between the
+            // payment and its record can fail: both are set in this frame and written together, before the
+            // sound and the views.
             day.ClaimReward();
+            SaveRewardData();
             if (GetRewardSoundByType(day.rewardType) is { } sound) SoundPlayer.Instance?.PlaySound(sound, 1f);
             UpdateOpenButton();
-            SaveRewardData();
             UpdateDailyRewards();
             UpdateDailyRewardItemsUI();
         });
@@ -168,9 +171,10 @@ public partial class DailyRewardsController : Singleton<DailyRewardsController>
     }
 
     /// <summary>
-    /// Asks for the network date and runs <paramref name="onDate"/> with it. Without one the calendar is
-    /// hidden and the offline dialog shown, if the window is on screen (a check made in the background
-    /// puts up no dialog), and nothing else happens.
+    /// Asks for the network date and runs <paramref name="onDate"/> with it. Without one, or with one the
+    /// calendar cannot use (see <see cref="IsUsableDate"/>), the calendar is hidden and the offline dialog
+    /// shown, if the window is on screen (a check made in the background puts up no dialog), and nothing
+    /// else happens.
     /// </summary>
     private void RequestDate(Action<DateTime> onDate)
     {
@@ -178,11 +182,14 @@ public partial class DailyRewardsController : Singleton<DailyRewardsController>
         var started = InternetTime.GetInternetTimeSafe(this, timeSourceUrl, timeSourceTimeout, result =>
         {
             requestsInFlight = Math.Max(0, requestsInFlight - 1);
-            if (result.fromNetwork)
+            if (result.fromNetwork && IsUsableDate(result.date))
             {
                 onDate(result.date);
                 return;
             }
+            if (result.fromNetwork)
+                Debug.LogWarning("DailyRewardsController: the network date " + result.date.ToString("o", CultureInfo.InvariantCulture)
+                    + " is too near the end of the calendar for a next claim moment; the calendar stays closed.");
             if (!isWindowShown) return;
             dailyRewardContainer?.SetActive(false);
             offlineDialog?.SetActive(true);
@@ -202,11 +209,31 @@ public partial class DailyRewardsController : Singleton<DailyRewardsController>
     /// <summary>The next claim moment: the local midnight after <see cref="currentDate"/> (in debug, <see cref="updateDayTime"/> seconds on).</summary>
     public void UpdateLastTime()
     {
-        nextClaimDate = debug
-            ? currentDate.AddSeconds(updateDayTime)
-            : currentDate.AddHours(23 - currentDate.Hour).AddMinutes(59 - currentDate.Minute).AddSeconds(60 - currentDate.Second);
+        nextClaimDate = NextClaimMoment(currentDate);
         PlayerPrefs.SetString(prefTimeKey, nextClaimDate.ToBinary().ToString(CultureInfo.InvariantCulture));
         needCountDown = true;
+    }
+
+    /// <summary>The moment from which the day after a claim at <paramref name="claimed"/> can be claimed.</summary>
+    public DateTime NextClaimMoment(DateTime claimed) => debug
+        ? claimed.AddSeconds(updateDayTime)
+        : claimed.AddHours(23 - claimed.Hour).AddMinutes(59 - claimed.Minute).AddSeconds(60 - claimed.Second);
+
+    /// <summary>
+    /// Whether a claim on <paramref name="date"/> could be stored: its next claim moment and the end of that
+    /// moment's claim window are dates. A time source at the end of the calendar (year 9999) gives none.
+    /// </summary>
+    public bool IsUsableDate(DateTime date)
+    {
+        try
+        {
+            _ = NextClaimMoment(date).AddSeconds(Math.Max(0, updateDayTime));
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
     }
 
     public int LoadRewardData() => PlayerPrefs.GetInt(prefKey, 0);

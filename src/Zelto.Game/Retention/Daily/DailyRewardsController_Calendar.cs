@@ -107,7 +107,12 @@ public partial class DailyRewardsController
     }
 
     /// <summary>Advances the network date by the frame's (game) time.</summary>
-    public void UpdateCurrentDate() => currentDate = currentDate.AddSeconds(Time.deltaTime);
+    public void UpdateCurrentDate()
+    {
+        // The last moment of the calendar is as far as the date goes (a session left running there).
+        double left = (DateTime.MaxValue - currentDate).TotalSeconds;
+        currentDate = Time.deltaTime < left ? currentDate.AddSeconds(Time.deltaTime) : DateTime.SpecifyKind(DateTime.MaxValue, currentDate.Kind);
+    }
 
     /// <summary>With <see cref="generateDailyRewards"/>, builds the calendar from the generation settings; then refreshes it.</summary>
     public void GenerateDailyRewards()

@@ -98,7 +98,10 @@ public class CustomTimeBasedItem : TimeBasedItem
         c.RewardDialogYes(false);
     }
 
-    /// <summary>The spin itself: every state turns the wheel; a free one also starts the cool-down.</summary>
+    /// <summary>
+    /// The spin itself: every state turns the wheel, which pays its prize at once; a free one also starts the
+    /// cool-down. What the spin used is stored in this same call, so the store writes it with the prize.
+    /// </summary>
     public override void OnVideoShown()
     {
         var wheel = rouletteScript;

@@ -1,18 +1,19 @@
 using System.Globalization;
 
 /// <summary>
-/// The prize wheel. A spin draws its prize first, then turns the wheel four full turns plus the way to that
-/// prize, and pays it once the turn has ended. The wheel's touch area is off while it turns, so a spin
-/// always ends with exactly one payment and one <see cref="OnRouletteStopped"/>.
+/// The prize wheel. A spin draws its prize and pays it at once, in the same frame as whatever the spin cost
+/// (the free spin, a spin left, crystals), so a game stopped while the wheel turns keeps both or neither;
+/// then the wheel turns four full turns plus the way to that prize and only shows it when it stops. The
+/// wheel's touch area is off while it turns, so every spin pays once and ends with one <see cref="OnRouletteStopped"/>.
 /// </summary>
-public class Roulette : Singleton<Roulette>
+public partial class Roulette : Singleton<Roulette>
 {
     public delegate void RouletteStoppedEvent();
 
     /// <summary>Four full turns: every spin goes this far past the last stop and on to the prize.</summary>
     public const float FullTurns = 1440f;
 
-    /// <summary>Raised when a spin has ended and its prize has been paid.</summary>
+    /// <summary>Raised when a spin's turn has ended on its prize (paid when the spin began).</summary>
     public static event RouletteStoppedEvent? OnRouletteStopped;
 
     public int crystalPrice = 7;
@@ -23,7 +24,7 @@ public class Roulette : Singleton<Roulette>
     /// <summary>Spins left.</summary>
     public int coins = 4;
 
-    /// <summary>A spin is under way; its prize is due when the turn ends.</summary>
+    /// <summary>The wheel is turning to a prize already paid; the prize is shown when the turn ends.</summary>
     public bool isToGive;
 
     /// <summary>The wheel's touch area; off during a spin.</summary>
@@ -45,7 +46,7 @@ public class Roulette : Singleton<Roulette>
     /// <summary>Turns the wheel about Z; taken from the wheel at its first frame.</summary>
     public TweenRotation? tr;
 
-    /// <summary>The prize just paid (null before the first win): what a prize pop-up shows.</summary>
+    /// <summary>The prize of the last spin that has stopped (null before the first): what a prize pop-up shows.</summary>
     public RoulettePrize? lastPrize { get; private set; }
 
     protected override void Start()
@@ -59,7 +60,10 @@ public class Roulette : Singleton<Roulette>
         if (crystalsPriceLabel != null) crystalsPriceLabel.text = crystalPrice.ToString(CultureInfo.CurrentCulture);
     }
 
-    /// <summary>Spins the wheel to a prize drawn by the chances.</summary>
+    /// <summary>
+    /// Spins the wheel to a prize drawn by the chances and pays it now. The caller stores what the spin cost
+    /// in the same frame; the store writes them together when the frame ends.
+    /// </summary>
     public void ApplyRotation()
     {
         // A second spin while one turns would restart the turn and swallow one of the two payments.
@@ -83,6 +87,10 @@ public class Roulette : Singleton<Roulette>
         coins -= 1;
         if (theButton != null) theButton.isEnabled = false;
         Debug.Log("Roulette: spin to prize " + destination.ToString(CultureInfo.InvariantCulture));
+        // The counters keep their numbers until the wheel stops on the prize they then show.
+        CounterHold.Hold(this);
+        PayPrize();
+        AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.SpinWheel, 1);
     }
 
     /// <summary>
@@ -102,26 +110,40 @@ public class Roulette : Singleton<Roulette>
 
     protected override void Update()
     {
+        if (!earlierRunLooked)
+        {
+            earlierRunLooked = true;
+            if (!isToGive) ShowPrizeOfAnEarlierRun();
+        }
         if (!isToGive || (tr != null && tr.enabled)) return;
         isToGive = false;
+        PlayerPrefs.DeleteKey(PrizeToShowPrefKey);
+        CounterHold.Release(this);
         GivePrize();
         OnRouletteStopped?.Invoke();
-        AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.SpinWheel, 1);
     }
 
-    /// <summary>Plays the prize's sound (or the common one) and pays the drawn prize.</summary>
-    public void GivePrize()
+    // The drawn prize goes to its store at the spin; the turn that follows only shows it.
+    private void PayPrize()
     {
         if (destination < 0 || destination >= roulettePrizes.Count)
         {
-            Debug.LogWarning("Roulette.GivePrize: the wheel has no prize " + destination.ToString(CultureInfo.InvariantCulture) + "; nothing is paid.");
+            Debug.LogWarning("Roulette: the wheel has no prize " + destination.ToString(CultureInfo.InvariantCulture) + "; nothing is paid.");
             return;
         }
         var prize = roulettePrizes[destination];
+        if (RewardManager.Instance is { } rewards) rewards.AddCurrency(prize.type, prize.num);
+        else Debug.LogWarning("Roulette: there is no RewardManager in the scene; the prize is not paid.");
+        KeepPrizeToShow(prize);
+    }
+
+    /// <summary>The end of a turn: plays the prize's sound (or the common one) and makes it the one to show. Pays nothing.</summary>
+    public void GivePrize()
+    {
+        if (destination < 0 || destination >= roulettePrizes.Count) return;
+        var prize = roulettePrizes[destination];
         SoundPlayer.Instance?.PlaySound(prize.sound ?? getRewardSound, 1f);
         lastPrize = prize;
-        if (RewardManager.Instance is { } rewards) rewards.AddCurrency(prize.type, prize.num);
-        else Debug.LogWarning("Roulette.GivePrize: there is no RewardManager in the scene; the prize is not paid.");
     }
 
     /// <summary>Adds spins; the wheel can be touched again while any are left.</summary>

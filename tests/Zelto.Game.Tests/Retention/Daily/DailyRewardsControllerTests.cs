@@ -170,6 +170,62 @@ public class DailyRewardsControllerTests
         rig.server.gate.Set();
     }
 
+    // Time-source dates (UTC; the rig's device runs three hours ahead) at the end of the calendar: a claim on the
+    // first three would have a next claim moment, or a claim window, past the last date there is.
+    public static TheoryData<DateTime, bool> CalendarEnds => new()
+    {
+        { new DateTime(9999, 12, 31, 20, 59, 59, DateTimeKind.Utc), false },
+        { new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc), false },
+        { new DateTime(9999, 12, 30, 12, 0, 0, DateTimeKind.Utc), false },
+        { new DateTime(9999, 12, 29, 12, 0, 0, DateTimeKind.Utc), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CalendarEnds))]
+    public void A_network_date_whose_next_claim_moment_cannot_be_stored_keeps_the_calendar_offline_and_pays_nothing(DateTime utc, bool usable)
+    {
+        using var rig = new DailyRig();
+        rig.server.utc = utc;
+        string Look(PreferenceStore st) => StoreOnDisk.Values(st, RewardedVideoController.CurrencyPrefKey, "DailyRewardDay", "DailyRewardDay_0", "DailyRewardLastClaimDate");
+        string before = StoreOnDisk.Read(rig.host, Look);
+        var shown = new List<(bool calendar, bool offline)>();
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            rig.Open();
+            shown.Add((rig.CalendarShown, rig.OfflineShown));
+            rig.drc.ClaimReward();
+            rig.Settle();
+        }
+
+        // Opened and claimed three times: one payment on a usable date, none on the others.
+        Assert.Equal(usable ? 100 : 0, rig.money.currency);
+        Assert.All(shown, w => Assert.Equal((usable, !usable), w));
+        Assert.Equal(usable ? [0] : [], DailyRig.ClaimedKeys(7));
+        Assert.Equal(usable, DailyRig.StoredNextClaim() != null);
+        Assert.Equal(usable, StoreOnDisk.Read(rig.host, Look) != before);
+        // Nothing fails on the way (the rig's calendar has no day views, which is logged and harmless here).
+        Assert.DoesNotContain(rig.host.Log.Entries, e => e.Level == LogLevel.Error && !e.Text.StartsWith("rewardItemsMono", StringComparison.Ordinal));
+        if (!usable)
+        {
+            Assert.False(rig.CalendarShown);
+            Assert.True(rig.OfflineShown);
+            Assert.True(rig.host.Log.ContainsPart(LogLevel.Warning, "too near the end of the calendar"));
+        }
+    }
+
+    [Fact]
+    public void The_running_network_date_stops_at_the_last_moment_of_the_calendar_instead_of_failing_every_frame()
+    {
+        using var rig = new DailyRig();
+        rig.host.Step();
+        rig.drc.currentDate = DateTime.SpecifyKind(DateTime.MaxValue.AddMilliseconds(-5), DateTimeKind.Local);
+        rig.drc.UpdateCurrentDate();
+        Assert.Equal(DateTime.MaxValue, rig.drc.currentDate);
+        Assert.Equal(DateTimeKind.Local, rig.drc.currentDate.Kind);
+        rig.drc.UpdateCurrentDate();
+        Assert.Equal(DateTime.MaxValue, rig.drc.currentDate);
+    }
+
     [Fact]
     public void A_failed_check_after_the_window_was_closed_puts_up_no_dialog_and_a_late_opening_does_not_reopen_it()
     {
