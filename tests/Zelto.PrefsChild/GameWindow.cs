@@ -181,9 +181,13 @@ public sealed class GameWindow : IDisposable
             return errors.FirstOrDefault(l => l.StartsWith("error", StringComparison.OrdinalIgnoreCase) || l.Contains("Unhandled", StringComparison.Ordinal)) ?? "nothing";
     }
 
-    public string Output()
+    /// <summary>The last lines of the game's output and error output, with the moment each arrived.</summary>
+    public string Tail()
     {
-        lock (output) return string.Join("\n", output.Select(o => $"{o.at.TotalSeconds,7:F2} {o.line}"));
+        List<string> lines;
+        lock (output) lines = output.TakeLast(4).Select(o => $"[{o.at.TotalSeconds:F1} s] {o.line}").ToList();
+        lock (errors) lines.AddRange(errors.TakeLast(4));
+        return lines.Count == 0 ? "nothing" : string.Join(" | ", lines);
     }
 
     private static string XDoTool(params string[] args)

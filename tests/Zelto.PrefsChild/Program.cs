@@ -65,6 +65,7 @@ if (args.Length >= 6 && args[0] == "tx-soak")
         TransactionSoak.ParseKinds(args.Length >= 7 ? args[6] : "all"), shots, Console.Out);
     Console.WriteLine(report);
     foreach (var f in report.Failures.Take(40)) Console.WriteLine("  " + f);
+    foreach (var n in report.SlowStarts) Console.WriteLine("  note: " + n);
     return report.Failures.Count == 0 ? 0 : 1;
 }
 // clock-soak look STATE DIR PID STDERR KIND LABEL: one look of bench/clock-soak.sh at the game (process PID,

@@ -36,12 +36,15 @@ public static class TransactionSoak
         public TimeSpan Elapsed;
         public readonly List<string> Failures = new();
 
+        /// <summary>Starts made again because their window did not come up.</summary>
+        public readonly List<string> SlowStarts = new();
+
         public KindFigures For(TxKind kind) => Kinds.TryGetValue(kind, out var f) ? f : Kinds[kind] = new KindFigures();
 
         public override string ToString() =>
             $"{Kills} kills inside transactions in {Elapsed.TotalMinutes:F1} min, {RestartChecks} restarts checked: " +
             string.Join(", ", Kinds.Select(k => $"{k.Key} {k.Value.Kills} ({k.Value.Done} done, {k.Value.Failures} failed)")) +
-            $"; {Failures.Count} failures";
+            $"{(SlowStarts.Count > 0 ? $"; {SlowStarts.Count} starts made again" : "")}; {Failures.Count} failures";
     }
 
     public static Report Run(string gameDll, string dataDir, int kills, int seed, string timeUrl, IReadOnlyList<TxKind> kinds, string? shots, TextWriter progress)
@@ -67,16 +70,16 @@ public static class TransactionSoak
             var environment = kind == TxKind.WinChest
                 ? new Dictionary<string, string> { ["ZELTO_AUTOPLAY"] = "play", ["ZELTO_HOUSE_SIZE"] = "4x3x5" }
                 : new Dictionary<string, string>();
-            using var game = GameWindow.Start(gameDll, dataDir, timeUrl, environment);
-            string? trouble = game.WaitForWindow(TimeSpan.FromSeconds(60)) ? null : "no window within 60 s";
+            var window = StartWithWindow(gameDll, dataDir, timeUrl, environment, label, report);
+            if (window == null) continue;
+            using var game = window;
             Thread.Sleep(4500);
             var started = TxLook.Read(dataDir, out problem);
             if (problem.Length > 0) report.Failures.Add($"{label}: after the start: {problem}");
-            if (started == null) trouble ??= "no store after the start";
-            if (trouble == null && game.Exited) trouble = $"the game ended by itself (exit {game.ExitCode})";
+            string? trouble = game.Exited ? $"the game ended by itself (exit {game.ExitCode})" : started == null ? "no store after the start" : null;
             if (trouble != null)
             {
-                report.Failures.Add($"{label}: {trouble}; the game wrote: {game.FirstError()}");
+                report.Failures.Add($"{label}: {trouble}; the game wrote: {game.Tail()}");
                 game.Kill();
                 continue;
             }
@@ -123,6 +126,25 @@ public static class TransactionSoak
         }
         report.Elapsed = clock.Elapsed;
         return report;
+    }
+
+    // A start whose window does not come up within a minute (seen once under the load of ten games, with
+    // nothing logged) is noted and made again; a second such start is a failure.
+    private static GameWindow? StartWithWindow(string gameDll, string dataDir, string timeUrl, Dictionary<string, string> environment, string label, Report report)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var game = GameWindow.Start(gameDll, dataDir, timeUrl, environment);
+            if (game.WaitForWindow(TimeSpan.FromSeconds(60))) return game;
+            string note = $"{label}: start {attempt} showed no window within 60 s{(game.Exited ? $" (exit {game.ExitCode})" : "")}; the game wrote: {game.Tail()}";
+            game.Dispose();
+            if (attempt >= 2)
+            {
+                report.Failures.Add(note);
+                return null;
+            }
+            report.SlowStarts.Add(note);
+        }
     }
 
     private static string Summary(TxLook look, TxKind kind, int ball)

@@ -67,7 +67,23 @@ public sealed class TxLook
     /// Loads a copy of the folder the way the next start would (so looking changes nothing); null when the
     /// folder holds no store yet. The key names come from the file, the values from the loaded store.
     /// </summary>
-    public static TxLook? Read(string dataDir, out string problem) =>
+    public static TxLook? Read(string dataDir, out string problem)
+    {
+        // While the game runs, its writer may hold a temporary file open or rename it away under the copy.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return ReadOnce(dataDir, out problem);
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
+    }
+
+    private static TxLook? ReadOnce(string dataDir, out string problem) =>
         StoreCopy.Load(dataDir, (store, prefs) =>
         {
             var names = KeysOf(prefs).Concat(KeysOf(prefs + ".bak")).DistinctBy(n => n.key, StringComparer.Ordinal).ToList();
