@@ -17,7 +17,8 @@
 # local server on 127.0.0.1 gives the calendar its date. A kill takes 12-20 s: 330 kills over 10 chains take
 # about 9 minutes. KINDS: a comma-separated list of BuyBall, VideoBall, SkipPack, RandomUnlock, FreeSpin,
 # VideoSpin, DailyClaim, PiggyTake, PiggyUpgrade, AchievementTake, WinChest, or "all". With TX_SOAK_SHOTS=DIR
-# each round saves a screenshot just before its transaction's click there; TX_SOAK_KEEP=1 keeps the data.
+# each round saves a screenshot just before its transaction's click there; TX_SOAK_KEEP=1 keeps the data;
+# TX_SOAK_GAME=DLL runs another build of the game (an older commit's, to compare before and after a fix).
 # Usage: bash bench/transaction-kill-soak.sh [KILLS] [SEED] [CHAINS] [KINDS]
 #   (not part of the tests; needs Xvfb, xdotool and python3)
 set -euo pipefail
@@ -32,7 +33,8 @@ if [ -n "$missing" ]; then
   echo "transaction kill soak: needs$missing (apt-get install xvfb xdotool python3)" >&2
   exit 2
 fi
-dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null
+game="${TX_SOAK_GAME:-src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop.dll}"
+[ -n "${TX_SOAK_GAME:-}" ] || dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null
 dotnet build tests/Zelto.PrefsChild -c Release -v q -nologo >/dev/null
 # Software GL draws each window with a thread per core by default; ten games at once then fight over the cores.
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
@@ -59,7 +61,7 @@ for c in $(seq "$chains"); do
   n=$((n + 1))
 done
 for _ in $(seq 50); do python3 -c "import urllib.request; urllib.request.urlopen('http://127.0.0.1:$port/', timeout=1)" 2>/dev/null && break; sleep 0.1; done
-echo "transaction kill soak: $kills kills over $chains chain(s), seed $seed, kinds $kinds, time server 127.0.0.1:$port, data in $root"
+echo "transaction kill soak: $kills kills over $chains chain(s), seed $seed, kinds $kinds, game $game, time server 127.0.0.1:$port, data in $root"
 start=$(date +%s)
 pids=()
 for c in $(seq "$chains"); do
@@ -68,7 +70,7 @@ for c in $(seq "$chains"); do
   shots=""
   [ -n "${TX_SOAK_SHOTS:-}" ] && shots="$TX_SOAK_SHOTS/$c"
   DISPLAY=${displays[$((c - 1))]} dotnet tests/Zelto.PrefsChild/bin/Release/net10.0/Zelto.PrefsChild.dll tx-soak \
-    src/Zelto.Desktop/bin/Release/net10.0/Zelto.Desktop.dll "$root/$c/data" "$share" "$((seed + c - 1))" "http://127.0.0.1:$port/" "$kinds" "$shots" \
+    "$game" "$root/$c/data" "$share" "$((seed + c - 1))" "http://127.0.0.1:$port/" "$kinds" "$shots" \
     >"$root/$c/log" 2>&1 &
   pids+=($!)
 done
