@@ -53,7 +53,6 @@ public static class TransactionSoak
         var rng = new System.Random(seed);
         var clock = Stopwatch.StartNew();
         if (TxLook.Read(dataDir, out _) == null) FirstStart(gameDll, dataDir, timeUrl);
-        TxLook? left = null;
         var deck = new List<TxKind>();
         for (int i = 1; i <= kills; i++)
         {
@@ -120,9 +119,14 @@ public static class TransactionSoak
                 figures.Failures++;
                 report.Failures.Add($"{label}, killed {delay.TotalSeconds:F2} s after the click: {failure}\n      before: {Summary(before, kind, ball)}\n      after:  {(after == null ? "-" : Summary(after, kind, ball))}");
             }
-            progress.WriteLine($"kill {i,4} {kind,-13} {(ball > 0 ? $"ball {ball,2}" : "       ")} at {delay.TotalSeconds:F2} s: {(verdict.Done ? "done" : "none")}" +
+            string item = kind switch
+            {
+                TxKind.BuyBall or TxKind.VideoBall => $"ball {ball}",
+                TxKind.AchievementTake => TxLook.Achievements[ball].name,
+                _ => "",
+            };
+            progress.WriteLine($"kill {i,4} {kind,-15} {item,-7} at {delay.TotalSeconds:F2} s: {(verdict.Done ? "done" : "none")}" +
                 $"  {(after == null ? "" : Summary(after, kind, ball))}{(failure != null ? "  <-- " + failure : "")}");
-            left = after ?? left;
         }
         report.Elapsed = clock.Elapsed;
         return report;
