@@ -83,7 +83,7 @@ done
 # Kills, transactions found complete at the kill and failures per kind, over all chains.
 grep -hE '^kill +[0-9]+ ' "$root"/*/log | awk '
   { kills[$3]++; if ($0 ~ /: done/) done[$3]++; if ($0 ~ /<--/) failed[$3]++ }
-  END { for (k in kills) printf "  %-13s %4d kills, %4d complete at the kill, %4d failed\n", k, kills[k], done[k], failed[k] }' | sort
+  END { for (k in kills) printf "  %-15s %4d kills, %4d complete at the kill, %4d failed\n", k, kills[k], done[k], failed[k] }' | sort
 awk '/^[0-9]+ kills inside/ { k += $1; n = split($0, a, "; "); f += a[n] + 0 } END { printf "all chains: %d kills inside transactions, %d failures\n", k, f }' "$root"/*/log
 echo "wall time: $(( $(date +%s) - start )) s"
 if [ $status -eq 0 ]; then echo "transaction kill soak: passed"; else echo "transaction kill soak: FAILED"; fi
