@@ -30,6 +30,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return ExitOk;
+        }
         if (options.ListScenes)
         {
             foreach (var name in SceneCatalog.ListAll(options.Game)) Console.WriteLine(name);
