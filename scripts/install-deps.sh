@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Installs what a fresh Debian/Ubuntu machine lacks for building, testing and showing the game's window.
 set -euo pipefail
-pkgs=(xvfb xauth xdotool ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxext6 libxxf86vm1
+pkgs=(xvfb xauth xdotool x11-utils ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxext6 libxxf86vm1
       libxrandr2 libxi6 libxcursor1 libxinerama1 libxrender1 fonts-dejavu-core)
 # One query for all of them (a query per package costs a third of a second at every start).
 installed=$(dpkg-query -W -f='${db:Status-Abbrev} ${Package}\n' "${pkgs[@]}" 2>/dev/null | awk '$1 == "ii" { print $2 }' || true)

@@ -35,6 +35,19 @@ public static class Program
             Console.WriteLine(GameVersion.Line);
             return ExitOk;
         }
+        if (options.IconDirectory is { } iconDir)
+        {
+            try
+            {
+                foreach (var file in Zelto.Desktop.Branding.IconFiles.WriteAll(iconDir)) Console.WriteLine(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelto: cannot write the icons into {iconDir}: {e.Message}");
+                return ExitFailed;
+            }
+            return ExitOk;
+        }
         if (options.ListScenes)
         {
             foreach (var name in SceneCatalog.ListAll(options.Game)) Console.WriteLine(name);

@@ -134,6 +134,7 @@ public sealed class DesktopApp : IDisposable
             windowOpen = true;
             RendererName = GraphicsProbe.RendererName();
         }
+        Zelto.Desktop.Branding.WindowIcon.Set();
         // Esc belongs to the game (it closes the top window); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
