@@ -34,6 +34,8 @@ public sealed class DesktopApp : IDisposable
     private readonly RaylibWindow window;
     private bool windowOpen;
     private string dataDirectory = "";
+    private LogFile? logFile;
+    private ILogSink? consoleLog;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -55,6 +57,7 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"zelto: the data folder {dataDirectory} cannot be created: {e.Message}");
             return Program.ExitFailed;
         }
+        StartLog();
 
         windowMemory = new WindowMemory(dataDirectory);
         rememberedWindow = windowMemory.Load();
@@ -98,6 +101,19 @@ public sealed class DesktopApp : IDisposable
         if (options.TraceInput) runtime.AfterInput += TraceTouches;
         return Loop();
     }
+
+    /// <summary>Every line logged from here on also goes to zelto.log in the data folder, headed by the version and system.</summary>
+    private void StartLog()
+    {
+        consoleLog = Debug.Sink;
+        logFile = new LogFile(dataDirectory, consoleLog);
+        logFile.Note(LogLevel.Info, $"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})");
+        Debug.Sink = logFile;
+        // The runtime prints a crash to the console itself; the file keeps it for the player to send.
+        AppDomain.CurrentDomain.UnhandledException += NoteCrash;
+    }
+
+    private void NoteCrash(object sender, UnhandledExceptionEventArgs e) => logFile?.Note(LogLevel.Error, $"unhandled: {e.ExceptionObject}");
 
     private void OpenWindow(int width, int height)
     {
@@ -314,5 +330,12 @@ public sealed class DesktopApp : IDisposable
             Raylib.CloseWindow();
         }
         windowOpen = false;
+        if (logFile != null)
+        {
+            AppDomain.CurrentDomain.UnhandledException -= NoteCrash;
+            Debug.Sink = consoleLog!;
+            logFile.Dispose();
+            logFile = null;
+        }
     }
 }
