@@ -34,8 +34,13 @@ for rid in "${rids[@]}"; do
   name="Zelto-$version-$rid"
   out="$work/publish-$rid"
   echo "publishing $name" >&2
+  extra=()
+  # The Windows program's assemblies are packed compressed: half the download, and Wine (which CI runs it
+  # under) cannot map them from an uncompressed bundle. Elsewhere they stay mapped straight from the file,
+  # which starts faster and takes less memory.
+  [[ $rid == win-* ]] && extra+=(-p:EnableCompressionInSingleFile=true)
   dotnet publish src/Zelto.Desktop -c Release -r "$rid" --self-contained -v q -nologo \
-    -p:PublishSingleFile=true -p:DebugType=embedded -p:ZeltoIcon="$work/icons/zelto.ico" -o "$out" >/dev/null
+    -p:PublishSingleFile=true -p:DebugType=embedded -p:ZeltoIcon="$work/icons/zelto.ico" "${extra[@]}" -o "$out" >/dev/null
   stage="$work/stage-$rid/$name"
   case "$rid" in
     linux-*)
