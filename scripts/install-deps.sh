@@ -4,7 +4,7 @@
 #   test     what the tests add: a virtual display (xvfb, xauth), a scripted pointer (xdotool), xprop
 #   ffmpeg   the decoder, used only by the promotional video (the game says so when it is missing)
 #   publish  what scripts/publish.sh packs the archives with (zip)
-#   wine     what scripts/smoke-builds.sh runs the Windows build with (Debian's wine and wine64)
+#   smoke    what scripts/smoke-builds.sh adds: Wine for the Windows build, python3 to read its pictures
 # With no argument: player, test and ffmpeg, everything the tests need, and a check for the .NET SDK.
 # Without apt it installs nothing: it names what to install and goes on when the libraries are there.
 set -euo pipefail
@@ -14,7 +14,7 @@ player=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxext6 libxxf
 test=(xvfb xauth xdotool x11-utils)
 ffmpeg=(ffmpeg)
 publish=(zip)
-wine=(wine wine64)
+smoke=(wine wine64 python3)
 # The libraries the game cannot open its window without, as the dynamic linker names them.
 player_libs=(libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1)
 
@@ -27,9 +27,9 @@ for g in "${groups[@]}"; do
     test) pkgs+=("${test[@]}") ;;
     ffmpeg) pkgs+=("${ffmpeg[@]}") ;;
     publish) pkgs+=("${publish[@]}") ;;
-    wine) pkgs+=("${wine[@]}") ;;
+    smoke) pkgs+=("${smoke[@]}") ;;
     sdk) ;;
-    *) echo "install-deps.sh: unknown need '$g' (player, test, ffmpeg, publish, wine, sdk)" >&2; exit 2 ;;
+    *) echo "install-deps.sh: unknown need '$g' (player, test, ffmpeg, publish, smoke, sdk)" >&2; exit 2 ;;
   esac
 done
 wants() { local g; for g in "${groups[@]}"; do [ "$g" = "$1" ] && return 0; done; return 1; }
@@ -70,7 +70,7 @@ else
   wants test && tools+=(xvfb-run xauth xdotool xprop)
   wants ffmpeg && tools+=(ffmpeg)
   wants publish && tools+=(zip)
-  wants wine && tools+=(wine)
+  wants smoke && tools+=(wine python3)
   lacking=()
   for t in "${tools[@]}"; do command -v "$t" >/dev/null 2>&1 || lacking+=("$t"); done
   if [ ${#lacking[@]} -gt 0 ]; then

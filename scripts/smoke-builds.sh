@@ -17,7 +17,7 @@ check() { # check NAME COMMAND...
 }
 finish() { echo "smoke: $passed passed, $failed failed"; [ $failed -eq 0 ]; exit $?; }
 
-bash scripts/install-deps.sh player test publish wine >/dev/null || { echo "FAIL install-deps"; failed=1; finish; }
+bash scripts/install-deps.sh player test publish smoke >/dev/null || { echo "FAIL install-deps"; failed=1; finish; }
 bash scripts/publish.sh >/dev/null || { echo "FAIL publish.sh"; failed=1; finish; }
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
 work=$(mktemp -d)
@@ -31,8 +31,7 @@ xvfb=(xvfb-run -a -s "-screen 0 1280x1024x24")
 # A picture with many colours is a drawn frame, not a blank or single-colour one.
 not_blank() {
   [ -s "$1" ] || return 1
-  if command -v python3 >/dev/null 2>&1; then
-    python3 - "$1" <<'PY'
+  python3 - "$1" <<'PY'
 import sys, zlib, struct
 data = open(sys.argv[1], 'rb').read()
 pos, idat, w, h, ct = 8, b'', 0, 0, 0
@@ -59,9 +58,6 @@ for y in range(h):
     prev = line
 sys.exit(0 if len(colours) > 200 else 1)
 PY
-  else
-    [ "$(stat -c %s "$1")" -gt 50000 ]
-  fi
 }
 # The saved level is past the first (the file is indented JSON).
 level_done() { [ -f "$1" ] && tr -d ' \n\r' <"$1" | grep -Eq '"Zelto_CurrentLevel":\{"int":([2-9]|[1-9][0-9])'; }
