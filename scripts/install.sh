@@ -103,6 +103,7 @@ Exec="$lib/zelto"
 Icon=zelto
 Terminal=false
 Categories=Game;LogicGame;
+StartupWMClass=Zelto
 DESKTOP
 put "$desktop" "$data_home/applications/zelto.desktop"
 rm -f "$desktop"

@@ -77,6 +77,8 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal("[Desktop Entry]", entry[0]);
         Assert.Contains("Icon=zelto", entry);
         Assert.Contains("Type=Application", entry);
+        // The window's WM_CLASS, so the dock shows the open game under this entry's icon.
+        Assert.Contains("StartupWMClass=Zelto", entry);
         Assert.Contains($"Exec=\"{lib}/zelto\"", entry);
         // The command on PATH and the menu entry start the installed program.
         var (runCode, runOutput) = Run(Path.Combine(Home, ".local", "bin", "zelto"), "--version");
