@@ -20,10 +20,12 @@ public static class Program
         }
         catch (OptionException e)
         {
+            WindowsConsole.AttachToParent();
             Console.Error.WriteLine($"zelto: {e.Message}");
             Console.Error.WriteLine("Try --help.");
             return ExitUsage;
         }
+        if (options.Help || options.Version || options.ListScenes || options.IconDirectory != null) WindowsConsole.AttachToParent();
         foreach (var warning in options.Warnings) Console.Error.WriteLine($"zelto: {warning}");
         if (options.Help)
         {
