@@ -16,6 +16,9 @@ public class WindowedIconTests
             dotnet "$1" --data-dir "$2" &
             pid=$!
             id=$(xdotool search --sync --onlyvisible --name '^Zelto$' | head -n 1)
+            # The window shows a moment before its icon is set: ask until it has one.
+            i=0
+            until xprop -id "$id" _NET_WM_ICON | grep -q 'Icon (' || [ $i -ge 300 ]; do sleep 0.1; i=$((i+1)); done
             xprop -id "$id" _NET_WM_ICON | grep -o 'Icon ([0-9]* x [0-9]*)'
             kill -TERM $pid
             wait $pid
