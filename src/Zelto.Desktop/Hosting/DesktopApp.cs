@@ -34,6 +34,8 @@ public sealed class DesktopApp : IDisposable
     private readonly RaylibWindow window;
     private bool windowOpen;
     private string dataDirectory = "";
+    private LogFile? logFile;
+    private ILogSink? consoleLog;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -55,6 +57,7 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"zelto: the data folder {dataDirectory} cannot be created: {e.Message}");
             return Program.ExitFailed;
         }
+        StartLog();
 
         windowMemory = new WindowMemory(dataDirectory);
         rememberedWindow = windowMemory.Load();
@@ -101,6 +104,19 @@ public sealed class DesktopApp : IDisposable
         return Loop();
     }
 
+    /// <summary>Every line logged from here on also goes to zelto.log in the data folder, headed by the version and system.</summary>
+    private void StartLog()
+    {
+        consoleLog = Debug.Sink;
+        logFile = new LogFile(dataDirectory, consoleLog);
+        logFile.Note(LogLevel.Info, $"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})");
+        Debug.Sink = logFile;
+        // The runtime prints a crash to the console itself; the file keeps it for the player to send.
+        AppDomain.CurrentDomain.UnhandledException += NoteCrash;
+    }
+
+    private void NoteCrash(object sender, UnhandledExceptionEventArgs e) => logFile?.Note(LogLevel.Error, $"unhandled: {e.ExceptionObject}");
+
     private void OpenWindow(int width, int height)
     {
         NativeHeap.KeepFreedMemory();
@@ -136,6 +152,7 @@ public sealed class DesktopApp : IDisposable
             windowOpen = true;
             RendererName = GraphicsProbe.RendererName();
         }
+        Zelto.Desktop.Branding.WindowIcon.Set();
         // Esc belongs to the game (it closes the top window); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -331,5 +348,12 @@ public sealed class DesktopApp : IDisposable
             Raylib.CloseWindow();
         }
         windowOpen = false;
+        if (logFile != null)
+        {
+            AppDomain.CurrentDomain.UnhandledException -= NoteCrash;
+            Debug.Sink = consoleLog!;
+            logFile.Dispose();
+            logFile = null;
+        }
     }
 }

@@ -40,6 +40,12 @@ public sealed class DesktopOptions
     /// <summary>Print every scene's name and exit.</summary>
     public bool ListScenes { get; set; }
 
+    /// <summary>--version: print the version and the commit, then exit.</summary>
+    public bool Version { get; set; }
+
+    /// <summary>--write-icons DIR: write the icon's files for every system there, then exit.</summary>
+    public string? IconDirectory { get; set; }
+
     /// <summary>Logs every frame's touches (used by input tests).</summary>
     public bool TraceInput { get; set; }
 
@@ -110,6 +116,8 @@ public sealed class DesktopOptions
           --level FILE          play a level file (as the level maker saves them into DATA/levels)
                                 in the maze_play scene; a damaged file exits with code 4
           --list-scenes         print the name of every scene --scene can open, then exit
+          --version             print the version and the commit it was built from, then exit
+          --write-icons DIR     write the icon as PNGs, .ico and .icns into DIR (no window), then exit
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG, then exit (with --frames, else 30 frames)
           --size WxH            window size in pixels (default: the size it had when last closed, else 540x960)
@@ -190,6 +198,12 @@ public sealed class DesktopOptions
                     break;
                 case "--level":
                     o.LevelFile = Value();
+                    break;
+                case "--version":
+                    o.Version = true;
+                    break;
+                case "--write-icons":
+                    o.IconDirectory = Value();
                     break;
                 case "--list-scenes":
                     o.ListScenes = true;
