@@ -7,18 +7,6 @@ namespace Zelto.Engine.Tests.Services;
 
 public class HttpClientServiceTests
 {
-    // Steps frames in real time until the request is done: the answer comes from a worker thread.
-    private static void StepUntilDone(HeadlessHost host, HttpGetRequest request, double seconds = 15)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!request.isDone && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            if (!request.isDone) Thread.Sleep(5);
-        }
-        Assert.True(request.isDone, "the request did not finish in time");
-    }
-
     private static (HeadlessHost host, HttpClientService http) Start(TimeSpan? timeout = null, int maxBodyBytes = HttpClientService.DefaultMaxBodyBytes)
     {
         var host = new HeadlessHost();
@@ -39,7 +27,7 @@ public class HttpClientServiceTests
         var request = host.Runtime.Services.Http.Get("http://127.0.0.1:1/");
         request.completed += _ => completedOn = Environment.CurrentManagedThreadId;
         Assert.False(request.isDone);
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.True(request.isNetworkError);
         Assert.False(request.isHttpError);
@@ -93,7 +81,7 @@ public class HttpClientServiceTests
         host.Step();
 
         Assert.NotNull(reader.request);
-        StepUntilDone(host, reader.request!);
+        host.StepUntilInRealTime(() => reader.request!.isDone);
         host.Step();
 
         var request = reader.request!;
@@ -126,7 +114,7 @@ public class HttpClientServiceTests
         });
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.False(request.isNetworkError);
         Assert.True(request.isHttpError);
@@ -149,7 +137,7 @@ public class HttpClientServiceTests
         });
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
         release.TrySetResult();
 
         Assert.True(request.isNetworkError);
@@ -170,7 +158,7 @@ public class HttpClientServiceTests
         });
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.True(request.isNetworkError);
         Assert.Equal("", request.text);

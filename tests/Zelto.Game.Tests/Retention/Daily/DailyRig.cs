@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelto.Engine.Testing;
 
 namespace Zelto.Game.Tests.Retention.Daily;
 
@@ -62,14 +63,8 @@ internal sealed class DailyRig : IDisposable
     /// <summary>Steps frames, in real time, until no network-date request is in flight.</summary>
     public void Settle()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
         host.Step();
-        while (drc.requestsInFlight > 0 && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(drc.requestsInFlight == 0, "a network-date request did not finish");
+        host.StepUntilInRealTime(() => drc.requestsInFlight == 0);
         host.Step();
     }
 
