@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using CVAC;
 using Tov;
 using Zelto.Engine.Testing;
@@ -35,7 +34,7 @@ public sealed class LongPlayBot : IDisposable
     private readonly FakeVideoService video = new();
     private readonly FakeUrlOpener links = new();
     private readonly HttpClientService http = new();
-    private readonly LocalHttpServer timeServer;
+    private readonly LoopbackHttpServer timeServer;
     private readonly System.Random rng;
     private readonly double fill;
     private int chests, shops, dialogs, mazes, skips, dailyClaims, spins, achievementRewards, bankTakes, ratings, promos;
@@ -51,13 +50,10 @@ public sealed class LongPlayBot : IDisposable
         s.host.Runtime.Services.UrlOpener = links;
         s.host.Runtime.Services.Http = http;
         // The network's date is the calendar clock's: it moves on with it, a day every third level.
-        timeServer = new LocalHttpServer(context =>
+        timeServer = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse
         {
-            context.Response.Headers["Date"] = s.host.Clock.UtcNow.ToString("R", CultureInfo.InvariantCulture);
-            context.Response.StatusCode = (int)HttpStatusCode.OK;
-            context.Response.Close();
-            return Task.CompletedTask;
-        });
+            Headers = [new("Date", s.host.Clock.UtcNow.ToString("R", CultureInfo.InvariantCulture))],
+        }));
         GameScenes.RegisterAll(new GameSettings { timeUrl = timeServer.Url(), promo = "video" });
     }
 

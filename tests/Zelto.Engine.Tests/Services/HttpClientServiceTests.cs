@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text;
 using Zelto.Engine.Testing;
 
@@ -66,16 +65,11 @@ public class HttpClientServiceTests
         using var _ = host;
         using var __ = http;
         const string date = "Tue, 03 Feb 2026 04:05:06 GMT";
-        using var server = new LocalHttpServer(async ctx =>
+        using var server = new LoopbackHttpServer(request => Task.FromResult(new LoopbackResponse
         {
-            ctx.Response.Headers["Date"] = date;
-            ctx.Response.Headers["X-Twice"] = "one";
-            ctx.Response.Headers.Add("X-Twice", "two");
-            var body = Encoding.UTF8.GetBytes("hello " + ctx.Request.Url!.AbsolutePath);
-            ctx.Response.ContentType = "text/plain; charset=utf-8";
-            await ctx.Response.OutputStream.WriteAsync(body);
-            ctx.Response.Close();
-        });
+            Headers = [new("Date", date), new("X-Twice", "one"), new("X-Twice", "two"), new("Content-Type", "text/plain; charset=utf-8")],
+            Body = Encoding.UTF8.GetBytes("hello " + request.Path),
+        }));
         var reader = new GameObject("reader").AddComponent<RequestRoutine>();
         reader.url = server.Url("time");
         host.Step();
@@ -105,13 +99,12 @@ public class HttpClientServiceTests
         var (host, http) = Start();
         using var _ = host;
         using var __ = http;
-        using var server = new LocalHttpServer(ctx =>
+        using var server = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse
         {
-            ctx.Response.StatusCode = 503;
-            ctx.Response.Headers["Retry-After"] = "120";
-            ctx.Response.Close();
-            return Task.CompletedTask;
-        });
+            Status = 503,
+            Reason = "Service Unavailable",
+            Headers = [new("Retry-After", "120")],
+        }));
 
         var request = http.Get(server.Url());
         host.StepUntilInRealTime(() => request.isDone);
@@ -130,10 +123,10 @@ public class HttpClientServiceTests
         using var _ = host;
         using var __ = http;
         var release = new TaskCompletionSource();
-        using var server = new LocalHttpServer(async ctx =>
+        using var server = new LoopbackHttpServer(async _ =>
         {
             await release.Task.WaitAsync(TimeSpan.FromSeconds(10));
-            ctx.Response.Close();
+            return new LoopbackResponse();
         });
 
         var request = http.Get(server.Url());
@@ -150,12 +143,7 @@ public class HttpClientServiceTests
         var (host, http) = Start(maxBodyBytes: 1024);
         using var _ = host;
         using var __ = http;
-        using var server = new LocalHttpServer(async ctx =>
-        {
-            var body = new byte[64 * 1024];
-            await ctx.Response.OutputStream.WriteAsync(body);
-            ctx.Response.Close();
-        });
+        using var server = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse { Body = new byte[64 * 1024] }));
 
         var request = http.Get(server.Url());
         host.StepUntilInRealTime(() => request.isDone);
