@@ -34,5 +34,9 @@ public class RealTimeSteppingTests
         var e = Assert.Throws<TimeoutException>(() => host.StepUntilInRealTime(() => Time.frameCount < 0, seconds: 0.2));
         Assert.InRange(watch.Elapsed.TotalSeconds, 0.2, 10);
         Assert.Contains("Time.frameCount < 0", e.Message);
+
+        int before = Time.frameCount;
+        Assert.False(host.TryStepUntilInRealTime(() => false, seconds: 0.1));
+        Assert.True(Time.frameCount > before, "no frame ran while waiting");
     }
 }

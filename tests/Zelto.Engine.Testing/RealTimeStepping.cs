@@ -18,16 +18,23 @@ public static class RealTimeStepping
     public static void StepUntilInRealTime(this HeadlessHost host, Func<bool> condition, double seconds = 15,
         [CallerArgumentExpression(nameof(condition))] string? description = null)
     {
+        if (!host.TryStepUntilInRealTime(condition, seconds))
+            throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
+                $"Still not true after {seconds:0.###} s of real time: {description ?? "the condition"}"));
+    }
+
+    /// <summary>As <see cref="StepUntilInRealTime"/>, for a caller that reports a wait that ran out itself: whether the condition came to hold.</summary>
+    public static bool TryStepUntilInRealTime(this HeadlessHost host, Func<bool> condition, double seconds = 15)
+    {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(condition);
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed.TotalSeconds >= seconds)
-                throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
-                    $"Still not true after {seconds:0.###} s of real time: {description ?? "the condition"}"));
+            if (watch.Elapsed.TotalSeconds >= seconds) return false;
             host.Step();
             if (!condition()) Thread.Sleep(2);
         }
+        return true;
     }
 }

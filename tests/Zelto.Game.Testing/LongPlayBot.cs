@@ -179,7 +179,7 @@ public sealed class LongPlayBot : IDisposable
             Problems.Add("no daily reward calendar in the game scene");
             return;
         }
-        StepForAnswer(() => drc.dailyRewardContainer is { activeSelf: true });
+        s.host.TryStepUntilInRealTime(() => drc.dailyRewardContainer is { activeSelf: true }, seconds: 10);
         if (drc.dailyRewardContainer is not { activeSelf: true })
         {
             Problems.Add($"level {s.Mc.currentLevel}: the calendar never had its date from the local server");
@@ -191,7 +191,7 @@ public sealed class LongPlayBot : IDisposable
             int money = RewardedVideoController.Instance!.currency, crystals = CustomCurrencyData.Instance!.currentValue;
             s.Click("BtnClaim");
             // The claim asks the server for the date again before it pays.
-            StepForAnswer(drc.ClaimToday);
+            s.host.TryStepUntilInRealTime(drc.ClaimToday, seconds: 10);
             s.host.Step(30);
             if (RewardedVideoController.Instance.currency <= money && CustomCurrencyData.Instance.currentValue <= crystals)
                 Problems.Add($"the daily gift of {day:yyyy-MM-dd} paid nothing");
@@ -200,17 +200,6 @@ public sealed class LongPlayBot : IDisposable
         }
         s.Click("BtnCloseDaily");
         s.host.Step(2);
-    }
-
-    // Frames with a little real time between them, until the answer of the client's own thread is in (10 s at most).
-    private void StepForAnswer(Func<bool> answered)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!answered() && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            s.host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     private void Spin()
