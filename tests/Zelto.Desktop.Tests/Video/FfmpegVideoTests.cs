@@ -178,7 +178,8 @@ public sealed class FfmpegVideoTests : IDisposable
         var watch = Stopwatch.StartNew();
         while (playbacks.Any(p => p.state == VideoPlaybackState.Starting) && watch.Elapsed.TotalSeconds < 20) Thread.Sleep(10);
         // The queue is full and nobody takes frames: each ffmpeg is held up on its pipe, still running.
-        Thread.Sleep(200);
+        while (playbacks.Any(p => p.FramesDecoded < FfmpegPlayback.QueueCapacity) && watch.Elapsed.TotalSeconds < 20) Thread.Sleep(10);
+        Assert.All(playbacks, p => Assert.Equal(FfmpegPlayback.QueueCapacity, p.FramesDecoded));
         var pids = playbacks.Select(p => p.ProcessId).ToArray();
         Assert.All(pids, pid => Assert.True(IsRunning(pid)));
 

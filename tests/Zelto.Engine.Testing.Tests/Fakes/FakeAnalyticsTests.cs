@@ -3,7 +3,7 @@ using Zelto.Engine.Testing.Fakes;
 // These tests stay on one thread on purpose (the engine's main thread) and block on thread-pool work.
 #pragma warning disable xUnit1031
 
-namespace Zelto.Engine.Tests.Services;
+namespace Zelto.Engine.Testing.Tests.Fakes;
 
 public class FakeAnalyticsTests
 {

@@ -1,6 +1,6 @@
 using Zelto.Engine.Testing.Fakes;
 
-namespace Zelto.Engine.Tests.Services;
+namespace Zelto.Engine.Testing.Tests.Fakes;
 
 public class FakeHttpServiceTests
 {
@@ -86,7 +86,7 @@ public class FakeHttpServiceTests
         public HttpGetRequest? request;
         public int? resumedInFrame;
 
-        protected internal override void Start() => StartCoroutine(Fetch());
+        protected override void Start() => StartCoroutine(Fetch());
 
         private System.Collections.IEnumerator Fetch()
         {

@@ -1,6 +1,6 @@
 using Zelto.Engine.Testing.Fakes;
 
-namespace Zelto.Engine.Tests.Services;
+namespace Zelto.Engine.Testing.Tests.Fakes;
 
 public class FakeMobileAdsTests
 {
