@@ -1,4 +1,6 @@
+using Zelto.Game.Content.Shop;
 using Zelto.Game.Content.UI;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Chest;
 

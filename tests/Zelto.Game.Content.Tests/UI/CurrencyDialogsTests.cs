@@ -1,4 +1,5 @@
 using Tov;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.UI;
 
