@@ -38,6 +38,9 @@ public partial class FolderDirectionTests
         new("Content/World", "Content/Retention/Offline", ["OfflineTexts", "Zelto.Game.Content.Retention.Offline"], "GameTexts gathers the piggy bank's texts"),
         new("Content/World", "Content/Retention/Roulette", ["RouletteTexts", "Zelto.Game.Content.Retention.Roulette"], "GameTexts gathers the wheel's texts"),
         new("Content/World", "Content/Settings", ["SettingsTexts", "Zelto.Game.Content.Settings"], "GameTexts gathers the settings window's texts"),
+        new("Content/World", "Content/Shop", ["ShopTexts", "Zelto.Game.Content.Shop"], "GameTexts gathers the shop's texts"),
+        new("Content/World", "Content/Economy", ["DialogTexts", "Zelto.Game.Content.Economy"], "GameTexts gathers the currency dialogs' texts"),
+        new("Content/World", "Content/Chest", ["ChestTexts", "Zelto.Game.Content.Chest"], "GameTexts gathers the chest's texts"),
         new("Content/World", "Content/Maze", ["TutorialOverlay"], "the in-game HUD holds the first maze's hint box"),
         new("Content/Ads", "Content/Game1", ["Game1Scene"], "the ads know the game scene by name and the promo preview borrows its sky"),
         // The kit's window frame keeps the swipes closed while it is open.

@@ -35,7 +35,7 @@ public sealed class CurrencyDialogs
         var goldEdge = UiPalette.RibbonInk;
         var d = new CurrencyDialogs();
 
-        d.simpleLock = CurrencyDialog.Build(uiRoot, "SimpleLockDialog", T(GameTexts.UnlockTitle), T(GameTexts.UnlockText), "\u25B6 " + T(GameTexts.Watch),
+        d.simpleLock = CurrencyDialog.Build(uiRoot, "SimpleLockDialog", T(DialogTexts.UnlockTitle), T(DialogTexts.UnlockText), "\u25B6 " + T(GameTexts.Watch),
             CurrencyDialog.Amount.None, true, UiPalette.Skip, UiPalette.SkipEdge);
         var padlock = DialogIcons.Padlock(d.simpleLock.pictureSlot, new Vector2(-50f, 0f), 150f, 4);
         DialogIcons.Video(d.simpleLock.pictureSlot, new Vector2(90f, -10f), 100f, false, 8);
@@ -47,32 +47,32 @@ public sealed class CurrencyDialogs
         UiKit.Outline(d.multiplierLabel, (UiPalette.LevelBubble * 0.5f).WithAlpha(1f), 2.5f);
         badge.gameObject.SetActive(false);
 
-        d.shopLock = CurrencyDialog.Build(uiRoot, "ShopLockDialog", T(GameTexts.BuyTitle), T(GameTexts.BuyText), T(GameTexts.Buy),
+        d.shopLock = CurrencyDialog.Build(uiRoot, "ShopLockDialog", T(DialogTexts.BuyTitle), T(DialogTexts.BuyText), T(GameTexts.Buy),
             CurrencyDialog.Amount.Coin, true, UiPalette.Skip, UiPalette.SkipEdge);
         DialogIcons.Padlock(d.shopLock.pictureSlot, Vector2.Zero, 150f, 4);
 
-        d.noMoney = CurrencyDialog.Build(uiRoot, "NoMoneyDialog", T(GameTexts.NoMoneyTitle), T(GameTexts.NoMoneyText), T(GameTexts.Ok),
+        d.noMoney = CurrencyDialog.Build(uiRoot, "NoMoneyDialog", T(DialogTexts.NoMoneyTitle), T(DialogTexts.NoMoneyText), T(GameTexts.Ok),
             CurrencyDialog.Amount.None, false, UiPalette.Play, UiPalette.PlayEdge, actionIsGo: false);
         DialogIcons.Coins(d.noMoney.pictureSlot, Vector2.Zero, 130f, 4);
 
-        d.videoReward = CurrencyDialog.Build(uiRoot, "RewardDialog", T(GameTexts.VideoRewardTitle), T(GameTexts.VideoRewardText), "\u25B6 " + T(GameTexts.Watch),
+        d.videoReward = CurrencyDialog.Build(uiRoot, "RewardDialog", T(DialogTexts.VideoRewardTitle), T(DialogTexts.VideoRewardText), "\u25B6 " + T(GameTexts.Watch),
             CurrencyDialog.Amount.Coin, true, gold, goldEdge);
         DialogIcons.Video(d.videoReward.pictureSlot, Vector2.Zero, 130f, false, 4);
 
-        d.freeReward = CurrencyDialog.Build(uiRoot, "RewardDialogFree", T(GameTexts.FreeRewardTitle), T(GameTexts.FreeRewardText), T(GameTexts.Collect),
+        d.freeReward = CurrencyDialog.Build(uiRoot, "RewardDialogFree", T(DialogTexts.FreeRewardTitle), T(DialogTexts.FreeRewardText), T(GameTexts.Collect),
             CurrencyDialog.Amount.Coin, false, gold, goldEdge);
         DialogIcons.Gift(d.freeReward.pictureSlot, Vector2.Zero, 150f, 4);
 
-        d.crystalReward = CurrencyDialog.Build(uiRoot, "CrystalRewardDialog", T(GameTexts.CrystalRewardTitle), T(GameTexts.CrystalRewardText), "\u25B6 " + T(GameTexts.Watch),
+        d.crystalReward = CurrencyDialog.Build(uiRoot, "CrystalRewardDialog", T(DialogTexts.CrystalRewardTitle), T(DialogTexts.CrystalRewardText), "\u25B6 " + T(GameTexts.Watch),
             CurrencyDialog.Amount.Crystal, true, gold, goldEdge);
         DialogIcons.Video(d.crystalReward.pictureSlot, Vector2.Zero, 130f, true, 4);
 
-        d.buyForCrystals = CurrencyDialog.Build(uiRoot, "BuyForCrystalsDialog", T(GameTexts.BuyTitle), T(GameTexts.BuyCrystalsText), T(GameTexts.Buy),
+        d.buyForCrystals = CurrencyDialog.Build(uiRoot, "BuyForCrystalsDialog", T(DialogTexts.BuyTitle), T(DialogTexts.BuyCrystalsText), T(GameTexts.Buy),
             CurrencyDialog.Amount.Crystal, true, UiPalette.Skip, UiPalette.SkipEdge);
         DialogIcons.Padlock(d.buyForCrystals.pictureSlot, new Vector2(-40f, 0f), 150f, 4);
         DialogIcons.Gem(d.buyForCrystals.pictureSlot, "Gem", new Vector2(80f, -40f), 70f, 10);
 
-        d.noCrystals = CurrencyDialog.Build(uiRoot, "NoCrystalsDialog", T(GameTexts.NoCrystalsTitle), T(GameTexts.NoCrystalsText), T(GameTexts.Ok),
+        d.noCrystals = CurrencyDialog.Build(uiRoot, "NoCrystalsDialog", T(DialogTexts.NoCrystalsTitle), T(DialogTexts.NoCrystalsText), T(GameTexts.Ok),
             CurrencyDialog.Amount.None, false, UiPalette.Play, UiPalette.PlayEdge, actionIsGo: false);
         DialogIcons.Gem(d.noCrystals.pictureSlot, "Gem", Vector2.Zero, 110f, 4);
 

@@ -69,7 +69,7 @@ public sealed class ShopContent
         UiKit.Coin(money.transform, "Coin", new Vector2(-84f, 0f), 56f, 3);
         var amount = UiKit.Label(money.transform, "Amount", new Vector2(22f, 0f), "0", 40, UiPalette.Ink, 5);
         money.gameObject.AddComponent<ShopMoneyLabel>().label = amount;
-        var title = UiKit.Label(window.transform, "Title", new Vector2(90f, 572f), texts.GetText(GameTexts.Shop), 50, Color.white, 5);
+        var title = UiKit.Label(window.transform, "Title", new Vector2(90f, 572f), texts.GetText(ShopTexts.Shop), 50, Color.white, 5);
         UiKit.Outline(title, UiPalette.PlayEdge, 4f);
 
         c.closeButton = UiKit.Button(window.transform, "BtnCloseShop", new Vector2(290f, 572f), 84f, 84f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
@@ -84,7 +84,7 @@ public sealed class ShopContent
         Ads.VideoAvailability.ForShopPages(window);
 
         c.shopButton = UiKit.Button(select.root.transform, "BtnShop", new Vector2(-258f, -362f), 170f, 76f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);
-        UiKit.Caption(c.shopButton, texts.GetText(GameTexts.Shop), 34, UiPalette.SkipEdge);
+        UiKit.Caption(c.shopButton, texts.GetText(ShopTexts.Shop), 34, UiPalette.SkipEdge);
         c.shopButton.onClick += shop.BtnOpenShop;
         shop.shopDontActive = BlockingWindows
             .Select(n => uiRoot.Find(n)?.gameObject).Where(g => g != null).ToArray();
@@ -98,7 +98,7 @@ public sealed class ShopContent
     {
         var shop = c.shop;
         var headers = UiKit.Node(window, "TabHeaders", new Vector2(0f, 470f));
-        string[] names = [GameTexts.ShopBalls, GameTexts.ShopSkips, GameTexts.ShopSecret];
+        string[] names = [ShopTexts.ShopBalls, ShopTexts.ShopSkips, ShopTexts.ShopSecret];
         var tabs = new Tab[names.Length];
         c.tabButtons = new UIButton[names.Length];
         var on = PillSprite("shop_tab_on", TabOn);
@@ -171,13 +171,13 @@ public sealed class ShopContent
             var at = k < 3 ? new Vector2(-200f + 200f * k, 230f) : new Vector2(-100f + 200f * (k - 3), 30f);
             secret.items[k] = BuildItem(windows[2].transform, Zelto_SelectItem_Type.balls_secret, k, at, Skin(skins, BallSkinCatalog.OrdinaryCount + k));
         }
-        var hint = UiKit.Label(windows[2].transform, "Hint", new Vector2(0f, -150f), texts.GetText(GameTexts.SecretHint), 38, UiPalette.Ink, 4);
+        var hint = UiKit.Label(windows[2].transform, "Hint", new Vector2(0f, -150f), texts.GetText(ShopTexts.SecretHint), 38, UiPalette.Ink, 4);
         UiKit.Outline(hint, Color.white, 2f);
         DialogIcons.Gift(windows[2].transform, new Vector2(0f, -290f), 120f, 4);
         shop.shopsInfos = [ordinary, secret];
 
         c.randomButton = UiKit.Button(windows[0].transform, "BtnRandomUnlock", new Vector2(0f, -360f), 400f, 100f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 3);
-        UiKit.Caption(c.randomButton, texts.GetText(GameTexts.RandomUnlock), 40, UiPalette.PlayEdge, new Vector2(-70f, 2f));
+        UiKit.Caption(c.randomButton, texts.GetText(ShopTexts.RandomUnlock), 40, UiPalette.PlayEdge, new Vector2(-70f, 2f));
         UiKit.Coin(UiKit.Body(c.randomButton), "Coin", new Vector2(70f, 2f), 44f, 12);
         var cost = UiKit.Label(UiKit.Body(c.randomButton), "Cost", new Vector2(136f, 2f), "2000", 36, Color.white, 12);
         UiKit.Outline(cost, UiPalette.PlayEdge, 2.5f);
@@ -284,12 +284,12 @@ public sealed class ShopContent
     private static void BuildSkipPack(ShopContent c, Transform page, LanguageTexts texts)
     {
         var card = UiKit.LiftedPanel(page, "SkipPackCard", new Vector2(0f, 120f), 520f, 520f, CardFace, CardEdge, 48f, 2, 10f);
-        var title = UiKit.Label(card.transform, "Title", new Vector2(0f, 200f), texts.GetText(GameTexts.SkipPackTitle), 46, Color.white, 6);
+        var title = UiKit.Label(card.transform, "Title", new Vector2(0f, 200f), texts.GetText(ShopTexts.SkipPackTitle), 46, Color.white, 6);
         UiKit.Outline(title, UiPalette.SkipEdge, 4f);
         var badge = UiKit.LiftedPanel(card.transform, "SkipBadge", new Vector2(0f, 50f), 200f, 150f, UiPalette.Skip, UiPalette.SkipEdge, 40f, 4, 8f);
         var amount = UiKit.Label(badge.transform, "Amount", new Vector2(0f, 4f), "+" + SkipPackSkips.ToString(CultureInfo.InvariantCulture) + " \u25B8", 66, Color.white, 8);
         UiKit.Outline(amount, UiPalette.SkipEdge, 3f);
-        UiKit.Label(card.transform, "Text", new Vector2(0f, -80f), texts.GetText(GameTexts.SkipPackText), 32, UiPalette.Ink, 6);
+        UiKit.Label(card.transform, "Text", new Vector2(0f, -80f), texts.GetText(ShopTexts.SkipPackText), 32, UiPalette.Ink, 6);
 
         c.skipPackButton = UiKit.Button(card.transform, "BtnBuySkips", new Vector2(0f, -180f), 300f, 96f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3FB86C"), 6);
         UiKit.Coin(UiKit.Body(c.skipPackButton), "Coin", new Vector2(-70f, 2f), 48f, 18);
