@@ -88,7 +88,7 @@ public partial class FolderDirectionTests
     public void The_source_folders_keep_their_direction(string rule) => Assert.Equal("", string.Join("\n", Rules[rule](Shipped.Value)));
 
     [Fact]
-    public void Every_listed_exception_is_still_an_edge_of_the_source()
+    public void Every_listed_exception_name_is_still_named_across_its_edge()
     {
         var graph = SourceGraph.Read(SourceRoot(), []);
         var stale = Exceptions.SelectMany(e => e.Names.Where(n => !graph.Names(e.From, e.To).Contains(n)).Select(n => $"{e.From} -> {e.To}: {n}"));
