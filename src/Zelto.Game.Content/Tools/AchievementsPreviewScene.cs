@@ -1,4 +1,7 @@
+using Zelto.Game.Content.Economy;
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Achievements;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tools;
 

@@ -1,4 +1,5 @@
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Daily;
 
 namespace Zelto.Game.Content.Tools;
 

@@ -1,4 +1,5 @@
 using Tov;
+using Zelto.Game.Content.Economy;
 
 namespace Zelto.Game.Content.Tools;
 

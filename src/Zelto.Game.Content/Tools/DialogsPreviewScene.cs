@@ -1,4 +1,6 @@
 using Tov;
+using Zelto.Game.Content.Economy;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tools;
 

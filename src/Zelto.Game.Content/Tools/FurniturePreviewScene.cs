@@ -66,7 +66,7 @@ public static class FurniturePreviewScene
     public static void Build(int playerLevel)
     {
         var (sizeX, sizeY) = GameScenes.Settings.furnitureWall;
-        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, playerLevel);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, playerLevel);
 
         var root = new GameObject("Furniture Preview");
         var controller = FurnitureCatalogues.Build(new GameObject("Room Controller", root.transform));

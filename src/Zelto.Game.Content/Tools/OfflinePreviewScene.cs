@@ -1,4 +1,5 @@
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Offline;
 
 namespace Zelto.Game.Content.Tools;
 

@@ -1,4 +1,5 @@
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Roulette;
 
 namespace Zelto.Game.Content.Tools;
 

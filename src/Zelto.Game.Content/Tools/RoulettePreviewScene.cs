@@ -1,5 +1,8 @@
 using Tov;
+using Zelto.Game.Content.Economy;
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Roulette;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tools;
 

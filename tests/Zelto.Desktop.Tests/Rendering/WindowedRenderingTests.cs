@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Rendering;
 

@@ -3,6 +3,7 @@ using Zelto.Desktop.Tests.Support;
 using Zelto.Desktop.Video;
 using Zelto.Engine.Video;
 using Zelto.Game.Content.Ads;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Video;
 

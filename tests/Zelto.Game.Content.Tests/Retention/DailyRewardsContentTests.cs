@@ -1,4 +1,6 @@
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Daily;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.Retention;
 
