@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Branding;
 
@@ -26,15 +27,18 @@ public static class IconFiles
             return png;
         }
         var written = new List<string>();
+        var notes = new List<string>();
         void Write(string name, byte[] bytes)
         {
             var path = Path.Combine(folder, name);
-            File.WriteAllBytes(path, bytes);
+            // Put in place whole, never written through a link found at the name.
+            SafeFile.WriteAtomically(path, bytes, notes, "the icon");
             written.Add(path);
         }
         foreach (int size in GameIcon.PngSizes) Write(PngName(size), Png(size));
         Write(IcoName, Ico(GameIcon.IcoSizes.Select(s => (s, Png(s)))));
         Write(IcnsName, Icns(GameIcon.IcnsSizes.Select(s => (s, Png(s)))));
+        foreach (var note in notes) Debug.LogWarning(note);
         return written;
     }
 

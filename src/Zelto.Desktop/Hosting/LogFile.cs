@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -102,8 +103,12 @@ public sealed class LogFile : ILogSink, IDisposable
             string from = GenerationPath(directory, g - 1), to = GenerationPath(directory, g);
             try
             {
-                // Renaming moves the entry itself: a link is moved, not followed.
-                if (File.Exists(from) || Directory.Exists(from) || new FileInfo(from).LinkTarget != null) File.Move(from, to, overwrite: true);
+                // Renaming moves the entry itself: a link, a pipe or a device is moved unopened, never followed.
+                // A folder is left where it is; the new file below then fails and says why.
+                if (SafeFile.Kind(from, followLinks: false) is PathKind.Missing or PathKind.Directory) continue;
+                // The oldest generation is dropped (a link there goes, not what it points to); not every system's rename replaces it.
+                if (SafeFile.Kind(to, followLinks: false) is PathKind.Regular or PathKind.SymbolicLink) File.Delete(to);
+                SafeFile.Rename(from, to);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -112,8 +117,8 @@ public sealed class LogFile : ILogSink, IDisposable
         }
         try
         {
-            // CreateNew fails on anything already there, a dangling link included: it never opens a found entry.
-            stream = new FileStream(Path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            // Fails on anything already there, a dangling link included: it never opens a found entry.
+            stream = SafeFile.CreateNew(Path, FileShare.Read);
             Problem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

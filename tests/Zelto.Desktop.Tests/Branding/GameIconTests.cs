@@ -154,4 +154,23 @@ public class GameIconTests
             Assert.Equal((size, size), (png.Width, png.Height));
         }
     }
+
+    [Fact]
+    public void Write_icons_replaces_a_link_planted_at_an_icons_name_and_never_writes_through_it()
+    {
+        var root = Directory.CreateTempSubdirectory("zelto-icons-").FullName;
+        var dir = Path.Combine(root, "icons");
+        Directory.CreateDirectory(dir);
+        var victim = Path.Combine(root, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Path.Combine(dir, IconFiles.IcoName), victim);
+        File.CreateSymbolicLink(Path.Combine(dir, IconFiles.PngName(GameIcon.PngSizes[0])), victim);
+
+        var written = IconFiles.WriteAll(dir);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.All(written, p => Assert.Null(new FileInfo(p).LinkTarget));
+        Assert.Equal((GameIcon.PngSizes[0], GameIcon.PngSizes[0]), (PngImage.Load(written[0]).Width, PngImage.Load(written[0]).Height));
+        Directory.Delete(root, true);
+    }
 }
