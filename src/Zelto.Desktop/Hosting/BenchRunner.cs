@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Rendering;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop.Hosting;
 

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Zelto.Desktop.Audio;
 using Zelto.Desktop.Input;
 using Zelto.Desktop.Rendering;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop.Hosting;
 

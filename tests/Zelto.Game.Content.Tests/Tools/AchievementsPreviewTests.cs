@@ -8,7 +8,7 @@ public class AchievementsPreviewTests
     public void The_preview_opens_the_list_with_sample_progress_that_is_never_stored_and_keys_close_and_reopen_it(bool russian, string caption)
     {
         using var host = new HeadlessHost(seed: 4);
-        GameScenes.RegisterAll();
+        SceneCatalog.RegisterAll();
         SceneManager.LoadScene(AchievementsPreviewScene.SceneName(russian));
         host.Step(5);
         var manager = AchieveManager.Instance!;

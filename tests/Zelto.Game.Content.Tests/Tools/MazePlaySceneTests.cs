@@ -7,7 +7,7 @@ public class MazePlaySceneTests
     public void The_play_scene_shows_a_generated_wall_that_a_bot_solves_with_keys_and_then_the_next_one()
     {
         using var host = new HeadlessHost(seed: 31);
-        MazePlayScene.Register();
+        SceneCatalog.RegisterAll();
         SceneManager.LoadScene(MazePlayScene.Name);
         host.Step(3);
         var director = GameObject.FindObjectOfType<MazePlayDirector>()!;

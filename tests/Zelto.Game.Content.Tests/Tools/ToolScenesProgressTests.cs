@@ -1,7 +1,7 @@
 using Tov;
+using Zelto.DevTools;
 using Zelto.Game.Content.Locations;
 using Zelto.Game.Content.Maker;
-using Zelto.Game.Content.Tools;
 using Zelto.Game.Maker;
 
 namespace Zelto.Game.Content.Tests.Tools;
@@ -56,7 +56,7 @@ public sealed class ToolScenesProgressTests : IDisposable
     {
         using (var host = new HeadlessHost(dataDirectory: dataDir, seed: 72))
         {
-            GameScenes.RegisterAll(new GameSettings { playLevel = scene == MazePlayScene.Name ? Authored() : null });
+            SceneCatalog.RegisterAll(new GameSettings { playLevel = scene == MazePlayScene.Name ? Authored() : null });
             try
             {
                 SceneManager.LoadScene(scene);
@@ -67,7 +67,7 @@ public sealed class ToolScenesProgressTests : IDisposable
             }
             finally
             {
-                GameScenes.RegisterAll();
+                SceneCatalog.RegisterAll();
             }
         }
         Assert.Equal(saved, File.ReadAllBytes(PrefsFile));
@@ -78,14 +78,23 @@ public sealed class ToolScenesProgressTests : IDisposable
         Assert.Equal(Game1Scene.FirstRunMoney, RewardedVideoController.Instance!.currency);
     }
 
+    // The host's showcase and probes check the store itself (the showcase counts its launches to show that
+    // quitting writes it), so they stay outside the tool scenes' rule.
+    private static readonly string[] HostProbes =
+    [
+        ShowcaseScene.Name, TextureProbeScene.Name, WallLayersProbeScene.Name, CullingProbeScene.Name, BenchScene.Name,
+        AudioProbeScene.Name, AdsProbeScene.Name,
+    ];
+
     [Fact]
-    public void Every_scene_but_the_game_and_its_locations_is_a_tool_scene()
+    public void Every_scene_but_the_game_its_locations_and_the_host_probes_is_a_tool_scene()
     {
         using var host = new HeadlessHost(seed: 74);
-        GameScenes.RegisterAll();
+        SceneCatalog.RegisterAll();
         var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(SceneManager.GetSceneNameByBuildIndex).ToHashSet();
         names.Remove(Game1Scene.Name);
         names.ExceptWith(LocationScenes.Names);
+        names.ExceptWith(HostProbes);
         Assert.Subset(ToolScenes.Names.ToHashSet(), names!);
         Assert.Superset(SceneNames.ToHashSet(), ToolScenes.Names.ToHashSet());
     }
