@@ -48,7 +48,7 @@ public partial class FolderDirectionTests
         // The desktop host is where the tools are plugged in: it registers them, and two of its options open one.
         new("Desktop", "DevTools", ["SceneCatalog"], "the host registers every scene, the tools' with the game's, and lists them"),
         new("Desktop", "DevTools", ["MazePlayScene"], "the host's --level option plays in the one-maze tool scene"),
-        new("Desktop", "DevTools", ["BenchScene"], "the host's --bench runs in the bench's room"),
+        new("Desktop", "DevTools", ["BenchRunner", "IBenchWindow"], "the host's --bench hands its window to the bench"),
     ];
 
     public static TheoryData<string> RuleNames => new(Rules.Keys);

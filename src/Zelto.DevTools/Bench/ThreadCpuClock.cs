@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelto.Desktop.Hosting;
+namespace Zelto.DevTools;
 
 /// <summary>
 /// CPU time of the calling thread. On a shared machine a frame's wall time swings with the other load; the

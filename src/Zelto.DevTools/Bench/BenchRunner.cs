@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
-using Zelto.Desktop.Rendering;
 
-namespace Zelto.Desktop.Hosting;
+namespace Zelto.DevTools;
 
 /// <summary>
 /// Frame times of a furnished room (12 textured walls, 600 static boxes) — or of a named scene — in the real
@@ -29,24 +27,18 @@ public sealed class BenchRunner
     private const float Step = 1f / 60f;
 
     private readonly EngineRuntime runtime;
-    private readonly FrameRenderer renderer;
-    private readonly Func<float, bool> frame;
-    private readonly Func<FrameLoop> newLoop;
+    private readonly IBenchWindow window;
     private readonly int frames;
     private readonly string? sceneName;
     private readonly int? warmUpFrames;
     private readonly GameSettings? settings;
 
-    /// <param name="frame">One whole frame of the game's loop (input, engine frame, drawing, audio, swap, event poll).</param>
-    /// <param name="newLoop">The game's paced loop over the same window.</param>
-    public BenchRunner(EngineRuntime runtime, FrameRenderer renderer, Func<float, bool> frame, Func<FrameLoop> newLoop, int frames,
-        string? sceneName = null, int? warmUpFrames = null, GameSettings? settings = null)
+    public BenchRunner(EngineRuntime runtime, IBenchWindow window, int frames, string? sceneName = null, int? warmUpFrames = null,
+        GameSettings? settings = null)
     {
         this.settings = settings;
         this.runtime = runtime;
-        this.renderer = renderer;
-        this.frame = frame;
-        this.newLoop = newLoop;
+        this.window = window;
         this.frames = frames;
         this.sceneName = sceneName;
         this.warmUpFrames = warmUpFrames;
@@ -66,7 +58,8 @@ public sealed class BenchRunner
         public readonly long vertices = vertices;
     }
 
-    public int Run()
+    /// <summary>Runs the bench and prints its lines; false when no scene has the name asked for (the names are printed).</summary>
+    public bool Run()
     {
         int warmUp;
         string what;
@@ -83,17 +76,17 @@ public sealed class BenchRunner
             if (SceneManager.GetBuildIndex(sceneName) < 0)
             {
                 Console.Error.WriteLine($"zelto: no scene named '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names())}");
-                return Program.ExitUsage;
+                return false;
             }
             SceneManager.LoadScene(sceneName);
             warmUp = warmUpFrames ?? SceneWarmUpFrames;
             what = $"scene {sceneName}";
         }
-        Console.WriteLine($"bench: {what}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per variant after {warmUp} warm-up frames, {Graphics}");
-        if (!WarmUp(warmUp)) return Program.ExitOk;
+        Console.WriteLine($"bench: {what}, {window.Width}x{window.Height}, {frames} frames per variant after {warmUp} warm-up frames, {Graphics}");
+        if (!WarmUp(warmUp)) return true;
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
-        if (Measure() is not var (batched, single)) return Program.ExitOk;
+        if (Measure() is not var (batched, single)) return true;
         process.Refresh();
         double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / (2.0 * frames);
         Report("with batching", batched);
@@ -109,7 +102,7 @@ public sealed class BenchRunner
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: goal {(met ? "met" : "missed")} (with batching: median {median:0.00} ms against 16.7, p95 {p95:0.00} ms against 25)"));
         MeasurePaced();
-        return Program.ExitOk;
+        return true;
     }
 
     private bool WarmUp(int count)
@@ -122,14 +115,14 @@ public sealed class BenchRunner
                 bool drawn = i >= count - DrawnWarmUpFrames;
                 runtime.Render = drawn ? draw : null;
                 // The drawn ones alternate like the measured frames, so both variants have their meshes uploaded.
-                renderer.Scene.BatchStatic = !drawn || i % 2 == 0;
-                if (Raylib.WindowShouldClose() || !frame(Step)) return false;
+                window.BatchStatic = !drawn || i % 2 == 0;
+                if (window.ShouldClose || !window.Frame(Step)) return false;
             }
         }
         finally
         {
             runtime.Render = draw;
-            renderer.Scene.BatchStatic = true;
+            window.BatchStatic = true;
         }
         return true;
     }
@@ -142,7 +135,7 @@ public sealed class BenchRunner
         // The batched frames run as shipped, with a still scene kept as a picture; the unbatched ones draw
         // everything, for the comparison. The kept picture is checked by its digest, so the frames between
         // leave it as it was.
-        bool cache = renderer.CacheScene;
+        bool cache = window.CacheScene;
         var times = new[] { new double[frames], new double[frames] };
         var allocated = new[] { new long[frames], new long[frames] };
         var drawCalls = new int[2];
@@ -155,30 +148,30 @@ public sealed class BenchRunner
             for (int i = 0; i < 2 * frames; i++)
             {
                 int v = i % 2;
-                renderer.Scene.BatchStatic = v == 0;
-                renderer.CacheScene = cache && v == 0 && !Redraw;
-                if (Raylib.WindowShouldClose()) return null;
+                window.BatchStatic = v == 0;
+                window.CacheScene = cache && v == 0 && !Redraw;
+                if (window.ShouldClose) return null;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 double cpuBefore = ThreadCpuClock.Milliseconds();
                 watch.Restart();
-                if (!frame(Step)) return null;
+                if (!window.Frame(Step)) return null;
                 mainCpu[v] += ThreadCpuClock.Milliseconds() - cpuBefore;
                 double ms = watch.Elapsed.TotalMilliseconds;
                 allocated[v][i / 2] = GC.GetAllocatedBytesForCurrentThread() - before;
                 times[v][i / 2] = ms;
                 // A frame copied from the kept picture drew no meshes: the counts are those of the last drawn one.
-                if (renderer.SceneFromCache) fromCache++;
+                if (window.SceneFromCache) fromCache++;
                 else
                 {
-                    drawCalls[v] = renderer.Scene.LastDrawCalls;
-                    vertices[v] = renderer.Scene.LastVertices;
+                    drawCalls[v] = window.LastDrawCalls;
+                    vertices[v] = window.LastVertices;
                 }
             }
         }
         finally
         {
-            renderer.Scene.BatchStatic = true;
-            renderer.CacheScene = cache;
+            window.BatchStatic = true;
+            window.CacheScene = cache;
         }
         mainThreadCpu = (mainCpu[0] / frames, mainCpu[1] / frames);
         return (new Variant(times[0], allocated[0], drawCalls[0], vertices[0]), new Variant(times[1], allocated[1], drawCalls[1], vertices[1]));
@@ -187,19 +180,18 @@ public sealed class BenchRunner
     /// <summary>The game's own loop, paced as shipped, untouched for a few seconds: CPU of every thread (the GL driver's too) over wall time.</summary>
     private void MeasurePaced()
     {
-        var loop = newLoop();
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
-        loop.Run(frame, () => wall.Elapsed.TotalSeconds >= PacedSeconds);
+        var (frameCount, rate) = window.RunPaced(() => wall.Elapsed.TotalSeconds >= PacedSeconds);
         double seconds = wall.Elapsed.TotalSeconds;
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int n = Math.Max(1, loop.FrameCount);
+        int n = Math.Max(1, frameCount);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench paced loop at {loop.ActiveRate:0} fps: {loop.FrameCount} frames in {seconds:0.00} s, CPU {cpu:0.00} s = {cpu / seconds:0.00} cores, {allocated / n} B allocated per frame"));
+            $"bench paced loop at {rate:0} fps: {frameCount} frames in {seconds:0.00} s, CPU {cpu:0.00} s = {cpu / seconds:0.00} cores, {allocated / n} B allocated per frame"));
     }
 
     private static void Report(string name, Variant r)
