@@ -1,4 +1,4 @@
-namespace Zelto.Game.Content.Tests.Tools;
+namespace Zelto.DevTools.Tests;
 
 public class AchievementsPreviewTests
 {

@@ -1,10 +1,9 @@
 using Tov;
-using Zelto.DevTools;
 using Zelto.Game.Content.Locations;
 using Zelto.Game.Content.Maker;
 using Zelto.Game.Maker;
 
-namespace Zelto.Game.Content.Tests.Tools;
+namespace Zelto.DevTools.Tests;
 
 /// <summary>
 /// A developer's tool scene plays walls, pays prizes and opens windows with the game's own controllers, yet the
