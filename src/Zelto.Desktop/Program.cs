@@ -1,5 +1,4 @@
 using Zelto.Desktop.Hosting;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop;
 

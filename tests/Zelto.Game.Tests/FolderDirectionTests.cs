@@ -10,8 +10,8 @@ namespace Zelto.Game.Tests;
 /// </summary>
 public partial class FolderDirectionTests
 {
-    /// <summary>The folders that hold the development tools: previews, probes, the autoplay aid, the bench.</summary>
-    private static readonly HashSet<string> Tools = ["Content/Tools", "Desktop/Scenes"];
+    /// <summary>The project that holds the development tools: previews, probes, the autoplay aid, the bench.</summary>
+    private static readonly HashSet<string> Tools = ["DevTools"];
 
     /// <summary>The window kit: builders and generic pieces every screen uses, naming none of them.</summary>
     private const string UiKit = "Content/UI";
@@ -42,17 +42,13 @@ public partial class FolderDirectionTests
         new("Content/World", "Content/Economy", ["DialogTexts", "Zelto.Game.Content.Economy"], "GameTexts gathers the currency dialogs' texts"),
         new("Content/World", "Content/Chest", ["ChestTexts", "Zelto.Game.Content.Chest"], "GameTexts gathers the chest's texts"),
         new("Content/World", "Content/Maze", ["TutorialOverlay"], "the in-game HUD holds the first maze's hint box"),
-        new("Content/Ads", "Content/Game1", ["Game1Scene"], "the ads know the game scene by name and the promo preview borrows its sky"),
+        new("Content/Ads", "Content/Game1", ["Game1Scene"], "the ads know the game scene by name"),
         // The kit's window frame keeps the swipes closed while it is open.
         new("Content/UI", "Game/World", ["DialogInputGuard"], "every window card carries the world's dialog input guard"),
-        // The shipped game still carries its tool hooks.
-        new("Content", "Content/Tools", ["AchievementsPreviewScene", "DailyPreviewScene", "DialogsPreviewScene", "FurniturePreviewScene",
-            "HouseModelPreviewScene", "HousesPreviewScene", "LocationPreviewScenes", "MazePlayScene", "OfflinePreviewScene",
-            "RatingPreviewScene", "RoulettePreviewScene", "SkinsPreviewScene"], "GameScenes registers the tool and preview scenes by name"),
-        new("Content/Game1", "Content/Tools", ["AutoPlay"], "the game scene adds the autoplay aid when the host asks for it"),
-        new("Content/Locations", "Content/Tools", ["LocationPreviewCamera"], "every location carries the free camera a location preview looks through"),
-        new("Desktop", "Content/Tools", ["MazePlayScene"], "the host's --level option plays in the one-maze tool scene"),
-        new("Desktop", "Desktop/Scenes", ["BenchScene", "SceneCatalog", "Zelto.Desktop.Scenes"], "the host registers its probe scenes and runs the bench"),
+        // The desktop host is where the tools are plugged in: it registers them, and two of its options open one.
+        new("Desktop", "DevTools", ["SceneCatalog"], "the host registers every scene, the tools' with the game's, and lists them"),
+        new("Desktop", "DevTools", ["MazePlayScene"], "the host's --level option plays in the one-maze tool scene"),
+        new("Desktop", "DevTools", ["BenchRunner", "IBenchWindow"], "the host's --bench hands its window to the bench"),
     ];
 
     public static TheoryData<string> RuleNames => new(Rules.Keys);
@@ -110,7 +106,7 @@ public partial class FolderDirectionTests
         },
         {
             "nothing shipped names a tool",
-            "Zelto.Game.Content/Shop/Extra.cs", "using Zelto.Game.Content.Tools;\nnamespace Zelto.Game.Content.Shop;\npublic class Extra { }",
+            "Zelto.Game.Content/Shop/Extra.cs", "using Zelto.DevTools;\nnamespace Zelto.Game.Content.Shop;\npublic class Extra { }",
             "namespace Zelto.Game.Content.Shop;\npublic class Extra { }"
         },
         {
@@ -139,7 +135,7 @@ public partial class FolderDirectionTests
         ["Zelto.Game.Content/Shop/ShopContent.cs"] = "namespace Zelto.Game.Content.Shop;\npublic class ShopContent { public const float Width = 1f; Zelto_Shop? s; }",
         ["Zelto.Game.Content/Retention/Daily/Calendar.cs"] = "namespace Zelto.Game.Content.Retention.Daily;\npublic class Calendar { ShopContent? s; }",
         ["Zelto.Game.Content/UI/UiPalette.cs"] = "namespace Zelto.Game.Content.UI;\npublic static class UiPalette { }",
-        ["Zelto.Game.Content/Tools/Preview.cs"] = "namespace Zelto.Game.Content.Tools;\npublic class Preview { ShopContent? s; }",
+        ["Zelto.DevTools/Previews/Preview.cs"] = "namespace Zelto.DevTools;\npublic class Preview { ShopContent? s; }",
     };
 
     [Theory]
@@ -252,7 +248,7 @@ public partial class FolderDirectionTests
 
         /// <summary>
         /// The folder a file belongs to: the project and its first folder, a retention feature's own folder,
-        /// the tools' folders; the engine is one unit and the desktop host another beside its tool scenes.
+        /// the engine, the desktop host and the development tools are one unit each.
         /// </summary>
         private static string UnitOf(string path)
         {
@@ -263,11 +259,11 @@ public partial class FolderDirectionTests
                 "Zelto.Game" => "Game",
                 "Zelto.Game.Content" => "Content",
                 "Zelto.Desktop" => "Desktop",
+                "Zelto.DevTools" => "DevTools",
                 var other => other,
             };
             var folders = parts[1..^1];
-            if (project == "Engine" || folders.Length == 0) return project;
-            if (project == "Desktop") return folders[0] == "Scenes" ? "Desktop/Scenes" : "Desktop";
+            if (project is "Engine" or "Desktop" or "DevTools" || folders.Length == 0) return project;
             if (folders[0] == "Retention" && folders.Length > 1) return $"{project}/Retention/{folders[1]}";
             return $"{project}/{folders[0]}";
         }

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Zelto.Desktop.Audio;
 using Zelto.Desktop.Input;
 using Zelto.Desktop.Rendering;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -84,12 +83,13 @@ public sealed class DesktopApp : IDisposable
 
         if (options.Bench)
         {
-            var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames, options.Game)
+            var bench = new BenchRunner(runtime, new DesktopBenchWindow(renderer, Frame, NewLoop), options.BenchFrames, options.Scene,
+                options.BenchWarmUpFrames, options.Game)
             {
                 Graphics = $"renderer {RendererName ?? "unknown"}, {(Msaa ? "4x MSAA" : "no MSAA")}",
                 Redraw = options.BenchRedraw,
             };
-            return bench.Run();
+            return bench.Run() ? Program.ExitOk : Program.ExitUsage;
         }
 
         SceneCatalog.RegisterAll(options.Game);

@@ -209,14 +209,14 @@ public static class Game1Scene
         _ = loading;
     }
 
-    /// <summary>The host's debugging aids: a fixed house size and location, and autoplay only when asked.</summary>
+    /// <summary>The host's debugging aids: a fixed house size and location, and whatever it adds (the autoplay) only when asked.</summary>
     private static void ApplySettings(GameObject game, GameSettings settings)
     {
         if (settings.houseSize is { } size && game.GetComponent<Zelto_LevelController>() is { } lc)
             lc.forcedHouseSize = size;
         if (settings.location.Length > 0 && game.GetComponent<Zelto_LocationController>() is { } locations)
             locations.forcedLocationIndex = GameSettings.LocationIndex(settings.location, locations.locationNames);
-        if (settings.autoPlay.Length > 0) game.AddComponent<AutoPlay>().mode = settings.autoPlay;
+        settings.addToGame?.Invoke(game);
     }
 
     private static Zelto_House BuildHouse(Transform parent, int index, Zelto_MainController mc, GameArt art)

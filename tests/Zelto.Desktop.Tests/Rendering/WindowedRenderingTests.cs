@@ -1,6 +1,6 @@
 using System.Globalization;
-using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.DevTools;
 using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Rendering;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tov;
+using Zelto.DevTools;
 using Zelto.Game.Content.Retention;
 using Zelto.Game.Content.Retention.Roulette;
-using Zelto.Game.Content.Tools;
 using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.Retention;
