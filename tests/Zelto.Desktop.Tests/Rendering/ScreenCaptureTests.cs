@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Zelto.Desktop.Rendering;
-using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.DevTools;
 using Zelto.Engine.Prefs;
 
 namespace Zelto.Desktop.Tests.Rendering;
