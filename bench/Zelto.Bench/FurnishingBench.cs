@@ -24,7 +24,7 @@ public class FurnishingBench
     {
         host = new HeadlessHost(seed: 7);
         host.Runtime.Render = static () => { };
-        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, playerLevel);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, playerLevel);
         controller = FurnitureCatalogues.Build(new GameObject("Room Controller"));
         controller.Init();
         for (int i = 0; i < walls.Length; i++)

@@ -1,5 +1,4 @@
 using Zelto.Desktop.Hosting;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop;
 
@@ -20,14 +19,34 @@ public static class Program
         }
         catch (OptionException e)
         {
+            WindowsConsole.AttachToParent();
             Console.Error.WriteLine($"zelto: {e.Message}");
             Console.Error.WriteLine("Try --help.");
             return ExitUsage;
         }
+        if (options.Help || options.Version || options.ListScenes || options.IconDirectory != null) WindowsConsole.AttachToParent();
         foreach (var warning in options.Warnings) Console.Error.WriteLine($"zelto: {warning}");
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return ExitOk;
+        }
+        if (options.IconDirectory is { } iconDir)
+        {
+            try
+            {
+                foreach (var file in Zelto.Desktop.Branding.IconFiles.WriteAll(iconDir)) Console.WriteLine(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelto: cannot write the icons into {iconDir}: {e.Message}");
+                return ExitFailed;
+            }
             return ExitOk;
         }
         if (options.ListScenes)

@@ -1,8 +1,8 @@
 namespace Zelto.Game.Content;
 
 /// <summary>
-/// Every scene of the game by name: "game1" (the default), the locations it loads, and the tool and preview
-/// scenes. The host, the tests and the benchmarks all register through <see cref="RegisterAll"/>.
+/// Every scene of the game by name: "game1" (the default) and the locations it loads. The tool and preview
+/// scenes are registered after these by the development tools, which the host adds.
 /// </summary>
 public static class GameScenes
 {
@@ -32,8 +32,8 @@ public static class GameScenes
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     /// <summary>
-    /// Registers every scene under its name, in a fixed order (the build indices): "game1", the locations,
-    /// then the tools. Also registers the interface sounds, which belong to each runtime.
+    /// Registers the game's scenes under their names, in a fixed order (the build indices): "game1", then the
+    /// locations. Also registers the interface sounds, which belong to each runtime.
     /// </summary>
     public static void RegisterAll(GameSettings? settings = null)
     {
@@ -41,19 +41,5 @@ public static class GameScenes
         SoundContent.RegisterResources();
         SceneManager.Register(Game1Scene.Name, Game1Scene.Build);
         LocationScenes.Register();
-        MazePlayScene.Register();
-        LevelMakerScene.Register();
-        FurniturePreviewScene.Register();
-        HouseModelPreviewScene.Register();
-        LocationPreviewScenes.Register();
-        SkinsPreviewScene.Register();
-        HousesPreviewScene.Register();
-        DialogsPreviewScene.Register();
-        OfflinePreviewScene.Register();
-        RatingPreviewScene.Register();
-        RoulettePreviewScene.Register();
-        DailyPreviewScene.Register();
-        Ads.PromoPreviewScene.Register();
-        AchievementsPreviewScene.Register();
     }
 }

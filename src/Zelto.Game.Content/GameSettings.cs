@@ -6,8 +6,14 @@ namespace Zelto.Game.Content;
 /// </summary>
 public sealed class GameSettings
 {
-    /// <summary>The autoplay aid's mode (one of <see cref="AutoPlayModes"/>); empty adds no autoplay.</summary>
+    /// <summary>The autoplay aid's mode (one of <see cref="AutoPlayModes"/>); the host adds the aid through <see cref="addToGame"/>.</summary>
     public string autoPlay = "";
+
+    /// <summary>
+    /// The game scene's hook for the host's aids: called with the game's object once the scene is built.
+    /// Players' runs leave it empty, so the game itself never adds a tool.
+    /// </summary>
+    public Action<GameObject>? addToGame;
 
     /// <summary>When set, every house but the tutorial's takes this size.</summary>
     public HouseSize? houseSize;

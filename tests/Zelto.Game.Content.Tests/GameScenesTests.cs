@@ -2,17 +2,15 @@ namespace Zelto.Game.Content.Tests;
 
 public class GameScenesTests
 {
+    private static List<string?> Registered() =>
+        Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(SceneManager.GetSceneNameByBuildIndex).ToList();
+
     [Fact]
-    public void Registering_names_every_scene_with_the_game_first_then_the_locations_and_the_tools()
+    public void The_game_registers_only_itself_and_its_locations()
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll();
-        var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(SceneManager.GetSceneNameByBuildIndex).ToList();
-        Assert.Equal(GameScenes.DefaultScene, names[0]);
-        Assert.Equal(LocationScenes.Names, names.Skip(1).Take(LocationScenes.Names.Count));
-        foreach (var tool in new[] { MazePlayScene.Name, FurniturePreviewScene.Name, FurniturePreviewScene.GalleryName, SkinsPreviewScene.Name, HousesPreviewScene.Name })
-            Assert.Contains(tool, names);
-        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal([GameScenes.DefaultScene, .. LocationScenes.Names], Registered());
     }
 
     [Fact]

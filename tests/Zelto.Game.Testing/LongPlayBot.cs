@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using CVAC;
 using Tov;
 using Zelto.Engine.Testing;
@@ -35,7 +34,7 @@ public sealed class LongPlayBot : IDisposable
     private readonly FakeVideoService video = new();
     private readonly FakeUrlOpener links = new();
     private readonly HttpClientService http = new();
-    private readonly LocalHttpServer timeServer;
+    private readonly LoopbackHttpServer timeServer;
     private readonly System.Random rng;
     private readonly double fill;
     private int chests, shops, dialogs, mazes, skips, dailyClaims, spins, achievementRewards, bankTakes, ratings, promos;
@@ -51,13 +50,10 @@ public sealed class LongPlayBot : IDisposable
         s.host.Runtime.Services.UrlOpener = links;
         s.host.Runtime.Services.Http = http;
         // The network's date is the calendar clock's: it moves on with it, a day every third level.
-        timeServer = new LocalHttpServer(context =>
+        timeServer = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse
         {
-            context.Response.Headers["Date"] = s.host.Clock.UtcNow.ToString("R", CultureInfo.InvariantCulture);
-            context.Response.StatusCode = (int)HttpStatusCode.OK;
-            context.Response.Close();
-            return Task.CompletedTask;
-        });
+            Headers = [new("Date", s.host.Clock.UtcNow.ToString("R", CultureInfo.InvariantCulture))],
+        }));
         GameScenes.RegisterAll(new GameSettings { timeUrl = timeServer.Url(), promo = "video" });
     }
 
@@ -183,7 +179,7 @@ public sealed class LongPlayBot : IDisposable
             Problems.Add("no daily reward calendar in the game scene");
             return;
         }
-        StepForAnswer(() => drc.dailyRewardContainer is { activeSelf: true });
+        s.host.TryStepUntilInRealTime(() => drc.dailyRewardContainer is { activeSelf: true }, seconds: 10);
         if (drc.dailyRewardContainer is not { activeSelf: true })
         {
             Problems.Add($"level {s.Mc.currentLevel}: the calendar never had its date from the local server");
@@ -195,7 +191,7 @@ public sealed class LongPlayBot : IDisposable
             int money = RewardedVideoController.Instance!.currency, crystals = CustomCurrencyData.Instance!.currentValue;
             s.Click("BtnClaim");
             // The claim asks the server for the date again before it pays.
-            StepForAnswer(drc.ClaimToday);
+            s.host.TryStepUntilInRealTime(drc.ClaimToday, seconds: 10);
             s.host.Step(30);
             if (RewardedVideoController.Instance.currency <= money && CustomCurrencyData.Instance.currentValue <= crystals)
                 Problems.Add($"the daily gift of {day:yyyy-MM-dd} paid nothing");
@@ -204,17 +200,6 @@ public sealed class LongPlayBot : IDisposable
         }
         s.Click("BtnCloseDaily");
         s.host.Step(2);
-    }
-
-    // Frames with a little real time between them, until the answer of the client's own thread is in (10 s at most).
-    private void StepForAnswer(Func<bool> answered)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!answered() && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            s.host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     private void Spin()

@@ -24,15 +24,16 @@ public sealed class ScriptedAdMob : AdMob
         var ads = go.AddComponent<ScriptedAdMob>();
         ads.useRewardBasedVideo = useRewardBasedVideo;
         DontDestroyOnLoad(go);
+        // Not persistent by its own flag, so it awakes as the newest and takes over from any other.
         go.SetActive(true);
-        Instance = ads;
         return ads;
     }
 
     /// <summary>No ad manager and nobody subscribed to the three outcome events: a test's leftovers must not reach the next.</summary>
     public static void Reset()
     {
-        Instance = null;
+        // A manager of a finished runtime went with it, which cleared the Instance; a live one goes at the end of the frame.
+        if (Instance is { isDestroyed: false } live) Destroy(live.gameObject);
         foreach (var name in new[] { nameof(OnRewardedVideoShown), nameof(OnRewardedVideoShown_DontClear), nameof(OnRewardedVideoNotShown) })
             typeof(AdMob).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }
@@ -40,12 +41,6 @@ public sealed class ScriptedAdMob : AdMob
     /// <summary>How many handlers an outcome event holds now.</summary>
     public static int Subscribers(string eventName) =>
         (typeof(AdMob).GetField(eventName, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
 
     public override void ShowVideoBanner()
     {

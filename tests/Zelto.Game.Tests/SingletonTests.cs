@@ -42,6 +42,10 @@ public class SingletonTests
         [nameof(Zelto_Settings)] = Newest<Zelto_Settings>(() => Zelto_Settings.Instance),
         [nameof(TimeCounter)] = Newest<TimeCounter>(() => TimeCounter.Instance),
         [nameof(IndicatorController)] = Newest<IndicatorController>(() => IndicatorController.Instance),
+        [nameof(AdMob)] = Newest<AdMob>(() => AdMob.Instance),
+        [nameof(AdMob) + " dntDestroyOnLoad"] = new(go => go.AddComponent<AdMob>(),
+            c => ((AdMob)c).dntDestroyOnLoad = true, true, () => AdMob.Instance),
+        [nameof(CVAC.CustomVideoAdsController)] = Newest<CVAC.CustomVideoAdsController>(() => CVAC.CustomVideoAdsController.Instance),
     };
 
     public static TheoryData<string> PersistentKinds => new(Kinds.Where(k => k.Value.persistent).Select(k => k.Key));

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Zelto.Desktop.Audio;
 using Zelto.Desktop.Input;
 using Zelto.Desktop.Rendering;
-using Zelto.Desktop.Scenes;
 
 namespace Zelto.Desktop.Hosting;
 
@@ -34,6 +33,8 @@ public sealed class DesktopApp : IDisposable
     private readonly RaylibWindow window;
     private bool windowOpen;
     private string dataDirectory = "";
+    private LogFile? logFile;
+    private ILogSink? consoleLog;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -55,6 +56,7 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"zelto: the data folder {dataDirectory} cannot be created: {e.Message}");
             return Program.ExitFailed;
         }
+        StartLog();
 
         windowMemory = new WindowMemory(dataDirectory);
         rememberedWindow = windowMemory.Load();
@@ -81,12 +83,13 @@ public sealed class DesktopApp : IDisposable
 
         if (options.Bench)
         {
-            var bench = new BenchRunner(runtime, renderer, Frame, NewLoop, options.BenchFrames, options.Scene, options.BenchWarmUpFrames, options.Game)
+            var bench = new BenchRunner(runtime, new DesktopBenchWindow(renderer, Frame, NewLoop), options.BenchFrames, options.Scene,
+                options.BenchWarmUpFrames, options.Game)
             {
                 Graphics = $"renderer {RendererName ?? "unknown"}, {(Msaa ? "4x MSAA" : "no MSAA")}",
                 Redraw = options.BenchRedraw,
             };
-            return bench.Run();
+            return bench.Run() ? Program.ExitOk : Program.ExitUsage;
         }
 
         SceneCatalog.RegisterAll(options.Game);
@@ -100,6 +103,19 @@ public sealed class DesktopApp : IDisposable
         if (options.TraceInput) runtime.AfterInput += TraceTouches;
         return Loop();
     }
+
+    /// <summary>Every line logged from here on also goes to zelto.log in the data folder, headed by the version and system.</summary>
+    private void StartLog()
+    {
+        consoleLog = Debug.Sink;
+        logFile = new LogFile(dataDirectory, consoleLog);
+        logFile.Note(LogLevel.Info, $"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})");
+        Debug.Sink = logFile;
+        // The runtime prints a crash to the console itself; the file keeps it for the player to send.
+        AppDomain.CurrentDomain.UnhandledException += NoteCrash;
+    }
+
+    private void NoteCrash(object sender, UnhandledExceptionEventArgs e) => logFile?.Note(LogLevel.Error, $"unhandled: {e.ExceptionObject}");
 
     private void OpenWindow(int width, int height)
     {
@@ -136,6 +152,7 @@ public sealed class DesktopApp : IDisposable
             windowOpen = true;
             RendererName = GraphicsProbe.RendererName();
         }
+        Zelto.Desktop.Branding.WindowIcon.Set();
         // Esc belongs to the game (it closes the top window); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -331,5 +348,12 @@ public sealed class DesktopApp : IDisposable
             Raylib.CloseWindow();
         }
         windowOpen = false;
+        if (logFile != null)
+        {
+            AppDomain.CurrentDomain.UnhandledException -= NoteCrash;
+            Debug.Sink = consoleLog!;
+            logFile.Dispose();
+            logFile = null;
+        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Zelto.Desktop.Ads;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.World;
 using RColor = Raylib_cs.Color;
 
 namespace Zelto.Desktop.Rendering;

@@ -3,15 +3,18 @@ using Raylib_cs;
 namespace Zelto.Desktop.Rendering;
 
 /// <summary>
-/// The UI font: the first system font found with Cyrillic glyphs (DejaVu, then Noto, then Liberation),
-/// else raylib's built-in font (which shows Cyrillic as '?').
+/// The UI font: the DejaVu Sans shipped in the game's folder, else the first system font found with Cyrillic
+/// glyphs, else raylib's built-in font (which shows Cyrillic as '?').
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Pixel size of the glyph atlas; text is scaled from it (mipmapped so small text stays smooth).</summary>
     public const int AtlasSize = 64;
 
-    public static readonly string[] Candidates =
+    /// <summary>The shipped font, relative to the game's folder.</summary>
+    public const string ShippedFont = "Fonts/DejaVuSans.ttf";
+
+    private static readonly string[] LinuxFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
@@ -24,6 +27,18 @@ public sealed class FontLibrary : IDisposable
         "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
     ];
 
+    // Plain TrueType files with Cyrillic that come with the system (collections, .ttc, are not read).
+    private static readonly string[] MacFonts =
+    [
+        "/Library/Fonts/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        "/Library/Fonts/Arial.ttf",
+    ];
+
+    private static readonly string[] WindowsFonts = ["DejaVuSans.ttf", "segoeui.ttf", "arial.ttf", "tahoma.ttf"];
+
     private bool owned;
 
     public Font Font { get; private set; }
@@ -33,13 +48,41 @@ public sealed class FontLibrary : IDisposable
 
     public bool HasCyrillic { get; private set; }
 
-    public static string? FindSystemFont(Func<string, bool>? exists = null)
+    /// <summary>
+    /// Where to look, in order: the game's own folder first (the font it ships), then the system's fonts
+    /// (on Windows in %WINDIR%\Fonts, else C:\Windows\Fonts).
+    /// </summary>
+    public static IReadOnlyList<string> Candidates(HostSystem system, string gameFolder, Func<string, string?> getEnv)
     {
-        exists ??= File.Exists;
-        foreach (var c in Candidates)
+        var list = new List<string>();
+        if (!string.IsNullOrEmpty(gameFolder)) list.Add(HostSystems.Join(system, gameFolder, ShippedFont.Replace('/', HostSystems.Separator(system))));
+        switch (system)
+        {
+            case HostSystem.Windows:
+                string? windir = getEnv("WINDIR");
+                if (string.IsNullOrWhiteSpace(windir) || !HostSystems.IsAbsolute(system, windir)) windir = @"C:\Windows";
+                foreach (var f in WindowsFonts) list.Add(HostSystems.Join(system, windir, "Fonts", f));
+                break;
+            case HostSystem.MacOS:
+                list.AddRange(MacFonts);
+                break;
+            default:
+                list.AddRange(LinuxFonts);
+                break;
+        }
+        return list;
+    }
+
+    /// <summary>The first candidate that exists, or null.</summary>
+    public static string? Find(HostSystem system, string gameFolder, Func<string, string?> getEnv, Func<string, bool> exists)
+    {
+        foreach (var c in Candidates(system, gameFolder, getEnv))
             if (exists(c)) return c;
         return null;
     }
+
+    /// <summary>The font this machine would load.</summary>
+    public static string? FindFont() => Find(HostSystems.Current, AppContext.BaseDirectory, Environment.GetEnvironmentVariable, File.Exists);
 
     /// <summary>Latin, Latin-1, Cyrillic and the few signs the game's texts use.</summary>
     public static int[] Codepoints()
@@ -56,7 +99,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Needs an open window.</summary>
     public void Load()
     {
-        var path = FindSystemFont();
+        var path = FindFont();
         if (path != null)
         {
             var cps = Codepoints();
@@ -69,12 +112,12 @@ public sealed class FontLibrary : IDisposable
                 Path = path;
                 owned = true;
                 HasCyrillic = Raylib.GetGlyphIndex(font, 'Ж') != Raylib.GetGlyphIndex(font, '?');
-                Debug.Log($"Font: {System.IO.Path.GetFileName(path)}{(HasCyrillic ? " with Cyrillic" : "")}");
+                Debug.Log($"Font: {path}{(HasCyrillic ? " with Cyrillic" : "")}");
                 return;
             }
         }
         Font = Raylib.GetFontDefault();
-        Debug.LogWarning("Font: no system font with Cyrillic glyphs found (install fonts-dejavu-core); using the built-in font");
+        Debug.LogWarning($"Font: neither {ShippedFont} beside the game nor a system font with Cyrillic glyphs found; using the built-in font");
     }
 
     public void Dispose()

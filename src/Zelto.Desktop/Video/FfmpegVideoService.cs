@@ -94,14 +94,33 @@ public sealed class FfmpegVideoService : IVideoService, IDisposable
         return null;
     }
 
-    private static string? Locate(string name)
+    private static string? Locate(string name) => Locate(name, HostSystems.Current, Environment.GetEnvironmentVariable("PATH"), File.Exists);
+
+    /// <summary>
+    /// A name with a folder in it ("./ffmpeg", "/usr/bin/ffmpeg", "C:/ffmpeg/bin/ffmpeg.exe") is taken as that
+    /// file; a bare name is looked up in PATH. Windows programs end in .exe, which a bare "ffmpeg" leaves out.
+    /// </summary>
+    internal static string? Locate(string name, HostSystem system, string? path, Func<string, bool> exists)
     {
-        if (name.Contains(Path.DirectorySeparatorChar, StringComparison.Ordinal)) return File.Exists(name) ? Path.GetFullPath(name) : null;
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        if (name.Length == 0) return null;
+        bool windows = system == HostSystem.Windows;
+        string[] names = windows && !name.EndsWith(".exe", StringComparison.OrdinalIgnoreCase) ? [name, name + ".exe"] : [name];
+        if (HostSystems.HasSeparator(system, name))
         {
-            if (dir.Length == 0) continue;
-            var p = Path.Combine(dir, name);
-            if (File.Exists(p)) return p;
+            foreach (var n in names)
+                if (exists(n)) return HostSystems.IsAbsolute(system, n) ? n : Path.GetFullPath(n);
+            return null;
+        }
+        foreach (var dir in (path ?? "").Split(HostSystems.ListSeparator(system)))
+        {
+            // Windows allows quoted PATH entries ("C:\Program Files\ffmpeg\bin").
+            var d = windows ? dir.Trim().Trim('"') : dir;
+            if (d.Length == 0) continue;
+            foreach (var n in names)
+            {
+                var p = HostSystems.Join(system, d, n);
+                if (exists(p)) return p;
+            }
         }
         return null;
     }

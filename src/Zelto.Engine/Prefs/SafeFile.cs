@@ -5,7 +5,7 @@ namespace Zelto.Engine.Prefs;
 
 /// <summary>
 /// The one way the game reads and writes its files (the preference store, the window memory, the analytics
-/// log, level files). Only regular files are opened, and only up to a size given by the caller: a FIFO or a
+/// log, level files, screenshots and recorded frames, the log). Only regular files are opened, and only up to a size given by the caller: a FIFO or a
 /// device would block the read or never end it, and a huge file would take the memory. Nothing is written
 /// through a link: a file is written whole under a temporary name, flushed, and renamed over its name (a
 /// rename replaces a link, never follows it). Whatever else sits at a name the game writes (a folder, a
@@ -147,10 +147,17 @@ public static partial class SafeFile
     /// <summary>Creates the file afresh (failing if anything appeared at the name meanwhile, a link included) and flushes it to disk.</summary>
     public static void WriteNewFile(string path, ReadOnlySpan<byte> bytes)
     {
-        using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        using var fs = CreateNew(path);
         fs.Write(bytes);
         fs.Flush(flushToDisk: true);
     }
+
+    /// <summary>
+    /// Opens a file that did not exist for writing (a file only ever appended to, like a log). Anything at the
+    /// name, a link to nothing included, makes it throw: what is found there is never opened.
+    /// </summary>
+    public static FileStream CreateNew(string path, FileShare share = FileShare.None) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, share, 4096, FileOptions.None);
 
     /// <summary>Deletes a regular file if one is there; anything else, or a failure, is left alone.</summary>
     public static void TryDelete(string path)

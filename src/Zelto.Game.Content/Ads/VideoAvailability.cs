@@ -1,3 +1,5 @@
+using Zelto.Game.Content.Economy;
+using Zelto.Game.Content.Retention.Achievements;
 using Zelto.Game.Content.UI;
 
 namespace Zelto.Game.Content.Ads;

@@ -1,4 +1,6 @@
+using Zelto.Game.Content.Shop;
 using Zelto.Game.Content.UI;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Chest;
 
@@ -106,13 +108,13 @@ public static class ChestContent
         button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
         // A chest that opens after a video, pressed while none is ready, says so over the chest itself: the
         // open button's own "loading" look and the reward below stay in sight.
-        var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, 12f), texts.GetText(GameTexts.ChestVideoNotReady), 500f, 20, 48f);
+        var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, 12f), texts.GetText(ChestTexts.ChestVideoNotReady), 500f, 20, 48f);
         button.onClick += notice.Guard(rc.BtnChest, () => rc.openRewardType == TypeOfReward.Video && !rc.isRewardGiven && !rc.isWaitingForVideo);
         button.gameObject.AddComponent<PulseScale>().amount = 0.06f;
         var body = UiKit.Body(button);
 
         var free = UiKit.Node(body, "Free", Vector2.Zero);
-        var freeText = UiKit.Label(free.transform, "Caption", new Vector2(0f, 2f), texts.GetText(GameTexts.ChestFree), 36, Color.white, 16);
+        var freeText = UiKit.Label(free.transform, "Caption", new Vector2(0f, 2f), texts.GetText(ChestTexts.ChestFree), 36, Color.white, 16);
         UiKit.Outline(freeText, UiPalette.ProgressEdge, 2.5f);
 
         // The video look: an orange face with a play mark before the caption.
@@ -120,9 +122,9 @@ public static class ChestContent
         UiKit.LiftedPanel(video.transform, "Face", Vector2.Zero, 250f, 56f, UiPalette.Play, UiPalette.PlayEdge, 28f, 14);
         var mark = UiKit.Panel(video.transform, "PlayMark", new Vector2(-94f, 0f), 40f, 40f, Color.white, 20f, 17);
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
-        var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(GameTexts.ChestVideo), 36, Color.white, 18);
+        var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(ChestTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
-        Ads.VideoAvailability.ForChestVideo(video, texts.GetText(GameTexts.ChestVideoLoading));
+        Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
 
         rc.chestButton = button.gameObject;
         rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();
@@ -145,7 +147,7 @@ public static class ChestContent
         captions.moneyGroup = money.gameObject;
         money.gameObject.SetActive(false);
 
-        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -50f), texts.GetText(GameTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
+        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -50f), texts.GetText(ChestTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
         UiKit.Outline(found, Color.white, 3f);
         found.gameObject.AddComponent<TweenScale>().Configure();
         captions.ballShown = chest.spriteReward!.gameObject;

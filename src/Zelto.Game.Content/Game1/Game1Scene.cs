@@ -1,5 +1,13 @@
 using System.Collections;
 using Tov;
+using Zelto.Game.Content.Economy;
+using Zelto.Game.Content.Retention.Achievements;
+using Zelto.Game.Content.Retention.Daily;
+using Zelto.Game.Content.Retention.Offline;
+using Zelto.Game.Content.Retention.Roulette;
+using Zelto.Game.Content.Shell;
+using Zelto.Game.Content.Shop;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Game1;
 
@@ -181,34 +189,34 @@ public static class Game1Scene
         quit.noButton.onClick += pauser.BtnQuitNo;
 
         ShopContent.Build(ui.transform, texts, mc, select);
-        var offlineCash = Retention.OfflineCashContent.Build(ui.transform, texts);
+        var offlineCash = OfflineCashContent.Build(ui.transform, texts);
         Rating.RatingContent.Build(ui.transform, texts, GameScenes.Settings.storeUrl, select.root);
-        var bonus = Retention.BonusPanelContent.Build(ui.transform, texts, select);
+        var bonus = BonusPanelContent.Build(ui.transform, texts, select);
         bonus.openOfflineCash = offlineCash.Open;
-        var daily = Retention.DailyRewardsContent.Build(ui.transform, texts);
+        var daily = DailyRewardsContent.Build(ui.transform, texts);
         // Opening the panel opens the calendar over it, as its own entry does.
         bonus.openCalendar = daily.Open;
         bonus.opener.initRewards = daily.Open;
         Settings.SettingsContent.Build(game, ui.transform, texts, mc, select, hud, pause, fit);
         Ads.PromoContent.Build(ui.transform, texts, GameScenes.Settings);
-        var achievements = Retention.AchievementsContent.Build(ui.transform, texts, economy.GetComponent<AchieveManager>()!);
+        var achievements = AchievementsContent.Build(ui.transform, texts, economy.GetComponent<AchieveManager>()!);
         bonus.openAchievements = achievements.Open;
         // A reward waiting to be taken shows on the way to the list: the BONUS button and the panel's entry.
-        Retention.AchievementsContent.Badge(UiKit.Body(bonus.bonusButton), new Vector2(78f, 30f), 16);
-        Retention.AchievementsContent.Badge(UiKit.Body(bonus.achievementsButton), new Vector2(90f, 58f), 16);
+        AchievementsContent.Badge(UiKit.Body(bonus.bonusButton), new Vector2(78f, 30f), 16);
+        AchievementsContent.Badge(UiKit.Body(bonus.achievementsButton), new Vector2(90f, 58f), 16);
 
         ApplySettings(game, GameScenes.Settings);
         _ = loading;
     }
 
-    /// <summary>The host's debugging aids: a fixed house size and location, and autoplay only when asked.</summary>
+    /// <summary>The host's debugging aids: a fixed house size and location, and whatever it adds (the autoplay) only when asked.</summary>
     private static void ApplySettings(GameObject game, GameSettings settings)
     {
         if (settings.houseSize is { } size && game.GetComponent<Zelto_LevelController>() is { } lc)
             lc.forcedHouseSize = size;
         if (settings.location.Length > 0 && game.GetComponent<Zelto_LocationController>() is { } locations)
             locations.forcedLocationIndex = GameSettings.LocationIndex(settings.location, locations.locationNames);
-        if (settings.autoPlay.Length > 0) game.AddComponent<AutoPlay>().mode = settings.autoPlay;
+        settings.addToGame?.Invoke(game);
     }
 
     private static Zelto_House BuildHouse(Transform parent, int index, Zelto_MainController mc, GameArt art)

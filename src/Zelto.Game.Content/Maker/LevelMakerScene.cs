@@ -21,8 +21,6 @@ public static class LevelMakerScene
     public const float GridTop = 185f;
     public const float GridBottom = -575f;
 
-    public static void Register() => Tools.ToolScenes.Register(Name, _ => Build());
-
     public static Zelto_LM Build()
     {
         var cam = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -56,7 +56,7 @@ public sealed class RatingContent
     public static GameObject BuildWindow(Transform parent, LanguageTexts texts)
     {
         var frame = WindowCard.Build(parent, "StarRateWindow", Depth, CardCentre, CardWidth, CardHeight,
-            texts.GetText(OfflineRatingTexts.RateTop), UiPalette.Ribbon, UiPalette.RibbonInk, 500f);
+            texts.GetText(RatingTexts.RateTop), UiPalette.Ribbon, UiPalette.RibbonInk, 500f);
         var root = frame.root;
         var card = frame.card;
         var window = root.AddComponent<StarRate_Pref>();
@@ -71,10 +71,10 @@ public sealed class RatingContent
         closer.popup = root;
         closer.onClose = closeAction.OnClick;
 
-        window.textRate = UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(OfflineRatingTexts.RateText), 36, UiPalette.Ink, 5);
-        CurrencyDialog.Fit(window.textRate, 520f, 100f);
-        window.textAfterRate = UiKit.Label(card.transform, "Thanks", new Vector2(0f, 70f), texts.GetText(OfflineRatingTexts.RateThanks), 52, UiPalette.PlayText, 5);
-        CurrencyDialog.Fit(window.textAfterRate, 520f, 100f);
+        window.textRate = UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(RatingTexts.RateText), 36, UiPalette.Ink, 5);
+        UiKit.Fit(window.textRate, 520f, 100f);
+        window.textAfterRate = UiKit.Label(card.transform, "Thanks", new Vector2(0f, 70f), texts.GetText(RatingTexts.RateThanks), 52, UiPalette.PlayText, 5);
+        UiKit.Fit(window.textAfterRate, 520f, 100f);
         UiKit.Outline(window.textAfterRate, Color.white, 3f);
         window.textAfterRate.gameObject.SetActive(false);
 

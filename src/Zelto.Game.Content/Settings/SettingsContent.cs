@@ -1,3 +1,5 @@
+using Zelto.Game.Content.World;
+
 namespace Zelto.Game.Content.Settings;
 
 /// <summary>

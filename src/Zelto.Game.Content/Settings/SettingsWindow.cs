@@ -1,3 +1,5 @@
+using Zelto.Game.Content.World;
+
 namespace Zelto.Game.Content.Settings;
 
 /// <summary>
@@ -40,7 +42,7 @@ public sealed class SettingsWindow
         Shade(root.transform);
 
         var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 30f));
-        PauseWindow.Pop(card);
+        UiKit.Pop(card);
         UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
         var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 420f, 96f, UiPalette.Skip, UiPalette.SkipEdge, 48f, 4, 7f);
         var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(SettingsTexts.Title), 48, Color.white, 8);
@@ -129,7 +131,7 @@ public sealed class SettingsWindow
         var root = UiKit.Layer(parent, "ResetConfirm", ConfirmDepth);
         Shade(root.transform);
         var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 30f));
-        PauseWindow.Pop(card);
+        UiKit.Pop(card);
         UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, 560f, 420f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
         var question = UiKit.Label(card.transform, "Question", new Vector2(0f, 120f), texts.GetText(SettingsTexts.ResetQuestion), 44, UiPalette.Ink, 5);
         question.overflowMethod = UILabelOverflow.ShrinkContent;

@@ -109,4 +109,26 @@ public static class UiKit
         Panel(inner.transform, "Shine", new Vector2(-size * 0.12f, size * 0.12f), size * 0.22f, size * 0.22f, Color.FromHex("#FFF1B8"), size * 0.11f, depth + 2);
         return outer;
     }
+
+    /// <summary>A shade this wide and high covers the whole window at any size and takes every click behind a dialog.</summary>
+    public const float ShadeSize = 4000f;
+
+    /// <summary>The card grows into place each time its window opens (real time: the game may stand still).</summary>
+    public static void Pop(GameObject card)
+    {
+        var pop = card.AddComponent<TweenScale>();
+        pop.from = new Vector3(0.8f, 0.8f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.method = TweenMethod.EaseOut;
+        pop.ignoreTimeScale = true;
+        card.AddComponent<ReplayOnEnable>().tween = pop;
+    }
+
+    /// <summary>Long titles and lines (the Russian ones) shrink to their box instead of running over the card.</summary>
+    public static void Fit(UILabel label, float w, float h)
+    {
+        label.overflowMethod = UILabelOverflow.ShrinkContent;
+        label.SetDimensions(w, h);
+    }
 }

@@ -12,7 +12,7 @@ using System.Globalization;
 /// Subscribing and unsubscribing replace an event's list as a whole, so a raise always walks a consistent list.
 /// Banners and interstitials live in AdMob_Banners.cs.
 /// </remarks>
-public partial class AdMob : Component
+public partial class AdMob : Singleton<AdMob>
 {
     public const string TestBannerUnit = "ca-app-pub-3940256099942544/6300978111";
     public const string TestInterstitialUnit = "ca-app-pub-3940256099942544/1033173712";
@@ -24,8 +24,6 @@ public partial class AdMob : Component
     public delegate void RewardedVideoShownEvent();
 
     public delegate void RewardedVideoNotShownEvent();
-
-    public static AdMob? Instance { get; protected set; }
 
     /// <summary>Raised when a rewarded video was watched to the end; emptied by the manager whenever a show fails.</summary>
     public static event RewardedVideoShownEvent? OnRewardedVideoShown;
@@ -71,48 +69,32 @@ public partial class AdMob : Component
     /// <summary>The AdMob rewarded ad reported an earned reward for the show in progress.</summary>
     public bool canGiveReward;
 
-    // A second instance that found a surviving one: it only waits to be removed.
-    private bool isDuplicate;
+    // False for a second instance that found a surviving one: it only waits to be removed.
+    private bool isInstance;
     private bool started;
 
     private static IMobileAds? MobileAds => EngineRuntime.Current?.Services.Ads;
 
     private static IVideoAdNetwork? VideoNetwork => EngineRuntime.Current?.Services.VideoAds;
 
-    protected override void Awake()
-    {
-        if (dntDestroyOnLoad)
-        {
-            // Checked before joining the surviving objects, so a duplicate never joins them.
-            if (Instance != null && Instance != this && !Instance.isDestroyed)
-            {
-                isDuplicate = true;
-                Destroy(gameObject);
-                return;
-            }
-            DontDestroyOnLoad(gameObject);
-        }
-        Instance = this;
-    }
+    protected override bool persistsAcrossLoads => dntDestroyOnLoad;
+
+    protected override void OnAwakeInstance() => isInstance = true;
 
     protected override void OnEnable()
     {
-        if (isDuplicate) return;
+        if (!isInstance) return;
         SceneManager.sceneLoaded -= OnLevelLoaded;
         SceneManager.sceneLoaded += OnLevelLoaded;
     }
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelLoaded;
 
-    protected override void OnDestroy()
-    {
-        SceneManager.sceneLoaded -= OnLevelLoaded;
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyInstance() => SceneManager.sceneLoaded -= OnLevelLoaded;
 
     protected override void Start()
     {
-        if (isDuplicate || started) return;
+        if (!isInstance || started) return;
         started = true;
         MobileAds?.Initialize(appID);
         if (useNormalBanner && !adsDisabled) RequestBanner();

@@ -52,8 +52,6 @@ public class Zelto_Ball : Component
     [NonSerialized] private ParticleSystemMainModule? particleMain;
     [NonSerialized] private ParticleSystemEmissionModule? particleEmission;
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     /// <summary>True while a one-cell move is under way; the trail emits exactly then.</summary>
     public bool isMoving
     {
@@ -75,7 +73,7 @@ public class Zelto_Ball : Component
 
     protected override void Update()
     {
-        var main = Mc;
+        var main = mc;
         if (main is not { isInputOpen: true })
         {
             // A finger held across a pause has no previous position when play resumes.
@@ -89,7 +87,7 @@ public class Zelto_Ball : Component
     /// <summary>Places the ball on the start cell of the level being played.</summary>
     public void Init()
     {
-        Level = Mc?.levelController?.level;
+        Level = mc?.levelController?.level;
         if (Level == null) return;
         var parent = transform.parent;
         if (parent != null)
@@ -183,7 +181,7 @@ public class Zelto_Ball : Component
         if (i >= level.cells.Length || level.cells[i] == Zelto_CellState.Wall) return false;
 
         // The tutorial judges only a change of direction; a roll going on is never blocked.
-        var tutorial = Mc?.tutorialController;
+        var tutorial = mc?.tutorialController;
         if (tutorial != null && tutorial.isTutorialActive && dir != lastDir)
         {
             if (dir != tutorial.GetCurrentDirection()) return false;
@@ -236,7 +234,7 @@ public class Zelto_Ball : Component
     public void EndTweenMove()
     {
         isMoving = false;
-        Mc?.levelController?.PaintBlock(ballPos.x, ballPos.y);
+        mc?.levelController?.PaintBlock(ballPos.x, ballPos.y);
         bool rolled = moveTween != null && moveTween.duration != 0f;
         if (rolled) MoveInDirection(lastDir);
         if (!isMoving) isPlayingSound = false;
@@ -248,7 +246,7 @@ public class Zelto_Ball : Component
     {
         var dir = keptKeyDir;
         keptKeyDir = Vec2.Zero;
-        if (dir == Vec2.Zero || Level is not { countFloor: > 0 } || Mc is not { isStart: true }) return;
+        if (dir == Vec2.Zero || Level is not { countFloor: > 0 } || mc is not { isStart: true }) return;
         PlayerMove(dir);
     }
 
@@ -263,7 +261,7 @@ public class Zelto_Ball : Component
 
     public void UpdateBallSetting()
     {
-        var settings = Mc?.ballSettings;
+        var settings = mc?.ballSettings;
         if (settings != null)
         {
             if (ballSprite != null) ballSprite.sprite = settings.GetCurrent_Sprite();

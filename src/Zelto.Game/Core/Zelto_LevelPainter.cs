@@ -23,12 +23,10 @@ public class Zelto_LevelPainter : Component
     public Zelto_TypeMaterials materials = new();
     public Zelto_PaintSettings? paintSettings;
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     /// <summary>All houses of one player level share the kind; each house draws its own index.</summary>
     public void InitPaintSettings(Zelto_House house)
     {
-        int playerLevel = Mc?.currentLevel ?? 1;
+        int playerLevel = mc?.currentLevel ?? 1;
         var settings = house.paintSettings;
         settings.type = countLevelAlternation == 0
             ? Zelto_LevelPainter_Type.Color
@@ -132,7 +130,7 @@ public class Zelto_LevelPainter : Component
     public void UpdateColors()
     {
         if (paintSettings == null || paintSettings.type != Zelto_LevelPainter_Type.Color) return;
-        var settings = Mc?.ballSettings;
+        var settings = mc?.ballSettings;
         if (settings == null) return;
         int i = paintSettings.index;
         if (i >= 0 && i < colors.Length) settings.curColor = colors[i];

@@ -30,8 +30,6 @@ public class Zelto_Wall : Component
 
     public void Init(int sizeX, int sizeY, int otherSide, int roomIndex)
     {
-        mc ??= Zelto_MainController.Instance;
-
         // Furniture of an earlier build goes.
         foreach (var go in levelObjects)
             if (go != null) Destroy(go);

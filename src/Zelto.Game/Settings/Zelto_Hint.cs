@@ -27,8 +27,6 @@ public class Zelto_Hint : Component
 
     private static readonly Vec2[] ArrowOrder = [Vec2.Left, Vec2.Right, Vec2.Up, Vec2.Down];
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     /// <summary>The first swipe of a way to paint every cell still unpainted from (x, y); Zero when there is none.</summary>
     public static Vec2 NextSwipe(Zelto_Level level, int x, int y)
     {
@@ -47,15 +45,15 @@ public class Zelto_Hint : Component
         bool tutorial = IsTutorialRunning();
         if (button != null && button.activeSelf == tutorial) button.SetActive(!tutorial);
         if (shownLevel == null) return;
-        var ball = Mc?.ball;
-        if (tutorial || ball == null || ball.isMoving || ball.ballPos != shownFrom || Mc?.levelController?.level != shownLevel
+        var ball = mc?.ball;
+        if (tutorial || ball == null || ball.isMoving || ball.ballPos != shownFrom || mc?.levelController?.level != shownLevel
             || shownLevel.countFloor <= 0)
             Hide();
     }
 
     public void BtnHint()
     {
-        var main = Mc;
+        var main = mc;
         var ball = main?.ball;
         var level = main?.levelController?.level;
         if (main is not { isInputOpen: true } || ball == null || ball.isMoving || level is not { countFloor: > 0 } || IsTutorialRunning()) return;
@@ -81,5 +79,5 @@ public class Zelto_Hint : Component
         noWay?.SetActive(false);
     }
 
-    private bool IsTutorialRunning() => Mc?.tutorialController is { isTutorialActive: true };
+    private bool IsTutorialRunning() => mc?.tutorialController is { isTutorialActive: true };
 }

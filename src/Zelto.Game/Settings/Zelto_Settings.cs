@@ -27,8 +27,6 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
 
     private bool storedFullScreen;
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     public float musicVolume => AudioListener.musicVolume;
 
     public float effectsVolume => AudioListener.effectsVolume;
@@ -88,7 +86,7 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
         if (was != russian)
         {
             var table = texts ?? LanguageTexts.Instance;
-            if (table != null) LanguageRelabel.Apply(table.texts, russian, Mc);
+            if (table != null) LanguageRelabel.Apply(table.texts, russian, mc);
         }
         OnChanged?.Invoke();
     }
@@ -102,7 +100,7 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
         if (isResetting) return;
         isResetting = true;
         var kept = KeptValues();
-        var main = Mc;
+        var main = mc;
         if (main != null) main.ClearAllPrefs();
         else PlayerPrefs.DeleteAll();
         foreach (var restore in kept) restore();

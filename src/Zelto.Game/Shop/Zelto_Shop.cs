@@ -35,14 +35,12 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
     public int countJumps = 10;
     public float timeJump = 0.5f;
 
-    /// <summary>Main controller for the game screen, its ball and sounds; the current one when unset.</summary>
+    /// <summary>Main controller for the game screen, its ball and sounds, wired where the scene is built.</summary>
     public Zelto_MainController? mc;
 
     // Whether the swipes were open when the shop opened over the game screen. Only then does closing open
     // them again: a shop opened during a camera flight leaves the input to the flight's arrival.
     [NonSerialized] private bool resumeInputOnClose;
-
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
 
     protected override void Start()
     {
@@ -88,7 +86,7 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
         int ordinaryCount = OrdinaryCount;
         shopsInfos[t].currentItemNum = Zelto_SkinSelection.StoredPosition(type, index, ordinaryCount);
         if (!ball) return;
-        var controller = Mc;
+        var controller = mc;
         controller?.ballSettings?.SetCurIndexSetting(Zelto_SkinSelection.SkinIndex(type, index, ordinaryCount));
         if (isStartItit || controller == null) return;
         controller.ball?.UpdateBallSetting();
@@ -119,7 +117,7 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
 
     public void ShopSetActive(bool _active)
     {
-        var controller = Mc;
+        var controller = mc;
         controller?.soundController?.MusicSetPause(_active);
         windowsContainer?.SetActive(_active);
         Time.timeScale = _active ? 0f : 1f;
@@ -262,7 +260,7 @@ public class Zelto_Shop : Singleton<Zelto_Shop>
                 lit?.randomUnlockFrame?.SetActive(false);
                 lit = next;
                 lit.randomUnlockFrame?.SetActive(true);
-                Mc?.soundController?.randomBrushStep?.Play();
+                mc?.soundController?.randomBrushStep?.Play();
                 yield return Wait.RealSeconds(timeJump);
             }
             pick.RevealUnlock();

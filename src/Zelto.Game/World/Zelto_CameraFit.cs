@@ -38,8 +38,6 @@ public class Zelto_CameraFit : Component
     private int fittedHeight = -1;
     private readonly List<Vector3> pieces = new();
 
-    private Zelto_LevelController? Lc => levelController ?? Zelto_MainController.Instance?.levelController;
-
     /// <summary>The band of a window of this size (pixels, y up) between the HUD's upper and lower widgets.</summary>
     public Rect GetFreeArea(int screenW, int screenH)
     {
@@ -56,7 +54,7 @@ public class Zelto_CameraFit : Component
     /// <summary>Fits the viewpoints of every house for the current window.</summary>
     public void FitHouses()
     {
-        var lc = Lc;
+        var lc = levelController;
         if (lc == null) return;
         foreach (var house in lc.houses)
             if (house != null) FitHouse(house);
@@ -194,7 +192,7 @@ public class Zelto_CameraFit : Component
     /// </summary>
     public void FollowViewpoint()
     {
-        var lc = Lc;
+        var lc = levelController;
         var cam = lc?.cam;
         if (lc == null || cam == null || lc.isCameraMoving) return;
         int h = lc.curHouseIndex, w = lc.curWallIndex;

@@ -46,8 +46,6 @@ public class Zelto_House : Component
     /// <summary>Created with the house; the painter fills it when the house is built.</summary>
     public Zelto_PaintSettings paintSettings = new();
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     public void Init(HouseSize _houseSize, GameObject targetPoint)
     {
         int s1 = _houseSize.side1, s2 = _houseSize.side2, h = _houseSize.height;
@@ -68,7 +66,7 @@ public class Zelto_House : Component
             roof.size = new Vector2(s1, s2);
         }
 
-        var main = Mc;
+        var main = mc;
         main?.levelController?.levelPainter?.InitPaintSettings(this);
         for (int i = 0; i < walls.Length; i++)
         {
@@ -125,13 +123,13 @@ public class Zelto_House : Component
         tween.to = tween.from + new Vector3(0f, 90f, 0f);
         tween.PlayForward();
         tween.ResetToBeginning();
-        Mc?.soundController?.roomTurn?.Play();
+        mc?.soundController?.roomTurn?.Play();
     }
 
     /// <summary>Bound to the end of the camera centre's turn: swipes are taken again.</summary>
     public void OnEndTweenRotate()
     {
-        var main = Mc;
+        var main = mc;
         if (main == null) return;
         main.isStart = true;
         main.soundController?.roomTurn?.Stop();
@@ -148,7 +146,7 @@ public class Zelto_House : Component
             if (top != null) crystalFirework.transform.position = top.transform.position;
             crystalFirework.Play();
         }
-        Mc?.soundController?.housePainted?.Play();
+        mc?.soundController?.housePainted?.Play();
     }
 
     public void InnerObjects_SetActive(bool _active)

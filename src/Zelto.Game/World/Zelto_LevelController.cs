@@ -48,12 +48,10 @@ public class Zelto_LevelController : Component
     public Action? ED_OnFinishMoveToHousesOutSide;
     public Action? ED_OnFinishMoveFromHouse;
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     /// <summary>True while the camera is on one of its legs (a move tween is under way).</summary>
     public bool isCameraMoving => camMoveTween != null && camMoveTween.enabled;
 
-    public bool IsNeedTutorial() => Mc?.currentLevel == 1;
+    public bool IsNeedTutorial() => mc?.currentLevel == 1;
 
     public bool IsNeedTutorial(Zelto_House _house) => IsNeedTutorial() && houses.Length > 0 && houses[0] == _house;
 
@@ -133,7 +131,7 @@ public class Zelto_LevelController : Component
     public HouseSize GetRandomHouseSize()
     {
         if (forcedHouseSize is { } forced) return new HouseSize(forced.side1, forced.side2, forced.height);
-        var (min, max) = Side1Range(Mc?.currentLevel ?? 1);
+        var (min, max) = Side1Range(mc?.currentLevel ?? 1);
         int side1 = Random.Range(min, max);
         int side2Offset = Random.Range(-Side2Spread, Side2Spread + 1);
         return HouseSizeFrom(side1, side2Offset, Random.Range(0, HeightRise + 1));
@@ -141,7 +139,7 @@ public class Zelto_LevelController : Component
 
     public void InitHouses()
     {
-        var positions = Mc?.locationController?.curLocation?.GetHousePositions() ?? [];
+        var positions = mc?.locationController?.curLocation?.GetHousePositions() ?? [];
         for (int i = 0; i < houses.Length; i++)
         {
             var house = houses[i];
@@ -178,7 +176,7 @@ public class Zelto_LevelController : Component
     {
         level = _level;
         levelPainter?.SetCurrentLevel(_level);
-        Mc?.UpdateLevelProgressBar();
+        mc?.UpdateLevelProgressBar();
     }
 
     /// <summary>A wall has built its level: follow it and make its sprites.</summary>
@@ -224,7 +222,7 @@ public class Zelto_LevelController : Component
         if (isWallAdvancePending) return;
         isWallAdvancePending = true;
         StartCoroutine(NextWall_Cor());
-        var main = Mc;
+        var main = mc;
         if (isAddRewardMoney && main != null) main.rewardMoney = Saturating.Add(main.rewardMoney, main.rewardPerWall);
         main?.soundController?.wallPainted?.Play();
     }
@@ -234,7 +232,7 @@ public class Zelto_LevelController : Component
     {
         yield return Wait.EndOfFrame;
         isWallAdvancePending = false;
-        var main = Mc;
+        var main = mc;
         if (main?.ball is { } ball)
         {
             ball.lastDir = Vec2.Zero;
@@ -246,7 +244,7 @@ public class Zelto_LevelController : Component
 
     public void NextWall()
     {
-        var main = Mc;
+        var main = mc;
         int h = curHouseIndex, w = curWallIndex;
         var played = level;
         if (h < 0 || h >= houses.Length || houses[h] == null)
@@ -311,10 +309,10 @@ public class Zelto_LevelController : Component
     public void OnFinishMoveToHouse()
     {
         foreach (var h in houses) h?.OuterObjects_SetActive(false);
-        var env = Mc?.locationController?.curLocation?.location;
+        var env = mc?.locationController?.curLocation?.location;
         if (env != null) env.transform.position = EnvironmentHidden;
         Detach(ED_OnFinishMoveToHouse);
-        var main = Mc;
+        var main = mc;
         if (main != null) main.isStart = true;
         main?.soundController?.StopCameraFly();
         if (curHouseIndex < houses.Length && IsNeedTutorial(houses[curHouseIndex]))
@@ -326,7 +324,7 @@ public class Zelto_LevelController : Component
 
     public void CameraMoveFromHouse()
     {
-        var main = Mc;
+        var main = mc;
         if (main != null && main.IsNeedShowIntBanner()) main.ShowIntBanner();
         if (curHouseIndex < 0 || curHouseIndex >= houses.Length || houses[curHouseIndex] is not { } house) return;
         house.StartCoroutine(house.ShowCrystalFirework_Cor(FireworkDelay));
@@ -342,7 +340,7 @@ public class Zelto_LevelController : Component
 
     public void OnFinishMoveFromHouse()
     {
-        Mc?.soundController?.StopCameraFly();
+        mc?.soundController?.StopCameraFly();
         Detach(ED_OnFinishMoveFromHouse);
         if (curHouseIndex < houses.Length)
         {
@@ -363,7 +361,7 @@ public class Zelto_LevelController : Component
     {
         Detach(ED_OnFinishMoveToHousesOutSide);
         CameraMoveToHouse();
-        Mc?.soundController?.StopCameraFly();
+        mc?.soundController?.StopCameraFly();
     }
 
     /// <summary>
@@ -423,7 +421,7 @@ public class Zelto_LevelController : Component
 
     private void PlayCameraFly(float delay)
     {
-        var sound = Mc?.soundController;
+        var sound = mc?.soundController;
         if (sound != null) sound.StartCoroutine(sound.PlayCameraFly_Cor(delay));
     }
 

@@ -23,8 +23,6 @@ public class Zelto_PauseController : Component
 
     public bool isPaused { get; private set; }
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     protected override void Start()
     {
         pauseWindow?.SetActive(false);
@@ -60,11 +58,11 @@ public class Zelto_PauseController : Component
             Pause();
             return;
         }
-        if (Mc?.selectContainer is { activeInHierarchy: true }) quitDialog?.SetActive(true);
+        if (mc?.selectContainer is { activeInHierarchy: true }) quitDialog?.SetActive(true);
     }
 
     /// <summary>From the start button until the win window: flights into and between houses, and the mazes.</summary>
-    public bool IsInPlay() => Mc?.gameContainer is { activeInHierarchy: true };
+    public bool IsInPlay() => mc?.gameContainer is { activeInHierarchy: true };
 
     public void Pause()
     {

@@ -39,8 +39,6 @@ public class Zelto_RewardController : Component
     public bool isWaitingForVideo { get; private set; }
 
 
-    private Zelto_MainController? Mc => mc ?? Zelto_MainController.Instance;
-
     private GameObject? ButtonGroup => (zeltoTBI?.gameObject ?? chestButton)?.transform.parent?.gameObject;
 
     public void LandingChest(float _delay)
@@ -99,7 +97,7 @@ public class Zelto_RewardController : Component
             typeReward = Zelto_RewardController_TypeReward.Money;
             moneyReward = Random.Range(minMoneyReward, maxMoneyReward);
             if (moneyRewardLabel != null) moneyRewardLabel.text = moneyReward.ToString(CultureInfo.InvariantCulture);
-            Mc?.AddRewardMoney(moneyReward);
+            mc?.AddRewardMoney(moneyReward);
             chest3d?.Open_Crystals();
         }
         Sounds()?.chestOpen?.Play();
@@ -173,11 +171,11 @@ public class Zelto_RewardController : Component
 
     private void OpenThroughMainFlow()
     {
-        if (Mc is { } main) main.BtnOpenChest();
+        if (mc is { } main) main.BtnOpenChest();
         else GiveReward();
     }
 
     protected override void OnDestroy() => StopWaitingForVideo();
 
-    private Zelto_SoundController? Sounds() => Mc?.soundController;
+    private Zelto_SoundController? Sounds() => mc?.soundController;
 }

@@ -7,8 +7,6 @@ namespace Zelto.Game.World;
 /// </summary>
 public class Zelto_RoomController : Component
 {
-    public const string CurrentLevelKey = "Zelto_CurrentLevel";
-
     public Zelto_MainController? mc;
 
     /// <summary>Catalogues by room index; the houses use index 4.</summary>
@@ -122,7 +120,7 @@ public class Zelto_RoomController : Component
     }
 
     // The main flow holds the player level; without one (tools, tests) the stored level is read.
-    private int PlayerLevel() => mc != null ? mc.currentLevel : PlayerPrefs.GetInt(CurrentLevelKey, 1);
+    private int PlayerLevel() => mc != null ? mc.currentLevel : PlayerPrefs.GetInt(Zelto_MainController.CurrentLevelPrefKey, 1);
 
     // The wall's furniture parent; a level shown by no wall puts its pieces at the scene's root.
     private static Transform? ObjectsParent(Zelto_Level level) => level.wall?.objectsParent?.transform;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.DevTools;
 
 namespace Zelto.Desktop.Tests.Ads;
 

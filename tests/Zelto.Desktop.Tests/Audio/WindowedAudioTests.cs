@@ -1,5 +1,5 @@
-using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.DevTools;
 
 namespace Zelto.Desktop.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using Zelto.Desktop.Rendering;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Rendering;
 

@@ -71,8 +71,8 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void An_open_currency_dialog_dims_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
-        var dialogs = Zelto.Game.Content.UI.CurrencyDialogs.Build(root.transform, texts);
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
+        var dialogs = Zelto.Game.Content.Economy.CurrencyDialogs.Build(root.transform, texts);
         Panel("hud under", 300, 100, Color.white, 0);
         foreach (var dialog in dialogs.All)
         {
@@ -91,8 +91,8 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_daily_calendar_and_its_offline_dialog_dim_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
-        var daily = Zelto.Game.Content.Retention.DailyRewardsContent.Build(root.transform, texts);
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
+        var daily = Zelto.Game.Content.Retention.Daily.DailyRewardsContent.Build(root.transform, texts);
         Panel("hud under", 300, 100, Color.white, 0);
         foreach (var window in new[] { daily.root, daily.offlineDialog.root })
         {
@@ -111,7 +111,7 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_settings_window_and_its_reset_question_dim_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
         var window = Zelto.Game.Content.Settings.SettingsWindow.Build(root.transform, texts);
         Panel("hud under", 300, 100, Color.white, 0);
         window.root.SetActive(true);
@@ -131,10 +131,10 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_shop_hides_the_paused_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
-        var select = Zelto.Game.Content.UI.SelectionScreen.Build(root.transform, texts);
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
+        var select = Zelto.Game.Content.World.SelectionScreen.Build(root.transform, texts);
         var mc = new GameObject("Game").AddComponent<Zelto_MainController>();
-        var shop = Zelto.Game.Content.UI.ShopContent.Build(root.transform, texts, mc, select);
+        var shop = Zelto.Game.Content.Shop.ShopContent.Build(root.transform, texts, mc, select);
         host.Step(2);
         Assert.False(shop.window.activeSelf);
         ui.Prepare(windowW, windowH);
@@ -154,7 +154,7 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_promotional_ad_hides_the_stopped_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
         Panel("hud under", 300, 100, Color.white, 0);
         var ad = Zelto.Game.Content.Ads.PromoContent.Build(root.transform, texts, new Zelto.Game.Content.GameSettings());
         ad.contentType = CVAC.CVAC_ContentType.StaticBanner;
@@ -177,9 +177,9 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_achievement_list_dims_the_game_without_hiding_it_at_every_window_shape(int windowW, int windowH)
     {
-        var texts = Zelto.Game.Content.UI.GameTexts.CreateTable();
+        var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
         var manager = new GameObject("Economy").AddComponent<AchieveManager>();
-        var list = Zelto.Game.Content.Retention.AchievementsContent.Build(root.transform, texts, manager);
+        var list = Zelto.Game.Content.Retention.Achievements.AchievementsContent.Build(root.transform, texts, manager);
         Panel("hud under", 300, 100, Color.white, 0);
         host.Step(2);
         list.Open();

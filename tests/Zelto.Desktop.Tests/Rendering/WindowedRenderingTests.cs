@@ -1,6 +1,7 @@
 using System.Globalization;
-using Zelto.Desktop.Scenes;
 using Zelto.Desktop.Tests.Support;
+using Zelto.DevTools;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Rendering;
 
@@ -98,7 +99,8 @@ public class WindowedRenderingTests
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.CountDistinctColors() > 500, $"only {image.CountDistinctColors()} colours: the frame looks blank");
 
-        if (FontLibraryProbe.SystemFontPresent) Assert.Contains("with Cyrillic", r.Stdout);
+        // The font shipped beside the program, whatever the system has.
+        Assert.Contains($"Font: {Path.Combine(Path.GetDirectoryName(DesktopProcess.LocateDll())!, "Fonts", "DejaVuSans.ttf")} with Cyrillic", r.Stdout);
         AssertInk(image, ShowcaseScene.EnglishLabelPosition, (0x3D, 0x33, 0x57), "English label");
         AssertInk(image, ShowcaseScene.RussianLabelPosition, (0x6A, 0x5A, 0xCD), "Russian label");
     }

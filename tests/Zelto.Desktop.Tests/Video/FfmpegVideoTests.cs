@@ -3,6 +3,7 @@ using Zelto.Desktop.Tests.Support;
 using Zelto.Desktop.Video;
 using Zelto.Engine.Video;
 using Zelto.Game.Content.Ads;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Desktop.Tests.Video;
 
@@ -178,7 +179,8 @@ public sealed class FfmpegVideoTests : IDisposable
         var watch = Stopwatch.StartNew();
         while (playbacks.Any(p => p.state == VideoPlaybackState.Starting) && watch.Elapsed.TotalSeconds < 20) Thread.Sleep(10);
         // The queue is full and nobody takes frames: each ffmpeg is held up on its pipe, still running.
-        Thread.Sleep(200);
+        while (playbacks.Any(p => p.FramesDecoded < FfmpegPlayback.QueueCapacity) && watch.Elapsed.TotalSeconds < 20) Thread.Sleep(10);
+        Assert.All(playbacks, p => Assert.Equal(FfmpegPlayback.QueueCapacity, p.FramesDecoded));
         var pids = playbacks.Select(p => p.ProcessId).ToArray();
         Assert.All(pids, pid => Assert.True(IsRunning(pid)));
 

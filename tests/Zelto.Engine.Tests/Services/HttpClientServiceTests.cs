@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text;
 using Zelto.Engine.Testing;
 
@@ -7,18 +6,6 @@ namespace Zelto.Engine.Tests.Services;
 
 public class HttpClientServiceTests
 {
-    // Steps frames in real time until the request is done: the answer comes from a worker thread.
-    private static void StepUntilDone(HeadlessHost host, HttpGetRequest request, double seconds = 15)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!request.isDone && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            if (!request.isDone) Thread.Sleep(5);
-        }
-        Assert.True(request.isDone, "the request did not finish in time");
-    }
-
     private static (HeadlessHost host, HttpClientService http) Start(TimeSpan? timeout = null, int maxBodyBytes = HttpClientService.DefaultMaxBodyBytes)
     {
         var host = new HeadlessHost();
@@ -39,7 +26,7 @@ public class HttpClientServiceTests
         var request = host.Runtime.Services.Http.Get("http://127.0.0.1:1/");
         request.completed += _ => completedOn = Environment.CurrentManagedThreadId;
         Assert.False(request.isDone);
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.True(request.isNetworkError);
         Assert.False(request.isHttpError);
@@ -78,22 +65,17 @@ public class HttpClientServiceTests
         using var _ = host;
         using var __ = http;
         const string date = "Tue, 03 Feb 2026 04:05:06 GMT";
-        using var server = new LocalHttpServer(async ctx =>
+        using var server = new LoopbackHttpServer(request => Task.FromResult(new LoopbackResponse
         {
-            ctx.Response.Headers["Date"] = date;
-            ctx.Response.Headers["X-Twice"] = "one";
-            ctx.Response.Headers.Add("X-Twice", "two");
-            var body = Encoding.UTF8.GetBytes("hello " + ctx.Request.Url!.AbsolutePath);
-            ctx.Response.ContentType = "text/plain; charset=utf-8";
-            await ctx.Response.OutputStream.WriteAsync(body);
-            ctx.Response.Close();
-        });
+            Headers = [new("Date", date), new("X-Twice", "one"), new("X-Twice", "two"), new("Content-Type", "text/plain; charset=utf-8")],
+            Body = Encoding.UTF8.GetBytes("hello " + request.Path),
+        }));
         var reader = new GameObject("reader").AddComponent<RequestRoutine>();
         reader.url = server.Url("time");
         host.Step();
 
         Assert.NotNull(reader.request);
-        StepUntilDone(host, reader.request!);
+        host.StepUntilInRealTime(() => reader.request!.isDone);
         host.Step();
 
         var request = reader.request!;
@@ -117,16 +99,15 @@ public class HttpClientServiceTests
         var (host, http) = Start();
         using var _ = host;
         using var __ = http;
-        using var server = new LocalHttpServer(ctx =>
+        using var server = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse
         {
-            ctx.Response.StatusCode = 503;
-            ctx.Response.Headers["Retry-After"] = "120";
-            ctx.Response.Close();
-            return Task.CompletedTask;
-        });
+            Status = 503,
+            Reason = "Service Unavailable",
+            Headers = [new("Retry-After", "120")],
+        }));
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.False(request.isNetworkError);
         Assert.True(request.isHttpError);
@@ -142,14 +123,14 @@ public class HttpClientServiceTests
         using var _ = host;
         using var __ = http;
         var release = new TaskCompletionSource();
-        using var server = new LocalHttpServer(async ctx =>
+        using var server = new LoopbackHttpServer(async _ =>
         {
             await release.Task.WaitAsync(TimeSpan.FromSeconds(10));
-            ctx.Response.Close();
+            return new LoopbackResponse();
         });
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
         release.TrySetResult();
 
         Assert.True(request.isNetworkError);
@@ -162,15 +143,10 @@ public class HttpClientServiceTests
         var (host, http) = Start(maxBodyBytes: 1024);
         using var _ = host;
         using var __ = http;
-        using var server = new LocalHttpServer(async ctx =>
-        {
-            var body = new byte[64 * 1024];
-            await ctx.Response.OutputStream.WriteAsync(body);
-            ctx.Response.Close();
-        });
+        using var server = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackResponse { Body = new byte[64 * 1024] }));
 
         var request = http.Get(server.Url());
-        StepUntilDone(host, request);
+        host.StepUntilInRealTime(() => request.isDone);
 
         Assert.True(request.isNetworkError);
         Assert.Equal("", request.text);

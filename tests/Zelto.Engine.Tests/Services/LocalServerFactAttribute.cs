@@ -4,7 +4,7 @@ namespace Zelto.Engine.Tests.Services;
 /// <summary>A fact that is skipped, with the reason, where no local HTTP listener can start.</summary>
 public sealed class LocalServerFactAttribute : FactAttribute
 {
-    private static readonly Lazy<string?> Reason = new(LocalHttpServer.CannotStartReason);
+    private static readonly Lazy<string?> Reason = new(LoopbackHttpServer.CannotStartReason);
 
     public LocalServerFactAttribute()
     {

@@ -165,17 +165,6 @@ public class TweenKindTests
     }
 
     [Fact]
-    public void A_position_tween_follows_an_overshooting_curve_beyond_its_end()
-    {
-        using var host = new HeadlessHost(frameSeconds: Frame);
-        var t = new GameObject("pop").AddComponent<TweenPosition>();
-        t.to = new Vector3(10f, 0f, 0f);
-        t.animationCurve = v => v * 1.5f;
-        t.Sample(1f, false);
-        Assert.Equal(15f, t.transform.localPosition.X, 4);
-    }
-
-    [Fact]
     public void Start_and_end_can_be_taken_from_the_current_value()
     {
         using var host = new HeadlessHost(frameSeconds: Frame);

@@ -1,6 +1,6 @@
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Ads;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.Shop;
 
 namespace Zelto.Game.Content.Tests.Ads;
 

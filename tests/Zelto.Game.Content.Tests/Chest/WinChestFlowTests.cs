@@ -1,5 +1,5 @@
 using Zelto.Game.Content.Chest;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.Shop;
 
 namespace Zelto.Game.Content.Tests.Chest;
 

@@ -6,7 +6,7 @@ public class FurnishingContentTests
 
     private static (Zelto_RoomController controller, FurnitureLibrary library) Build(int playerLevel)
     {
-        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, playerLevel);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, playerLevel);
         var library = new FurnitureLibrary(FurnitureSet.All);
         var controller = FurnitureCatalogues.Build(new GameObject("Room Controller"), library, FurnitureSet.All);
         controller.Init();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tov;
+using Zelto.Game.Content.Shop;
 
 namespace Zelto.Game.Content.Tests.Game1;
 

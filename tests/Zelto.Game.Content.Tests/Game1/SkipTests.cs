@@ -1,3 +1,5 @@
+using Zelto.Game.Content.Shop;
+
 namespace Zelto.Game.Content.Tests.Game1;
 
 public class SkipTests

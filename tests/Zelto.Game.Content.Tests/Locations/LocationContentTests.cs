@@ -139,8 +139,7 @@ public class LocationContentTests
     public void The_preview_of_a_location_stands_one_shown_model_on_each_house_position_of_spot_one(string name)
     {
         using var host = new HeadlessHost(seed: 2);
-        LocationScenes.Register();
-        LocationPreviewScenes.Register();
+        SceneCatalog.RegisterAll();
         var op = SceneManager.LoadSceneAsync(LocationPreviewScenes.Prefix + name)!;
         host.StepUntil(() => op.isDone, 20);
         host.StepUntil(() => GameObject.Find("PreviewHouse2") != null, 40);

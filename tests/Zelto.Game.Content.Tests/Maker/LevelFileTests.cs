@@ -38,7 +38,7 @@ public class LevelFileTests
 
         using var host = new HeadlessHost(seed: 3);
         var settings = new GameSettings { playLevel = loaded };
-        GameScenes.RegisterAll(settings);
+        SceneCatalog.RegisterAll(settings);
         try
         {
             SceneManager.LoadScene(MazePlayScene.Name);
@@ -69,7 +69,7 @@ public class LevelFileTests
         }
         finally
         {
-            GameScenes.RegisterAll();
+            SceneCatalog.RegisterAll();
         }
     }
 

@@ -11,7 +11,7 @@ internal sealed class MakerFixture : IDisposable
     {
         dataDir = Path.Combine(Path.GetTempPath(), "zelto-maker-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(dataDirectory: dataDir, seed: 5);
-        LevelMakerScene.Register();
+        SceneCatalog.RegisterAll();
         SceneManager.LoadScene(LevelMakerScene.Name);
         host.Step(2);
         lm = GameObject.FindObjectOfType<Zelto_LM>()!;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Retention;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.Retention.Achievements;
+using Zelto.Game.Content.Shop;
 using static AchieveManager;
 
 namespace Zelto.Game.Content.Tests.Retention;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Tov;
+using Zelto.DevTools;
 using Zelto.Game.Content.Retention;
-using Zelto.Game.Content.Tools;
-using Zelto.Game.Content.UI;
+using Zelto.Game.Content.Retention.Roulette;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.Retention;
 

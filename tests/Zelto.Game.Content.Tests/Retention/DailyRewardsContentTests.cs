@@ -1,4 +1,6 @@
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Daily;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.Retention;
 
@@ -87,7 +89,7 @@ public class DailyRewardsContentTests
     public void The_preview_opens_the_calendar_in_the_language_asked_for(bool russian, string day7, string bonus, string offlineTitle)
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll();
+        SceneCatalog.RegisterAll();
         var http = Network(host, FakeTiming.NextFrame);
         SceneManager.LoadScene(DailyPreviewScene.SceneName(russian));
         host.StepSeconds(DailyPreviewKeys.OpenDelay + 0.2f);

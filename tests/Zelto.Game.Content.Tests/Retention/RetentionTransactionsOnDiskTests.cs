@@ -2,6 +2,7 @@ using System.Globalization;
 using Tov;
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Retention;
+using Zelto.Game.Content.Retention.Roulette;
 using static AchieveManager;
 
 namespace Zelto.Game.Content.Tests.Retention;

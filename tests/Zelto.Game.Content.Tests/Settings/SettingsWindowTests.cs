@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zelto.Game.Content.Settings;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.Settings;
 

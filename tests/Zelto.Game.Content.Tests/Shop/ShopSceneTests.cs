@@ -1,3 +1,5 @@
+using Zelto.Game.Content.Shop;
+
 namespace Zelto.Game.Content.Tests.Shop;
 
 public class ShopSceneTests

@@ -1,3 +1,5 @@
+using Zelto.Game.Content.World;
+
 namespace Zelto.Game.Content.Tests.UI;
 
 /// <summary>The ad banner's band along the bottom of the UI layer holds no control of any screen, shown now or not.</summary>

@@ -1,4 +1,6 @@
 using Tov;
+using Zelto.Game.Content.Economy;
+using Zelto.Game.Content.World;
 
 namespace Zelto.Game.Content.Tests.UI;
 
@@ -320,8 +322,8 @@ public class CurrencyDialogsTests
         var table = LanguageTexts.Instance!;
         string[] titles =
         [
-            GameTexts.UnlockTitle, GameTexts.BuyTitle, GameTexts.NoMoneyTitle, GameTexts.VideoRewardTitle,
-            GameTexts.FreeRewardTitle, GameTexts.CrystalRewardTitle, GameTexts.BuyTitle, GameTexts.NoCrystalsTitle,
+            DialogTexts.UnlockTitle, DialogTexts.BuyTitle, DialogTexts.NoMoneyTitle, DialogTexts.VideoRewardTitle,
+            DialogTexts.FreeRewardTitle, DialogTexts.CrystalRewardTitle, DialogTexts.BuyTitle, DialogTexts.NoCrystalsTitle,
         ];
         var roots = new[]
         {

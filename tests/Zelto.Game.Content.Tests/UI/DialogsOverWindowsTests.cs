@@ -320,6 +320,7 @@ public class DialogsOverWindowsTests
     public void Every_button_of_the_level_maker_is_on_top_at_its_centre_and_takes_the_mouse()
     {
         using var s = new GameSession(seed: 38);
+        SceneCatalog.RegisterAll();
         SceneManager.LoadScene(LevelMakerScene.Name);
         s.host.Step(30);
         var buttons = GameSession.AllComponents<UIButton>().Where(b => b.isActiveAndEnabled && b.GetComponent<UIWidget>() is { } w && w.worldRect.width > 0f).ToList();

@@ -23,19 +23,33 @@ public class RewardedVideoControllerTests
     public enum Ads { None, RewardedOn, RewardedOff }
 
     [Theory]
-    [InlineData(Ads.None, true)]
-    [InlineData(Ads.RewardedOn, true)]
-    [InlineData(Ads.RewardedOff, false)]
-    public void The_controller_goes_quiet_at_creation_when_the_rewarded_format_is_off(Ads ads, bool active)
+    [InlineData(Ads.None, true, true)]
+    [InlineData(Ads.None, false, true)]
+    [InlineData(Ads.RewardedOn, true, true)]
+    [InlineData(Ads.RewardedOn, false, true)]
+    [InlineData(Ads.RewardedOff, true, false)]
+    [InlineData(Ads.RewardedOff, false, false)]
+    public void The_controller_goes_quiet_at_creation_when_the_rewarded_format_is_off(Ads ads, bool shown, bool active)
     {
         using var host = new HeadlessHost();
         ScriptedAdMob.Reset();
         if (ads != Ads.None) ScriptedAdMob.Install(useRewardBasedVideo: ads == Ads.RewardedOn);
-        var rvc = TestObjects.Spawn<RewardedVideoController>(c => c.noLockItems = true);
+        var dialogs = new[] { new GameObject("SimpleLockDialog"), new GameObject("ShopLockDialog"), new GameObject("RewardDialog") };
+        var rvc = TestObjects.Spawn<RewardedVideoController>(c =>
+        {
+            c.noLockItems = true;
+            c.simpleLockDialogUI = dialogs[0];
+            c.shopLockDialogUI = dialogs[1];
+            c.rewardDialogUI = dialogs[2];
+        });
+        host.Step();
         Assert.Equal(active, rvc.gameObject.activeSelf);
-        // A quiet controller no longer closes dialogs on the ad manager's outcomes.
-        Assert.Equal(active ? 3 : 0, ScriptedAdMob.Subscribers(nameof(AdMob.OnRewardedVideoShown_DontClear)));
-        Assert.Equal(active ? 4 : 0, ScriptedAdMob.Subscribers(nameof(AdMob.OnRewardedVideoNotShown)));
+
+        // A video ends while the dialogs are open: a live controller closes them, a quiet one leaves them be.
+        var outcome = ScriptedAdMob.Instance as ScriptedAdMob ?? ScriptedAdMob.Install();
+        outcome.ShowVideoBanner();
+        outcome.Finish(shown);
+        Assert.All(dialogs, d => Assert.Equal(!active, d.activeSelf));
         ScriptedAdMob.Reset();
     }
 

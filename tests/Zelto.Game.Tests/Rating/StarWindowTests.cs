@@ -19,14 +19,31 @@ public sealed class StarWindowTests : IDisposable
 
     private void StepTo(float sinceTap) => rig.host.StepUntil(() => Time.time - tapped >= sinceTap, 2000);
 
+    /// <summary>Puts up the star window as the prompt does and lets it wake.</summary>
+    private StarRate_Pref Open()
+    {
+        rig.controller.OpenRateWindow();
+        rig.host.Step();
+        return rig.Window!;
+    }
+
+    /// <summary>The analytics component over a fake SDK, as the game scene has it.</summary>
+    private FakeAnalytics Analytics()
+    {
+        var sdk = new FakeAnalytics();
+        rig.host.Runtime.Services.Analytics = sdk;
+        TestObjects.Spawn<Tov.Analytics>();
+        return sdk;
+    }
+
+    private RateDialog OfflineSchedule() => rig.Schedule(d => d.timeCountType = TimeCountType.Offline);
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
     public void A_rating_below_five_lights_that_many_stars_in_turn_and_closes_two_seconds_later_without_the_store(int stars)
     {
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
-        var window = rig.Window!;
+        var window = Open();
         Assert.True(window.gameObject.activeInHierarchy);
 
         Tap(stars);
@@ -51,8 +68,7 @@ public sealed class StarWindowTests : IDisposable
     [Fact]
     public void Five_stars_light_in_turn_and_then_open_the_store_page_and_close_at_once()
     {
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
+        Open();
         Tap(5);
         StepTo(4.5f * Delta);
         Assert.Equal(5, rig.Lit());
@@ -68,11 +84,8 @@ public sealed class StarWindowTests : IDisposable
     [InlineData(5)]
     public void A_rating_reaches_analytics_once_as_rate_star_with_its_stars(int stars)
     {
-        var sdk = new FakeAnalytics();
-        rig.host.Runtime.Services.Analytics = sdk;
-        TestObjects.Spawn<Tov.Analytics>();
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
+        var sdk = Analytics();
+        Open();
         sdk.ClearEvents();
         Tap(stars);
         StepTo(stars * Delta + 2.5f);
@@ -82,13 +95,9 @@ public sealed class StarWindowTests : IDisposable
     [Fact]
     public void A_second_tap_while_the_stars_light_changes_nothing()
     {
-        var schedule = rig.Schedule(d => d.timeCountType = TimeCountType.Offline);
-        var sdk = new FakeAnalytics();
-        rig.host.Runtime.Services.Analytics = sdk;
-        TestObjects.Spawn<Tov.Analytics>();
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
-        var window = rig.Window!;
+        var schedule = OfflineSchedule();
+        var sdk = Analytics();
+        var window = Open();
         Tap(4);
         StepTo(1.5f * Delta);
         Assert.Equal(2, rig.Lit());
@@ -106,22 +115,16 @@ public sealed class StarWindowTests : IDisposable
     [Fact]
     public void Closing_the_window_unrated_remembers_no_rating_and_a_new_prompt_takes_a_rating_again()
     {
-        var schedule = rig.Schedule(d => d.timeCountType = TimeCountType.Offline);
-        var sdk = new FakeAnalytics();
-        rig.host.Runtime.Services.Analytics = sdk;
-        TestObjects.Spawn<Tov.Analytics>();
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
-        var close = rig.Window!.gameObject.AddComponent<StarRate_BtnClose>();
+        var schedule = OfflineSchedule();
+        Analytics();
+        var close = Open().gameObject.AddComponent<StarRate_BtnClose>();
         close.isJustClose = true;
         close.OnClick();
         Assert.False(rig.Window!.gameObject.activeSelf);
         Assert.False(schedule.isUserClickButtonRate);
 
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
-        Assert.True(rig.Window!.gameObject.activeSelf);
-        rig.Window.stars[2].OnClick();
+        Assert.True(Open().gameObject.activeSelf);
+        rig.Window!.stars[2].OnClick();
         rig.host.Step();
         Assert.Equal(1, rig.Lit());
         Assert.True(schedule.isUserClickButtonRate);
@@ -152,8 +155,7 @@ public sealed class StarWindowTests : IDisposable
             Assert.Null(StarsRateController.Instance);
             return;
         }
-        rig.controller.OpenRateWindow();
-        rig.host.Step();
+        Open();
         Tap(5);
         StepTo(6 * Delta);
 

@@ -43,7 +43,7 @@ public class SmallUiBehaviourTests
         go.SetActive(true);
         host.Step();
 
-        Assert.Equal(disableParent ? true : false, go.activeSelf);
+        Assert.Equal(selfActive, go.activeSelf);
         Assert.Equal(parentActive, parent.activeSelf);
         Assert.Equal(selfActive && parentActive, go.activeInHierarchy);
     }

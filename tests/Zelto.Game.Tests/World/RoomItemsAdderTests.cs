@@ -80,7 +80,7 @@ public class RoomItemsAdderTests
     public void Init_adds_what_the_player_level_unlocks_or_in_test_mode_only_and_all_of_the_adders_pieces(bool testMode, int playerLevel, int[] expectedUnlocks)
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, playerLevel);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, playerLevel);
         var early = Item(1, true);
         var mid = Item(4, true);
         var late = Item(9, true);
@@ -162,7 +162,7 @@ public class RoomItemsAdderTests
     public void Init_takes_the_player_level_from_the_main_controller()
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt(Zelto_RoomController.CurrentLevelKey, 1);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 1);
         var item = Item(6, false);
         var (adder, room) = Adder(item);
         var controller = RoomFixtures.Controller();

@@ -10,14 +10,12 @@ namespace CVAC;
 /// showable for the rest of the run; a video that cannot be played keeps the video out until the content is
 /// switched.
 /// </summary>
-public class CustomVideoAdsController : Component
+public class CustomVideoAdsController : Singleton<CustomVideoAdsController>
 {
     public const string DefaultShownPrefName = "CVAC_AdShown";
 
     private static EngineRuntime? launch;
     private static bool shownThisLaunch;
-
-    public static CustomVideoAdsController? Instance { get; private set; }
 
     /// <summary>Raised when the ad opens.</summary>
     public static event Action? OnCustomVideoShown;
@@ -99,9 +97,8 @@ public class CustomVideoAdsController : Component
         shownThisLaunch = false;
     }
 
-    protected override void Awake()
+    protected override void OnAwakeInstance()
     {
-        Instance = this;
         canShowAd = true;
         adContainer?.SetActive(false);
         if (videoPlayer != null) videoPlayer.errorReceived += OnVideoError;
@@ -192,11 +189,10 @@ public class CustomVideoAdsController : Component
         if (isOpen) Close(false);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyInstance()
     {
         if (isOpen) Close(false);
         if (videoPlayer != null) videoPlayer.errorReceived -= OnVideoError;
-        if (Instance == this) Instance = null;
     }
 
     private void Close(bool recordShow)

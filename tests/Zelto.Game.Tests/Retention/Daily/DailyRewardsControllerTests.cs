@@ -4,8 +4,9 @@ using Zelto.Game.Tests.Economy;
 namespace Zelto.Game.Tests.Retention.Daily;
 
 /// <summary>
-/// The calendar's rules on the date of a loopback time server, with the device's clock moved apart from it:
-/// claims, the midnight day change, the claim window, new cycles, failures and payments.
+/// The calendar's rules on a network date, with the device's clock moved apart from it: claims, the midnight
+/// day change, the claim window, new cycles, failures and payments. The date rules run on a scripted date;
+/// what the network can do wrong runs over the real client against a loopback time server.
 /// </summary>
 public class DailyRewardsControllerTests
 {
@@ -69,16 +70,16 @@ public class DailyRewardsControllerTests
         rig.Open();
         rig.PressClaim();
         Assert.False(rig.claimUi.isEnabled);
-        int asked = rig.server.Requests;
+        int asked = rig.Requests;
 
         // The network's own clock has moved on by the time the calendar asks again.
         rig.Network = Day.AddDays(1).AddSeconds(12);
         rig.host.StepSeconds(9);
-        Assert.Equal(asked, rig.server.Requests);
+        Assert.Equal(asked, rig.Requests);
         rig.host.StepSeconds(2);
         rig.Settle();
 
-        Assert.Equal(asked + 1, rig.server.Requests);
+        Assert.Equal(asked + 1, rig.Requests);
         Assert.Equal(1, rig.drc.currentRewardDay);
         Assert.True(rig.claimUi.isEnabled);
     }
@@ -145,7 +146,7 @@ public class DailyRewardsControllerTests
     [MemberData(nameof(Failures))]
     public void Without_a_network_date_opening_shows_the_offline_dialog_and_a_claim_pays_and_stores_nothing(TimeServerMode failure)
     {
-        using var rig = new DailyRig(timeout: 0.5f);
+        using var rig = new DailyRig(timeout: 0.5f, network: DailyNetwork.Loopback);
         rig.server.mode = failure;
         rig.Open();
         Assert.False(rig.CalendarShown);
@@ -185,7 +186,7 @@ public class DailyRewardsControllerTests
     public void A_network_date_whose_next_claim_moment_cannot_be_stored_keeps_the_calendar_offline_and_pays_nothing(DateTime utc, bool usable)
     {
         using var rig = new DailyRig();
-        rig.server.utc = utc;
+        rig.NetworkUtc = utc;
         string Look(PreferenceStore st) => StoreOnDisk.Values(st, RewardedVideoController.CurrencyPrefKey, "DailyRewardDay", "DailyRewardDay_0", "DailyRewardLastClaimDate");
         string before = StoreOnDisk.Read(rig.host, Look);
         var shown = new List<(bool calendar, bool offline)>();
@@ -229,7 +230,7 @@ public class DailyRewardsControllerTests
     [Fact]
     public void A_failed_check_after_the_window_was_closed_puts_up_no_dialog_and_a_late_opening_does_not_reopen_it()
     {
-        using var rig = new DailyRig();
+        using var rig = new DailyRig(network: DailyNetwork.Loopback);
         rig.server.mode = TimeServerMode.Held;
         rig.drc.OpenRewardsWindow();
         rig.host.Step(3);
@@ -247,7 +248,7 @@ public class DailyRewardsControllerTests
     [MemberData(nameof(DeviceClockMoves))]
     public void Moving_the_device_clock_alone_never_gives_another_claim(double seconds)
     {
-        using var rig = new DailyRig();
+        using var rig = new DailyRig(network: DailyNetwork.Loopback);
         rig.Network = Day.AddHours(10);
         rig.Open();
         rig.PressClaim();

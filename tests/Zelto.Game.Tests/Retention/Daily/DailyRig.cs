@@ -1,19 +1,22 @@
 using System.Globalization;
+using Zelto.Engine.Testing;
 
 namespace Zelto.Game.Tests.Retention.Daily;
 
 /// <summary>
-/// A calendar as a scene sets it up, over the real HTTP client and a loopback time server: the window, the
-/// offline dialog and the claim button as plain objects, the money and crystal stores, and a device clock
-/// that runs three hours ahead of UTC. The network's date and the device's clock are set apart.
+/// A calendar as a scene sets it up: the window, the offline dialog and the claim button as plain objects,
+/// the money and crystal stores, and a device clock that runs three hours ahead of UTC. The network's date
+/// and the device's clock are set apart. The date comes from a scripted HTTP service unless the test asks for
+/// the real client over a loopback time server (<see cref="DailyNetwork.Loopback"/>).
 /// </summary>
 internal sealed class DailyRig : IDisposable
 {
     public static readonly TimeSpan LocalOffset = TimeSpan.FromHours(3);
 
     public readonly HeadlessHost host;
-    public readonly LoopbackTimeServer server = new();
-    public readonly HttpClientService http = new(TimeSpan.FromSeconds(10));
+    private readonly LoopbackTimeServer? loopback;
+    private readonly HttpClientService? http;
+    private readonly FakeHttpService? scripted;
     public readonly DailyRewardsController drc;
     public readonly GameObject window, offline;
     public readonly UIButton claimUi;
@@ -21,11 +24,26 @@ internal sealed class DailyRig : IDisposable
     public readonly RewardedVideoController money;
     public readonly CustomCurrencyData crystals;
 
-    public DailyRig(DailyRewardsPeriod period = DailyRewardsPeriod.Week, Action<DailyRewardsController>? configure = null, float timeout = InternetTime.DefaultTimeoutSeconds)
+    public DailyRig(DailyRewardsPeriod period = DailyRewardsPeriod.Week, Action<DailyRewardsController>? configure = null, float timeout = InternetTime.DefaultTimeoutSeconds,
+        DailyNetwork network = DailyNetwork.Scripted)
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "zelto-daily-" + Guid.NewGuid().ToString("N")));
         host.Clock.LocalOffset = LocalOffset;
-        host.Runtime.Services.Http = http;
+        string url;
+        if (network == DailyNetwork.Loopback)
+        {
+            loopback = new LoopbackTimeServer();
+            http = new HttpClientService(TimeSpan.FromSeconds(10));
+            host.Runtime.Services.Http = http;
+            url = loopback.Url;
+        }
+        else
+        {
+            scripted = new FakeHttpService { Timing = FakeTiming.Frames(1) };
+            NetworkUtc = new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc);
+            host.Runtime.Services.Http = scripted;
+            url = "http://time.test/";
+        }
         money = TestObjects.Spawn<RewardedVideoController>(c => c.noLockItems = true);
         crystals = TestObjects.Spawn<CustomCurrencyData>();
         window = new GameObject("Calendar");
@@ -45,7 +63,7 @@ internal sealed class DailyRig : IDisposable
             c.dailyRewardContainer = window;
             c.offlineDialog = offline;
             c.claimButton = claim;
-            c.timeSourceUrl = server.Url;
+            c.timeSourceUrl = url;
             c.timeSourceTimeout = timeout;
             configure?.Invoke(c);
         });
@@ -53,23 +71,33 @@ internal sealed class DailyRig : IDisposable
         host.Step();
     }
 
+    /// <summary>The loopback time server, whose failures the test scripts; only with <see cref="DailyNetwork.Loopback"/>.</summary>
+    public LoopbackTimeServer server => loopback ?? throw new InvalidOperationException("this rig's date is scripted: ask for DailyNetwork.Loopback");
+
     /// <summary>Sets the time source to this local (device-zone) time.</summary>
     public DateTime Network
     {
-        set => server.utc = DateTime.SpecifyKind(value - LocalOffset, DateTimeKind.Utc);
+        set => NetworkUtc = DateTime.SpecifyKind(value - LocalOffset, DateTimeKind.Utc);
     }
+
+    /// <summary>Sets the instant the time source says it is (whole seconds travel in the header).</summary>
+    public DateTime NetworkUtc
+    {
+        set
+        {
+            if (loopback != null) loopback.utc = value;
+            else scripted!.DefaultResponse = FakeHttpResponse.WithDate(value);
+        }
+    }
+
+    /// <summary>Network-date requests made so far.</summary>
+    public int Requests => loopback?.Requests ?? scripted!.Requests.Count;
 
     /// <summary>Steps frames, in real time, until no network-date request is in flight.</summary>
     public void Settle()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
         host.Step();
-        while (drc.requestsInFlight > 0 && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(drc.requestsInFlight == 0, "a network-date request did not finish");
+        host.StepUntilInRealTime(() => drc.requestsInFlight == 0);
         host.Step();
     }
 
@@ -111,8 +139,8 @@ internal sealed class DailyRig : IDisposable
     {
         string dir = host.Runtime.Options.DataDirectory ?? "";
         host.Dispose();
-        http.Dispose();
-        server.Dispose();
+        http?.Dispose();
+        loopback?.Dispose();
         try { if (dir.Length > 0) Directory.Delete(dir, true); }
         catch (IOException) { /* a writer may still hold it; temp space is cleaned by the system */ }
     }

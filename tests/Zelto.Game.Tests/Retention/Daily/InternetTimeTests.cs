@@ -1,3 +1,5 @@
+using Zelto.Engine.Testing;
+
 namespace Zelto.Game.Tests.Retention.Daily;
 
 /// <summary>The network date over the real HTTP client against a loopback server, and its parsing.</summary>
@@ -33,12 +35,7 @@ public class InternetTimeTests
         // Half a second of real time at 60 frames a second: 30 frames.
         InternetTime.GetInternetTimeSafe(asker, server.Url, 0.5f, r => { asker.result = r; asker.frameAnswered = Time.frameCount; });
 
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (asker.result == null && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            if (asker.result == null) Thread.Sleep(2);
-        }
+        host.StepUntilInRealTime(() => asker.result != null);
 
         var result = Assert.IsType<NetworkDate>(asker.result);
         Assert.Equal(fromNetwork, result.fromNetwork);
@@ -70,12 +67,7 @@ public class InternetTimeTests
         var asker = new GameObject("asker").AddComponent<Asker>();
         InternetTime.GetInternetTimeSafe(asker, server.Url, 60f, r => asker.result = r);
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (server.Requests == 0 && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
+        host.StepUntilInRealTime(() => server.Requests > 0, seconds: 10);
         Assert.Equal(1, server.Requests);
         // The server answers nothing until the gate opens: a frame that waited for it would never return.
         int before = Time.frameCount;
@@ -84,12 +76,7 @@ public class InternetTimeTests
         Assert.Null(asker.result);
 
         server.gate.Set();
-        deadline = DateTime.UtcNow.AddSeconds(10);
-        while (asker.result == null && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
+        host.StepUntilInRealTime(() => asker.result != null, seconds: 10);
         Assert.True(asker.result is { fromNetwork: true });
     }
 

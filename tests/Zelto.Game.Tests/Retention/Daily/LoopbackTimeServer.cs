@@ -1,7 +1,6 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Zelto.Engine.Testing;
 
 namespace Zelto.Game.Tests.Retention.Daily;
 
@@ -24,26 +23,18 @@ public enum TimeServerMode
 }
 
 /// <summary>
-/// A raw HTTP server on 127.0.0.1 (a port of its own) whose answers the test scripts, down to leaving out the
-/// "date" header or resetting the connection. It serves until disposed; every wait in it is bounded.
+/// A time source on the loopback server whose answers the test scripts, down to leaving out the "date"
+/// header or resetting the connection. It serves until disposed; every wait in it is bounded.
 /// </summary>
 public sealed class LoopbackTimeServer : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
-    private readonly Task loop;
-    private int requests;
+    private readonly LoopbackHttpServer server;
 
-    public LoopbackTimeServer()
-    {
-        listener.Start();
-        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        loop = Task.Run(AcceptLoop);
-    }
+    public LoopbackTimeServer() => server = new LoopbackHttpServer(Answer);
 
-    public int Port { get; }
+    public int Port => server.Port;
 
-    public string Url => $"http://127.0.0.1:{Port}/";
+    public string Url => server.Url();
 
     public volatile TimeServerMode mode = TimeServerMode.GoodDate;
 
@@ -59,75 +50,28 @@ public sealed class LoopbackTimeServer : IDisposable
     /// <summary>Opened by the test to let a held response go.</summary>
     public readonly ManualResetEventSlim gate = new(false);
 
-    public int Requests => Volatile.Read(ref requests);
+    public int Requests => server.Requests;
 
-    private async Task AcceptLoop()
+    private Task<LoopbackResponse> Answer(LoopbackRequest request)
     {
-        while (!stop.IsCancellationRequested)
+        var m = mode;
+        if (m == TimeServerMode.Reset) return Task.FromResult(LoopbackResponse.ResetConnection);
+        if (m == TimeServerMode.Held) gate.Wait(TimeSpan.FromSeconds(10), server.Stopping);
+        string date = utc.ToString(Tov.InternetTime.DateFormat, CultureInfo.InvariantCulture);
+        var body = Encoding.ASCII.GetBytes("ok");
+        return Task.FromResult(m switch
         {
-            TcpClient client;
-            try { client = await listener.AcceptTcpClientAsync(stop.Token).ConfigureAwait(false); }
-            catch { return; }
-            _ = Task.Run(() => Serve(client));
-        }
-    }
-
-    private void Serve(TcpClient client)
-    {
-        using var _ = client;
-        try
-        {
-            var stream = client.GetStream();
-            stream.ReadTimeout = 5000;
-            ReadHead(stream);
-            Interlocked.Increment(ref requests);
-            var m = mode;
-            if (m == TimeServerMode.Reset)
-            {
-                // Linger 0: closing sends a reset instead of an orderly end.
-                client.LingerState = new LingerOption(true, 0);
-                client.Client.Close();
-                return;
-            }
-            if (m == TimeServerMode.Held) gate.Wait(TimeSpan.FromSeconds(10), stop.Token);
-            string date = utc.ToString(Tov.InternetTime.DateFormat, CultureInfo.InvariantCulture);
-            string head = m switch
-            {
-                TimeServerMode.NoDateHeader => "HTTP/1.1 200 OK\r\n",
-                TimeServerMode.UnparsableDate => "HTTP/1.1 200 OK\r\nDate: sometime on a Tuesday\r\n",
-                TimeServerMode.ServerError => $"HTTP/1.1 500 Internal Server Error\r\nDate: {date}\r\n",
-                _ => $"HTTP/1.1 200 OK\r\nDate: {date}\r\n",
-            };
-            var bytes = Encoding.ASCII.GetBytes(head + "Content-Length: 2\r\nConnection: close\r\n\r\nok");
-            stream.Write(bytes);
-            stream.Flush();
-        }
-        catch
-        {
-            // The client gave up (a timeout) or the server is stopping.
-        }
-    }
-
-    private static void ReadHead(NetworkStream stream)
-    {
-        var seen = new StringBuilder();
-        var buffer = new byte[1024];
-        while (seen.Length < 16384)
-        {
-            int n = stream.Read(buffer, 0, buffer.Length);
-            if (n <= 0) return;
-            seen.Append(Encoding.ASCII.GetString(buffer, 0, n));
-            if (seen.ToString().Contains("\r\n\r\n", StringComparison.Ordinal)) return;
-        }
+            TimeServerMode.NoDateHeader => new LoopbackResponse { Body = body },
+            TimeServerMode.UnparsableDate => new LoopbackResponse { Headers = [new("Date", "sometime on a Tuesday")], Body = body },
+            TimeServerMode.ServerError => new LoopbackResponse { Status = 500, Reason = "Internal Server Error", Headers = [new("Date", date)], Body = body },
+            _ => new LoopbackResponse { Headers = [new("Date", date)], Body = body },
+        });
     }
 
     public void Dispose()
     {
-        stop.Cancel();
         gate.Set();
-        listener.Stop();
-        loop.Wait(TimeSpan.FromSeconds(5));
-        stop.Dispose();
+        server.Dispose();
         gate.Dispose();
     }
 }

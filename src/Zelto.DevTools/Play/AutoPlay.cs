@@ -1,0 +1,137 @@
+namespace Zelto.DevTools;
+
+/// <summary>
+/// A debugging aid for screenshots and demos, added to the game scene only when the host asks for it:
+/// "start" presses start once the game is built; "half" also paints about half of the first maze and then
+/// waits; "flight" plays the first house and freezes the game while the camera flies to the next one;
+/// "play" plays every maze with the solver up to the win window; "wins" does the same level after level,
+/// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks); "chest" plays up to
+/// the win window and taps the chest's open button once it shows; "landing" plays up to the win window and
+/// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
+/// selection screen (benchmarks of the heaviest screens).
+/// </summary>
+public class AutoPlay : Component
+{
+    public string mode = "";
+
+    /// <summary>Game seconds after the first house is done at which "flight" freezes the game.</summary>
+    public float flightFreezeSeconds = 2.35f;
+
+    /// <summary>Game seconds after the win window shows at which "landing" freezes the game (the chest mid-drop).</summary>
+    public float landingFreezeSeconds = 0.3f;
+
+    /// <summary>Real seconds "wins" leaves the win window up before it presses play.</summary>
+    public float winWindowSeconds = 2.5f;
+
+    private List<Vec2> plan = new();
+    private float winShownAt = -1f;
+    private Zelto_Level? planned;
+    private bool pressed;
+    private float freezeAt = -1f;
+    private bool winLogged;
+    private bool chestTapped;
+
+    protected override void Update()
+    {
+        var mc = Zelto_MainController.Instance;
+        var lc = mc?.levelController;
+        if (mc == null || lc == null || mc.ball == null) return;
+        if (!pressed)
+        {
+            // Built: the location is there and the first wall has its level.
+            if (mc.locationController?.curLocation == null || lc.level == null || lc.level.cells.Length == 0) return;
+            pressed = true;
+            ReloadTimer.End();
+            if (mode == "bonus" || mode == "shop")
+            {
+                OpenOnSelection(mode);
+                return;
+            }
+            mc.BtnStartGame();
+            return;
+        }
+        if (mode is "start" or "bonus" or "shop") return;
+        // Screenshots of the waiting win window are timed from here.
+        if (!winLogged && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            winLogged = true;
+            Debug.Log($"autoplay: the win window is up at frame {Time.frameCount}");
+        }
+        if (freezeAt >= 0f)
+        {
+            if (Time.time >= freezeAt) Time.timeScale = 0f;
+            return;
+        }
+        if (mode == "flight" && lc.curHouseIndex >= 1)
+        {
+            freezeAt = Time.time + flightFreezeSeconds;
+            return;
+        }
+        if (mode == "landing" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            freezeAt = Time.time + landingFreezeSeconds;
+            return;
+        }
+        if (mode == "chest" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            if (!chestTapped && mc.rewardController is { chestButton.activeInHierarchy: true } rc)
+            {
+                chestTapped = true;
+                rc.BtnChest();
+            }
+            return;
+        }
+        if (mode == "wins" && mc.gameOverWindowWin is { activeInHierarchy: true })
+        {
+            if (winShownAt < 0f) winShownAt = Time.unscaledTime;
+            else if (Time.unscaledTime - winShownAt >= winWindowSeconds)
+            {
+                ReloadTimer.Begin();
+                mc.BtnPlayAfterWin();
+            }
+            return;
+        }
+        var level = lc.level;
+        if (!mc.isStart || level == null || mc.ball.isMoving) return;
+        if (mode == "half" && level.countFloor * 2 <= CountFloor(level)) return;
+        var dir = NextMove(mc, level);
+        if (dir != Vec2.Zero) mc.ball.MoveInDirection(dir);
+    }
+
+    private static void OpenOnSelection(string what)
+    {
+        if (what == "shop")
+        {
+            if (GameObject.FindObjectOfType<Zelto_Shop>() is { } shop) shop.BtnOpenShop();
+            else Debug.LogWarning("autoplay: this scene has no shop to open");
+            return;
+        }
+        // The closing button is inside the closed panel, so the only active one opens it.
+        if (GameObject.FindObjectOfType<OpenBonusPanel>() is { active: true } opener) opener.OnClick();
+        else Debug.LogWarning("autoplay: this scene has no bonus button to press");
+    }
+
+    private Vec2 NextMove(Zelto_MainController mc, Zelto_Level level)
+    {
+        var tutorial = mc.tutorialController;
+        if (tutorial != null && tutorial.isTutorialActive) return tutorial.GetCurrentDirection();
+        var ball = mc.ball!;
+        if (planned != level || plan.Count == 0)
+        {
+            planned = level;
+            plan = Zelto_MazeSolver.SolveFrom(level, ball.ballPos.x, ball.ballPos.y) ?? new List<Vec2>();
+        }
+        if (plan.Count == 0) return Vec2.Zero;
+        var next = plan[0];
+        plan.RemoveAt(0);
+        return next;
+    }
+
+    private static int CountFloor(Zelto_Level level)
+    {
+        int n = 0;
+        foreach (var c in level.cells)
+            if (c != Zelto_CellState.Wall) n++;
+        return n;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Zelto.Game.Content.World;
+
+/// <summary>The question Esc asks on the selection screen: quit the game, yes or no.</summary>
+public sealed class QuitDialog
+{
+    public GameObject root = null!;
+    public UIButton yesButton = null!;
+    public UIButton noButton = null!;
+
+    public static QuitDialog Build(Transform uiRoot, LanguageTexts texts)
+    {
+        var d = new QuitDialog();
+        var root = UiKit.Layer(uiRoot, "QuitDialog", PauseWindow.Depth);
+        d.root = root;
+
+        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
+        shade.raycastTarget = true;
+
+        var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 20f));
+        UiKit.Pop(card);
+        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, 540f, 360f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(GameTexts.QuitQuestion), 50, UiPalette.Ink, 5);
+
+        d.yesButton = UiKit.Button(card.transform, "BtnQuitYes", new Vector2(-120f, -70f), 210f, 100f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
+        UiKit.Caption(d.yesButton, texts.GetText(GameTexts.Yes), 44, UiPalette.PlayEdge);
+        d.noButton = UiKit.Button(card.transform, "BtnQuitNo", new Vector2(120f, -70f), 210f, 100f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
+        UiKit.Caption(d.noButton, texts.GetText(GameTexts.No), 44, UiPalette.ProgressEdge);
+
+        root.SetActive(false);
+        return d;
+    }
+}

@@ -1,8 +1,0 @@
-using Zelto.Desktop.Rendering;
-
-namespace Zelto.Desktop.Tests.Rendering;
-
-public static class FontLibraryProbe
-{
-    public static bool SystemFontPresent => FontLibrary.FindSystemFont() != null;
-}
