@@ -24,7 +24,7 @@ public sealed class WinWindow
     public static WinWindow Build(Transform uiRoot, LanguageTexts texts)
     {
         var w = new WinWindow();
-        var root = UiKit.Layer(uiRoot, "GameOverWindowWin", 50);
+        var root = WindowFrame.Layer(uiRoot, "GameOverWindowWin", WindowKind.LevelWon);
         w.root = root;
 
         // The shade takes every click that misses the window, so nothing behind it reacts.
