@@ -43,8 +43,9 @@ public partial class FolderDirectionTests
         new("Content/World", "Content/Chest", ["ChestTexts", "Zelto.Game.Content.Chest"], "GameTexts gathers the chest's texts"),
         new("Content/World", "Content/Maze", ["TutorialOverlay"], "the in-game HUD holds the first maze's hint box"),
         new("Content/Ads", "Content/Game1", ["Game1Scene"], "the ads know the game scene by name"),
-        // The kit's window frame keeps the swipes closed while it is open.
+        // The kit's window frame keeps the swipes closed while it is open, and Esc closes the window on top.
         new("Content/UI", "Game/World", ["DialogInputGuard"], "every window card carries the world's dialog input guard"),
+        new("Content/UI", "Game/Shell", ["ClosePopup"], "the window frame wires its close button to the shell's Esc closer"),
         // The desktop host is where the tools are plugged in: it registers them, and two of its options open one.
         new("Desktop", "DevTools", ["SceneCatalog"], "the host registers every scene, the tools' with the game's, and lists them"),
         new("Desktop", "DevTools", ["MazePlayScene"], "the host's --level option plays in the one-maze tool scene"),

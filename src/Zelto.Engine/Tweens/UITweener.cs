@@ -75,6 +75,17 @@ public abstract class UITweener : Component
 
     public void PlayForward() => Play(true);
 
+    /// <summary>
+    /// Plays forward from the start: the factor goes to 0 and is shown at once, the delay counts again and
+    /// the tween runs, whichever way it last played.
+    /// </summary>
+    public void Restart()
+    {
+        sign = 1;
+        ResetToBeginning();
+        enabled = true;
+    }
+
     public void PlayReverse() => Play(false);
 
     /// <summary>Sets the direction and enables the tween; it moves from where its factor is.</summary>

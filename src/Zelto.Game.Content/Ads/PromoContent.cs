@@ -12,7 +12,7 @@ namespace Zelto.Game.Content.Ads;
 public static class PromoContent
 {
     public const string ObjectName = "PromoAd";
-    public const int Depth = 90;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.Promo);
 
     /// <summary>The clip under the content folder, as the script that makes it writes it.</summary>
     public const string ClipPath = "Ads/PromoClip.mp4";
@@ -36,7 +36,7 @@ public static class PromoContent
 
     public static CustomVideoAdsController Build(Transform uiRoot, LanguageTexts texts, GameSettings settings)
     {
-        var layer = UiKit.Layer(uiRoot, ObjectName, Depth);
+        var layer = WindowFrame.Layer(uiRoot, ObjectName, WindowKind.Promo);
         layer.SetActive(false);
         var back = UiKit.Panel(layer.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth * 8f, UIRoot.virtualHeight * 3f, Backdrop, 0f, 0);
         // Takes the clicks that would otherwise reach the game under the ad.

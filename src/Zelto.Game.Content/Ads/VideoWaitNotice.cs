@@ -35,8 +35,7 @@ public class VideoWaitNotice : Component
         pop ??= message.GetComponent<TweenScale>();
         if (pop != null)
         {
-            pop.ResetToBeginning();
-            pop.PlayForward();
+            pop.Restart();
         }
         RewardedVideoController.Instance?.PlayDeny();
     }

@@ -25,8 +25,7 @@ public sealed class ChestCaptions : Component
         go.SetActive(on);
         if (on && go.GetComponent<TweenScale>() is { } pop)
         {
-            pop.ResetToBeginning();
-            pop.PlayForward();
+            pop.Restart();
         }
     }
 }

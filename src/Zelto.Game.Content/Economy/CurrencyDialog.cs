@@ -7,8 +7,8 @@ namespace Zelto.Game.Content.Economy;
 /// </summary>
 public sealed class CurrencyDialog
 {
-    // Above every window a dialog can open over, the settings window (70) included.
-    public const int Depth = 75;
+    // Above every window a dialog can open over (the stacking list checks it).
+    public static readonly int Depth = WindowDepths.Of(WindowKind.Dialog);
     public const float CardWidth = 580f;
     public const float CardHeight = 660f;
     public static readonly Vector2 CardCentre = new(0f, 50f);
@@ -37,23 +37,13 @@ public sealed class CurrencyDialog
         Amount amount, bool withClose, Color ribbon, Color ribbonEdge, bool actionIsGo = true)
     {
         var d = new CurrencyDialog();
-        var root = UiKit.Layer(uiRoot, name, Depth);
+        var frame = WindowFrame.Open(uiRoot, name, WindowKind.Dialog, CardCentre);
+        var root = frame.root;
         d.root = root;
-        // The shade takes every click that misses the card, so nothing behind it reacts; it reaches past the
-        // layer so a letterboxed window dims whole.
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-        root.AddComponent<DialogInputGuard>();
-
-        var card = UiKit.Node(root.transform, "Card", CardCentre);
+        var card = frame.card;
         d.card = card;
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-
-        var band = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 450f, 96f, ribbon, ribbonEdge, 48f, 4, 7f);
-        d.title = UiKit.Label(band.transform, "Title", new Vector2(0f, 2f), title, 46, Color.white, 8);
-        UiKit.Fit(d.title, 410f, 70f);
-        UiKit.Outline(d.title, ribbonEdge, 3f);
+        frame.Card(CardWidth, CardHeight);
+        d.title = frame.Ribbon(title, ribbon, ribbonEdge);
 
         d.pictureSlot = UiKit.Node(card.transform, "Picture", new Vector2(0f, 150f)).transform;
 
@@ -70,25 +60,16 @@ public sealed class CurrencyDialog
             UiKit.Fit(d.amountLabel, 200f, 70f);
         }
 
-        var face = actionIsGo ? UiPalette.Progress : UiPalette.Skip;
-        var edge = actionIsGo ? UiPalette.ProgressEdge : UiPalette.SkipEdge;
-        var pressed = actionIsGo ? Color.FromHex("#3DBA6C") : Color.FromHex("#5474E6");
-        d.mainButton = UiKit.Button(card.transform, "BtnMain", new Vector2(0f, -230f), 400f, 112f, face, edge, pressed, 6);
-        var caption = UiKit.Caption(d.mainButton, action, 46, edge);
-        UiKit.Fit(caption, 360f, 80f);
-
+        d.mainButton = frame.Confirm("BtnMain", action, actionIsGo);
         if (withClose)
         {
-            d.closeButton = UiKit.Button(card.transform, "BtnClose", new Vector2(CardWidth * 0.5f - 52f, CardHeight * 0.5f - 120f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-            // In the card's corner below the ribbon, where it never covers the title.
-            UiKit.Caption(d.closeButton, "\u2715", 42, UiPalette.PlayEdge);
-            d.closer = d.closeButton.gameObject.AddComponent<ClosePopup>();
+            d.closeButton = frame.Close(clickCloses: false);
+            d.closer = frame.closer!;
         }
         else
         {
-            d.closer = d.mainButton.gameObject.AddComponent<ClosePopup>();
+            d.closer = frame.CloseWith(d.mainButton);
         }
-        d.closer.popup = root;
         root.SetActive(false);
         return d;
     }

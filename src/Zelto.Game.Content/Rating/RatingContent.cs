@@ -10,7 +10,7 @@ namespace Zelto.Game.Content.Rating;
 /// </summary>
 public sealed class RatingContent
 {
-    public const int Depth = 80;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.StarRating);
     public const string WindowTemplatePath = "UI/StarRateWindow";
     public const float CardWidth = 620f;
     public const float CardHeight = 500f;
@@ -55,21 +55,17 @@ public sealed class RatingContent
     /// <summary>The star window, hidden: a copy of it is what the controller shows.</summary>
     public static GameObject BuildWindow(Transform parent, LanguageTexts texts)
     {
-        var frame = WindowCard.Build(parent, "StarRateWindow", Depth, CardCentre, CardWidth, CardHeight,
-            texts.GetText(RatingTexts.RateTop), UiPalette.Ribbon, UiPalette.RibbonInk, 500f);
+        var frame = WindowFrame.Open(parent, "StarRateWindow", WindowKind.StarRating, CardCentre);
+        frame.Card(CardWidth, CardHeight);
         var root = frame.root;
         var card = frame.card;
         var window = root.AddComponent<StarRate_Pref>();
         window.deltaEnableStar = LightingDelta;
-        window.textTop = frame.title;
+        window.textTop = frame.Ribbon(texts.GetText(RatingTexts.RateTop), UiPalette.Ribbon, UiPalette.RibbonInk, 500f);
         window.textTop.fontSize = 44;
 
-        var close = frame.closeButton;
-        var closeAction = close.gameObject.AddComponent<StarRate_BtnClose>();
-        close.onClick += closeAction.OnClick;
-        var closer = close.gameObject.AddComponent<ClosePopup>();
-        closer.popup = root;
-        closer.onClose = closeAction.OnClick;
+        var close = frame.Close();
+        frame.closer!.onClose = close.gameObject.AddComponent<StarRate_BtnClose>().OnClick;
 
         window.textRate = UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(RatingTexts.RateText), 36, UiPalette.Ink, 5);
         UiKit.Fit(window.textRate, 520f, 100f);

@@ -9,8 +9,8 @@ namespace Zelto.Game.Content.Settings;
 /// </summary>
 public sealed class SettingsWindow
 {
-    public const int Depth = PauseWindow.Depth + 10;
-    public const int ConfirmDepth = Depth + 5;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.SettingsCard);
+    public static readonly int ConfirmDepth = WindowDepths.Of(WindowKind.ResetQuestion);
 
     public const float CardWidth = 600f;
     public const float CardHeight = 930f;
@@ -37,22 +37,14 @@ public sealed class SettingsWindow
     public static SettingsWindow Build(Transform uiRoot, LanguageTexts texts)
     {
         var w = new SettingsWindow();
-        var root = UiKit.Layer(uiRoot, "SettingsWindow", Depth);
+        // Over the paused game, which takes no swipes: no input guard.
+        var frame = WindowFrame.Open(uiRoot, "SettingsWindow", WindowKind.SettingsCard, new Vector2(0f, 30f), guardsInput: false);
+        var root = frame.root;
         w.root = root;
-        Shade(root.transform);
-
-        var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 30f));
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 420f, 96f, UiPalette.Skip, UiPalette.SkipEdge, 48f, 4, 7f);
-        var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(SettingsTexts.Title), 48, Color.white, 8);
-        UiKit.Outline(title, UiPalette.SkipEdge, 2.5f);
-
-        w.closeButton = UiKit.Button(card.transform, "BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), 84f, 84f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
-        UiKit.Caption(w.closeButton, "\u2715", 44, UiPalette.PlayEdge);
-        var close = w.closeButton.gameObject.AddComponent<ClosePopup>();
-        close.popup = root;
-        w.closeButton.onClick += close.OnClick;
+        var card = frame.card;
+        frame.Card(CardWidth, CardHeight);
+        frame.Ribbon(texts.GetText(SettingsTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 48, outline: 2.5f, fit: false);
+        w.closeButton = frame.Close("BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
 
         float y = 300f;
         const float step = 122f;
@@ -75,13 +67,6 @@ public sealed class SettingsWindow
         w.confirm = BuildConfirm(root.transform, texts, out w.confirmYesButton, out w.confirmNoButton);
         root.SetActive(false);
         return w;
-    }
-
-    // The shade takes every click that misses the card, so nothing behind it reacts.
-    private static void Shade(Transform parent)
-    {
-        var shade = UiKit.Panel(parent, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
     }
 
     private static UISprite Row(Transform card, string name, float y, string caption)
@@ -128,11 +113,10 @@ public sealed class SettingsWindow
 
     private static GameObject BuildConfirm(Transform parent, LanguageTexts texts, out UIButton yes, out UIButton no)
     {
-        var root = UiKit.Layer(parent, "ResetConfirm", ConfirmDepth);
-        Shade(root.transform);
-        var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 30f));
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, 560f, 420f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        var frame = WindowFrame.Open(parent, "ResetConfirm", WindowKind.ResetQuestion, new Vector2(0f, 30f), guardsInput: false);
+        var root = frame.root;
+        var card = frame.card;
+        frame.Card(560f, 420f);
         var question = UiKit.Label(card.transform, "Question", new Vector2(0f, 120f), texts.GetText(SettingsTexts.ResetQuestion), 44, UiPalette.Ink, 5);
         question.overflowMethod = UILabelOverflow.ShrinkContent;
         question.SetDimensions(500f, 60f);
@@ -144,9 +128,7 @@ public sealed class SettingsWindow
         UiKit.Caption(yes, texts.GetText(SettingsTexts.ResetYes), 36, UiPalette.PlayEdge);
         no = UiKit.Button(card.transform, "BtnResetNo", new Vector2(125f, -110f), 220f, 96f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
         UiKit.Caption(no, texts.GetText(SettingsTexts.Cancel), 36, UiPalette.ProgressEdge);
-        var close = no.gameObject.AddComponent<ClosePopup>();
-        close.popup = root;
-        no.onClick += close.OnClick;
+        no.onClick += frame.CloseWith(no).OnClick;
         root.SetActive(false);
         return root;
     }

@@ -23,7 +23,7 @@ public static class LoadingScreenView
         screen.labelPerfix = texts.GetText(GameTexts.Loading);
         screen.labelUpdateTime = 0.35f;
 
-        var overlay = UiKit.Layer(top.transform, "Overlay", 200);
+        var overlay = WindowFrame.Layer(top.transform, "Overlay", WindowKind.LoadingCover);
         var backdrop = UiKit.Panel(overlay.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.LoadingTop, 0f, 0);
         backdrop.raycastTarget = true;
         UiKit.Panel(overlay.transform, "Lower", new Vector2(0f, -470f), UIRoot.virtualWidth + 4f, 340f, UiPalette.LoadingBottom, 0f, 1);

@@ -12,7 +12,7 @@ namespace Zelto.Game.Content.Shop;
 /// </summary>
 public sealed class ShopContent
 {
-    public const int Depth = 40;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.ShopPage);
     public const int OrdinaryLockBase = 3000;
     public const int SecretLockBase = 3100;
     public const int SkipPackLockIndex = 3200;
@@ -57,7 +57,7 @@ public sealed class ShopContent
         c.shop = shop;
         shop.mc = mc;
 
-        var window = UiKit.Layer(uiRoot, "ShopWindow", Depth);
+        var window = WindowFrame.Layer(uiRoot, "ShopWindow", WindowKind.ShopPage);
         c.window = window;
         shop.windowsContainer = window;
         // The backdrop takes every press, so nothing below the shop reacts while it is open. It reaches far past

@@ -1,30 +1,69 @@
 namespace Zelto.Game.Content.UI;
 
-/// <summary>A gentle breathing of the object's scale, in real time, to draw the eye to a button.</summary>
+/// <summary>
+/// A gentle breathing of the object's scale, in real time, to draw the eye to a button: a ping-pong scale
+/// tween between the scale less and more <see cref="amount"/>, eased to a sine, on the clock's phase so
+/// every pulse on the screen breathes in step.
+/// </summary>
 public class PulseScale : Component
 {
     public float amount = 0.04f;
     public float period = 1.4f;
 
     private Vector3 baseScale = Vector3.One;
-    private GameObject? pulsed;
+    private TweenScale? tween;
 
     protected override void Start()
     {
         // A button scales its own object while pressed; the pulse works on its first child (the body).
-        pulsed = transform.childCount > 0 ? transform.GetChild(0).gameObject : gameObject;
+        var pulsed = transform.childCount > 0 ? transform.GetChild(0).gameObject : gameObject;
         baseScale = pulsed.transform.localScale;
+        tween = Breathe(pulsed, baseScale, amount, period);
     }
 
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (pulsed == null) return;
-        float k = 1f + amount * MathF.Sin(Time.unscaledTime * MathF.PI * 2f / period);
-        pulsed.transform.localScale = baseScale * k;
+        if (tween != null) Resume(tween, period);
     }
 
     protected override void OnDisable()
     {
-        if (pulsed != null) pulsed.transform.localScale = baseScale;
+        if (tween == null) return;
+        tween.enabled = false;
+        tween.transform.localScale = baseScale;
     }
+
+    /// <summary>A ping-pong tween on <paramref name="target"/> that breathes around <paramref name="scale"/>, running now.</summary>
+    public static TweenScale Breathe(GameObject target, Vector3 scale, float amount, float period)
+    {
+        var t = target.AddComponent<TweenScale>();
+        t.from = scale * (1f - amount);
+        t.to = scale * (1f + amount);
+        t.duration = period * 0.5f;
+        t.style = TweenStyle.PingPong;
+        t.method = TweenMethod.Linear;
+        // A half cosine per leg makes the ping-pong a sine: slow at the turns, fastest through the middle.
+        t.animationCurve = HalfCosine;
+        t.ignoreTimeScale = true;
+        Resume(t, period);
+        return t;
+    }
+
+    /// <summary>
+    /// Puts a breathing tween where the sine 1 + sin(2π·time/period) of the real-time clock is and runs it,
+    /// so a pulse shown again picks up the common beat instead of starting its own.
+    /// </summary>
+    public static void Resume(UITweener t, float period)
+    {
+        float phase = Frac(Time.unscaledTime / period + 0.25f);
+        bool rising = phase <= 0.5f;
+        float factor = rising ? 2f * phase : 2f - 2f * phase;
+        t.Play(rising);
+        t.tweenFactor = factor;
+        t.Sample(factor, false);
+    }
+
+    private static float HalfCosine(float p) => 0.5f - 0.5f * MathF.Cos(MathF.PI * p);
+
+    private static float Frac(float x) => x - MathF.Floor(x);
 }

@@ -8,7 +8,6 @@ public class ReplayOnEnable : Component
     protected override void OnEnable()
     {
         if (tween == null) return;
-        tween.PlayForward();
-        tween.ResetToBeginning();
+        tween.Restart();
     }
 }

@@ -6,7 +6,7 @@ namespace Zelto.Game.Content.World;
 /// </summary>
 public sealed class PauseWindow
 {
-    public const int Depth = 60;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.Pause);
 
     public GameObject root = null!;
     public UIButton resumeButton = null!;
@@ -17,22 +17,15 @@ public sealed class PauseWindow
     public static PauseWindow Build(Transform uiRoot, LanguageTexts texts)
     {
         var w = new PauseWindow();
-        var root = UiKit.Layer(uiRoot, "PauseWindow", Depth);
+        // The paused game takes no swipes, so the pause needs no input guard.
+        var frame = WindowFrame.Open(uiRoot, "PauseWindow", WindowKind.Pause, new Vector2(0f, 20f), guardsInput: false);
+        var root = frame.root;
         w.root = root;
+        var card = frame.card;
+        frame.Card(540f, 744f, new Vector2(0f, -62f));
+        frame.Ribbon(texts.GetText(GameTexts.Paused), UiPalette.Skip, UiPalette.SkipEdge, 420f, y: 250f, size: 50, outline: 2.5f, fit: false);
 
-        // The shade takes every click that misses the card, so nothing behind it reacts.
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-
-        var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 20f));
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", new Vector2(0f, -62f), 540f, 744f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, 250f), 420f, 96f, UiPalette.Skip, UiPalette.SkipEdge, 48f, 4, 7f);
-        var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(GameTexts.Paused), 50, Color.white, 8);
-        UiKit.Outline(title, UiPalette.SkipEdge, 2.5f);
-
-        w.resumeButton = UiKit.Button(card.transform, "BtnResume", new Vector2(0f, 95f), 400f, 116f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        UiKit.Caption(w.resumeButton, "\u25B6 " + texts.GetText(GameTexts.Resume), 48, UiPalette.ProgressEdge);
+        w.resumeButton = frame.Confirm("BtnResume", "\u25B6 " + texts.GetText(GameTexts.Resume), y: 95f, h: 116f, captionSize: 48, fit: false);
 
         var soundRow = UiKit.Panel(card.transform, "SoundRow", new Vector2(0f, -50f), 400f, 110f, UiPalette.PanelTint, 40f, 3);
         UiKit.Label(soundRow.transform, "Caption", new Vector2(-60f, 0f), texts.GetText(GameTexts.Sound), 42, UiPalette.Ink, 5);

@@ -10,15 +10,11 @@ public sealed class QuitDialog
     public static QuitDialog Build(Transform uiRoot, LanguageTexts texts)
     {
         var d = new QuitDialog();
-        var root = UiKit.Layer(uiRoot, "QuitDialog", PauseWindow.Depth);
+        var frame = WindowFrame.Open(uiRoot, "QuitDialog", WindowKind.QuitQuestion, new Vector2(0f, 20f), guardsInput: false);
+        var root = frame.root;
         d.root = root;
-
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-
-        var card = UiKit.Node(root.transform, "Card", new Vector2(0f, 20f));
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, 540f, 360f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        var card = frame.card;
+        frame.Card(540f, 360f);
         UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(GameTexts.QuitQuestion), 50, UiPalette.Ink, 5);
 
         d.yesButton = UiKit.Button(card.transform, "BtnQuitYes", new Vector2(-120f, -70f), 210f, 100f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);

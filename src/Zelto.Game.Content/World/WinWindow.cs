@@ -24,21 +24,18 @@ public sealed class WinWindow
     public static WinWindow Build(Transform uiRoot, LanguageTexts texts)
     {
         var w = new WinWindow();
-        var root = UiKit.Layer(uiRoot, "GameOverWindowWin", 50);
+        // The card has a livelier bounce of its own instead of the kit's pop-in.
+        var frame = WindowFrame.Open(uiRoot, "GameOverWindowWin", WindowKind.LevelWon, new Vector2(0f, 40f), guardsInput: false, popsIn: false,
+            cardName: "Window");
+        var root = frame.root;
         w.root = root;
-
-        // The shade takes every click that misses the window, so nothing behind it reacts.
-        var shade = UiKit.Panel(root.transform, "Shade", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-
-        var window = UiKit.Node(root.transform, "Window", new Vector2(0f, 40f));
+        var window = frame.card;
         var pop = window.AddComponent<TweenScale>();
         pop.from = new Vector3(0.6f, 0.6f, 1f);
         pop.to = Vector3.One;
         pop.duration = 0.45f;
         pop.method = TweenMethod.BounceOut;
-
-        UiKit.LiftedPanel(window.transform, "Panel", Vector2.Zero, 600f, 760f, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
+        frame.Card(600f, 760f);
         // The inset holds the cheer, the chest slot and the reward pill, all inside its edges.
         UiKit.Panel(window.transform, "Inset", new Vector2(0f, 10f), 540f, 420f, UiPalette.PanelTint, 40f, 3);
 

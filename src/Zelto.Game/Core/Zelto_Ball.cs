@@ -226,8 +226,7 @@ public class Zelto_Ball : Component
                 isPlayingSound = true;
             }
         }
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.Restart();
     }
 
     /// <summary>Finish callback of the move tween: paint the reached cell, then keep rolling if this was a step.</summary>

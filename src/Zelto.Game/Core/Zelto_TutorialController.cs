@@ -55,14 +55,11 @@ public class Zelto_TutorialController : Component
             foreach (var tween in hint.tweens)
             {
                 if (tween == null) continue;
-                tween.ResetToBeginning();
-                tween.PlayForward();
+                tween.Restart();
             }
         }
-        alphaTo0?.ResetToBeginning();
-        alphaTo0?.PlayForward();
-        alphaTo1?.ResetToBeginning();
-        alphaTo1?.PlayForward();
+        alphaTo0?.Restart();
+        alphaTo1?.Restart();
     }
 
     public void ResetTweens() => UpdateTweens();

@@ -65,8 +65,6 @@ public class CustomCurrencyLabelUpdater : Component
     public void PlayEffect(int value, bool isAddAchievement)
     {
         if (!isAddAchievement || scaleTween == null || CounterHold.IsHeld) return;
-        // Forward first: rewinding a tween last played in reverse would put it at its end.
-        scaleTween.PlayForward();
-        scaleTween.ResetToBeginning();
+        scaleTween.Restart();
     }
 }

@@ -11,7 +11,6 @@ public class StarRate : Component
     {
         activeStar?.SetActive(active);
         if (!active || alphaTween == null) return;
-        alphaTween.ResetToBeginning();
-        alphaTween.PlayForward();
+        alphaTween.Restart();
     }
 }

@@ -6,12 +6,7 @@ public class TweenAnimation : Component
 
     public void PlayTapForward()
     {
-        if (tPosition != null)
-        {
-            // Forward first, so the reset goes to the forward start even after a reverse play.
-            tPosition.PlayForward();
-            tPosition.ResetToBeginning();
-        }
+        tPosition?.Restart();
         tScale?.ResetToBeginning();
     }
 

@@ -44,13 +44,13 @@ public class Zelto_3dChest : Component
     public void LandingChest()
     {
         if (anim != null) anim.speed = 1f;
-        Restart(landingTween);
+        landingTween?.Restart();
     }
 
     public void OpenChest()
     {
         if (anim != null) anim.speed = 0f;
-        Restart(tweenOpenChest);
+        tweenOpenChest?.Restart();
     }
 
     public void Open_Crystals()
@@ -67,7 +67,7 @@ public class Zelto_3dChest : Component
             spriteReward.sprite = _sprite;
             spriteReward.gameObject.SetActive(true);
         }
-        foreach (var t in customRewardTweens) Restart(t);
+        foreach (var t in customRewardTweens) t?.Restart();
     }
 
     private static void Rewind(UITweener? t)
@@ -75,12 +75,5 @@ public class Zelto_3dChest : Component
         if (t == null) return;
         t.ResetToBeginning();
         t.enabled = false;
-    }
-
-    private static void Restart(UITweener? t)
-    {
-        if (t == null) return;
-        t.ResetToBeginning();
-        t.PlayForward();
     }
 }

@@ -121,8 +121,7 @@ public class Zelto_House : Component
         tween.enabled = false;
         tween.from = camCenter.transform.localEulerAngles;
         tween.to = tween.from + new Vector3(0f, 90f, 0f);
-        tween.PlayForward();
-        tween.ResetToBeginning();
+        tween.Restart();
         mc?.soundController?.roomTurn?.Play();
     }
 

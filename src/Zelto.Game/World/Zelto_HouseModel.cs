@@ -42,9 +42,7 @@ public class Zelto_HouseModel : Component
         var current = transform.localScale;
         scaleTween.from = current;
         scaleTween.to = current * maxScale;
-        // Direction first, so the reset puts the factor at the start of a forward run.
-        scaleTween.PlayForward();
-        scaleTween.ResetToBeginning();
+        scaleTween.Restart();
     }
 
     public void HouseSetActive(bool _active) => (houseObject ?? gameObject).SetActive(_active);

@@ -382,8 +382,7 @@ public class Zelto_LevelController : Component
             m.duration = _duration;
             m.from = t.localPosition;
             m.to = _target.transform.localPosition;
-            m.PlayForward();
-            m.ResetToBeginning();
+            m.Restart();
         }
         if (camTurnTween != null)
         {
@@ -393,8 +392,7 @@ public class Zelto_LevelController : Component
             r.duration = _duration;
             r.from = t.localEulerAngles;
             r.to = Nearest(r.from, _target.transform.localEulerAngles);
-            r.PlayForward();
-            r.ResetToBeginning();
+            r.Restart();
         }
         if (camLensTween != null && _target.GetComponent<Zelto_Viewpoint>() is { } viewpoint)
         {
@@ -404,8 +402,7 @@ public class Zelto_LevelController : Component
             l.duration = _duration;
             l.from = cam.fieldOfView;
             l.to = viewpoint.fieldOfView;
-            l.PlayForward();
-            l.ResetToBeginning();
+            l.Restart();
         }
     }
 

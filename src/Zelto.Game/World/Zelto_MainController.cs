@@ -86,8 +86,7 @@ public class Zelto_MainController : Singleton<Zelto_MainController>
             }
             tween.from = levelProgressBar?.fillAmount ?? 0f;
             tween.to = value;
-            tween.PlayForward();
-            tween.ResetToBeginning();
+            tween.Restart();
         }
     }
 

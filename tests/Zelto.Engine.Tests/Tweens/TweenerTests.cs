@@ -174,6 +174,44 @@ public class TweenerTests
         Assert.Equal(16f, X(t));
     }
 
+    // How the tween last played before the restart: frames forward, then frames in reverse (-1: none).
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(16, -1)]
+    [InlineData(6, -1)]
+    [InlineData(16, 4)]
+    [InlineData(16, 16)]
+    [InlineData(0, 0)]
+    public void Restart_plays_forward_from_the_start_and_finishes_once_however_it_last_played(int forwardFrames, int reverseFrames)
+    {
+        using var host = NewHost();
+        var t = MakeTween(delay: 0.25f);
+        host.Step(forwardFrames);
+        if (reverseFrames >= 0)
+        {
+            t.PlayReverse();
+            host.Step(reverseFrames);
+        }
+        int calls = 0;
+        t.onFinished.Add(() => calls++);
+
+        t.Restart();
+        Assert.True(t.enabled);
+        Assert.Equal(TweenDirection.Forward, t.direction);
+        Assert.Equal(0f, t.tweenFactor);
+        Assert.Equal(0f, X(t));
+        // The delay counts again from the restart.
+        host.Step(4);
+        Assert.Equal(0f, X(t));
+        host.Step(8);
+        Assert.Equal(8f, X(t), 4);
+        Assert.Equal(0, calls);
+        host.Step(8);
+        Assert.Equal(16f, X(t));
+        Assert.Equal(1, calls);
+        Assert.False(t.enabled);
+    }
+
     [Fact]
     public void ResetToBeginning_while_reversed_goes_to_the_end()
     {

@@ -14,7 +14,7 @@ namespace Zelto.Game.Content.Retention.Achievements;
 /// </summary>
 public sealed class AchievementsContent
 {
-    public const int Depth = 45;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.AchievementList);
     public const float CardWidth = 660f;
     public const float CardHeight = 1070f;
     public const float CardCentreY = 25f;
@@ -99,30 +99,16 @@ public sealed class AchievementsContent
         manager.spriteMoney = AchievementIcons.Money;
         manager.spriteCrystal = AchievementIcons.Crystal;
 
-        var window = UiKit.Layer(uiRoot, "AchievementsWindow", Depth);
+        var frame = WindowFrame.Open(uiRoot, "AchievementsWindow", WindowKind.AchievementList, new Vector2(0f, CardCentreY));
+        var window = frame.root;
         c.root = window;
         manager.achievementsWindow = window;
-        // The shade takes every press that misses the card, so nothing behind the list reacts.
-        var shade = UiKit.Panel(window.transform, "Shade", Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-        window.AddComponent<DialogInputGuard>();
+        var card = frame.card;
+        frame.Card(CardWidth, CardHeight, edge: RowEdge);
+        frame.Ribbon(T(AchievementTexts.Title), UiPalette.Ribbon, UiPalette.RibbonInk, 440f, fitWidth: 380f);
+        c.titleBadge = Badge(frame.ribbon!.transform, new Vector2(-206f, 34f), 10);
 
-        var card = UiKit.Node(window.transform, "Card", new Vector2(0f, CardCentreY));
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, RowEdge, 56f, 1, 12f);
-        var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 440f, 96f, UiPalette.Ribbon, UiPalette.RibbonInk, 48f, 4, 7f);
-        var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), T(AchievementTexts.Title), 46, Color.white, 8);
-        title.overflowMethod = UILabelOverflow.ShrinkContent;
-        title.SetDimensions(380f, 70f);
-        UiKit.Outline(title, UiPalette.RibbonInk, 3f);
-        c.titleBadge = Badge(ribbon.transform, new Vector2(-206f, 34f), 10);
-
-        c.closeButton = UiKit.Button(card.transform, "BtnCloseAchievements", new Vector2(CardWidth * 0.5f - 44f, CardHeight * 0.5f - 20f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-        UiKit.Caption(c.closeButton, "\u2715", 42, UiPalette.PlayEdge);
-        c.closeButton.onClick += manager.CloseAchievementsWindow;
-        var closer = c.closeButton.gameObject.AddComponent<ClosePopup>();
-        closer.popup = window;
-        closer.onClose = manager.CloseAchievementsWindow;
+        c.closeButton = frame.Close("BtnCloseAchievements", new Vector2(CardWidth * 0.5f - 44f, CardHeight * 0.5f - 20f), manager.CloseAchievementsWindow);
 
         float dailyHeaderY = CardHeight * 0.5f - 108f;
         Header(card.transform, "DailyHeader", dailyHeaderY, T(AchievementTexts.Daily));

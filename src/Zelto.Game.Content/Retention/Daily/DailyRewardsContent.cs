@@ -13,7 +13,7 @@ namespace Zelto.Game.Content.Retention.Daily;
 /// </summary>
 public sealed class DailyRewardsContent
 {
-    public const int Depth = 50;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.DailyCalendar);
     public const float CardWidth = 660f;
     public const float CardHeight = 860f;
     public static readonly Vector2 CardCentre = new(0f, 50f);
@@ -61,40 +61,26 @@ public sealed class DailyRewardsContent
             new DailyRewardSprite { type = DailyRewardType.Crystals, activeIcons = DailyRewardIcons.Crystal(), getRewardSound = SoundContent.InterfaceClip(InterfaceSoundClips.DailyReward) },
         ];
 
-        var window = UiKit.Layer(uiRoot, "DailyRewardsWindow", Depth);
+        var frame = WindowFrame.Open(uiRoot, "DailyRewardsWindow", WindowKind.DailyCalendar, CardCentre);
+        var window = frame.root;
         // Built switched off: its parts wake when it first opens, with every reference in place.
         window.SetActive(false);
         c.root = window;
         drc.dailyRewardContainer = window;
-        var shade = UiKit.Panel(window.transform, "Shade", Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
-        window.AddComponent<DialogInputGuard>();
-
-        var card = UiKit.Node(window.transform, "Card", CardCentre);
-        UiKit.Pop(card);
-        UiKit.LiftedPanel(card.transform, "Panel", Vector2.Zero, CardWidth, CardHeight, UiPalette.Panel, Color.FromHex("#D9CFEE"), 56f, 1, 12f);
-        var ribbon = UiKit.LiftedPanel(card.transform, "Ribbon", new Vector2(0f, CardHeight * 0.5f - 20f), 520f, 96f, UiPalette.Ribbon, UiPalette.RibbonInk, 48f, 4, 7f);
-        var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(DailyRewardTexts.Title), 44, Color.white, 8);
-        UiKit.Fit(title, 470f, 70f);
-        UiKit.Outline(title, UiPalette.RibbonInk, 3f);
+        var card = frame.card;
+        frame.Card(CardWidth, CardHeight);
+        frame.Ribbon(texts.GetText(DailyRewardTexts.Title), UiPalette.Ribbon, UiPalette.RibbonInk, 520f, size: 44, fitWidth: 470f);
         var subtitle = UiKit.Label(card.transform, "Subtitle", new Vector2(0f, CardHeight * 0.5f - 122f), texts.GetText(DailyRewardTexts.Subtitle), 30, UiPalette.Ink, 5);
         UiKit.Fit(subtitle, 540f, 44f);
 
-        c.closeButton = UiKit.Button(card.transform, "BtnCloseDaily", new Vector2(CardWidth * 0.5f - 30f, CardHeight * 0.5f - 10f), 80f, 80f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 10);
-        UiKit.Caption(c.closeButton, "\u2715", 42, UiPalette.PlayEdge);
-        var closer = c.closeButton.gameObject.AddComponent<ClosePopup>();
-        closer.popup = window;
-        closer.onClose = drc.CloseRewardsWindow;
-        c.closeButton.onClick += closer.OnClick;
+        c.closeButton = frame.Close("BtnCloseDaily", new Vector2(CardWidth * 0.5f - 30f, CardHeight * 0.5f - 10f), drc.CloseRewardsWindow);
 
         var grid = UiKit.Node(card.transform, "Days", new Vector2(0f, 45f));
         drc.rewardItemsContainer = grid.transform;
         c.days = BuildDays(grid.transform, (int)period, drc.generatedRewardBonusStep, texts);
         drc.rewardItemsMono = [.. c.days];
 
-        c.claimButton = UiKit.Button(card.transform, "BtnClaim", new Vector2(0f, -CardHeight * 0.5f + 170f), 400f, 112f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        var claimCaption = UiKit.Caption(c.claimButton, texts.GetText(DailyRewardTexts.Claim), 46, UiPalette.ProgressEdge);
-        UiKit.Fit(claimCaption, 360f, 80f);
+        c.claimButton = frame.Confirm("BtnClaim", texts.GetText(DailyRewardTexts.Claim), y: -CardHeight * 0.5f + 170f);
         c.claimButton.gameObject.AddComponent<PulseScale>().amount = 0.05f;
         // The face is a painted green pill, so the claim button's tints (white: as drawn; disabled: dimmed) keep its look.
         var face = (UISprite)c.claimButton.target!;

@@ -11,7 +11,7 @@ namespace Zelto.Game.Content.Retention.Offline;
 /// </summary>
 public sealed class OfflineCashContent
 {
-    public const int Depth = 50;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.PiggyBank);
     public const float CardWidth = 600f;
     public const float CardHeight = 800f;
     public static readonly Vector2 CardCentre = new(0f, 60f);
@@ -35,15 +35,13 @@ public sealed class OfflineCashContent
         c.controller = bank;
         bank.getRewardSound = SoundContent.InterfaceClip(InterfaceSoundClips.OfflineCash);
 
-        var frame = WindowCard.Build(uiRoot, "OfflineCashWindow", Depth, CardCentre, CardWidth, CardHeight,
-            texts.GetText(OfflineTexts.PiggyTitle), Ribbon, RibbonEdge);
+        var frame = WindowFrame.Open(uiRoot, "OfflineCashWindow", WindowKind.PiggyBank, CardCentre);
+        frame.Card(CardWidth, CardHeight);
+        frame.Ribbon(texts.GetText(OfflineTexts.PiggyTitle), Ribbon, RibbonEdge);
         var root = frame.root;
         var card = frame.card;
         c.root = root;
-        c.closeButton = frame.closeButton;
-        var closer = c.closeButton.gameObject.AddComponent<ClosePopup>();
-        closer.popup = root;
-        c.closeButton.onClick += closer.OnClick;
+        c.closeButton = frame.Close();
 
         // The pig, on a soft disc.
         UiKit.Panel(card.transform, "PigBacking", new Vector2(0f, 190f), 300f, 240f, UiPalette.PanelTint, 110f, 3);

@@ -11,8 +11,7 @@ namespace Zelto.Game.Content.Retention.Roulette;
 /// </summary>
 public sealed class BonusPanelContent
 {
-    public const int Depth = 30;
-    public const float BackdropSize = 4000f;
+    public static readonly int Depth = WindowDepths.Of(WindowKind.BonusPanel);
 
     /// <summary>The BONUS button's place on the selection screen: SHOP's row, mirrored; a little thinner than SHOP so it clears PLAY below.</summary>
     public static readonly Vector2 ButtonPosition = new(258f, -362f);
@@ -52,16 +51,14 @@ public sealed class BonusPanelContent
     public static BonusPanelContent Build(Transform uiRoot, LanguageTexts texts, SelectionScreen select)
     {
         var c = new BonusPanelContent();
-        var panel = UiKit.Layer(uiRoot, "BonusPanel", Depth);
+        // The selection screen under it takes no swipes, and the panel opens still (no pop-in).
+        var frame = WindowFrame.Open(uiRoot, "BonusPanel", WindowKind.BonusPanel, Vector2.Zero, guardsInput: false, popsIn: false,
+            shadeName: "Backdrop", cardName: "Frame");
+        var panel = frame.root;
         c.panel = panel;
-        // The shade takes every press, so nothing under the panel reacts while it is open.
-        var shade = UiKit.Panel(panel.transform, "Backdrop", Vector2.Zero, BackdropSize, BackdropSize, UiPalette.Shade, 0f);
-        shade.raycastTarget = true;
-        var card = UiKit.LiftedPanel(panel.transform, "Card", new Vector2(0f, -10f), 664f, 1020f, UiPalette.PanelTint, UiPalette.IconEdge, 48f, 1, 10f);
-
-        var ribbon = UiKit.LiftedPanel(panel.transform, "TitleRibbon", new Vector2(0f, 500f), 340f, 84f, UiPalette.Ribbon, UiPalette.RibbonInk, 42f, 3, 6f);
-        var title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(RouletteTexts.Bonus), 50, Color.white, 6);
-        UiKit.Outline(title, UiPalette.RibbonInk, 4f);
+        frame.Card(664f, 1020f, new Vector2(0f, -10f), UiPalette.PanelTint, UiPalette.IconEdge, "Card", 48f, 1, 10f);
+        frame.Ribbon(texts.GetText(RouletteTexts.Bonus), UiPalette.Ribbon, UiPalette.RibbonInk, 340f, y: 500f, size: 50, outline: 4f, fit: false,
+            name: "TitleRibbon", h: 84f, depth: 3, lift: 6f, titleDepth: 6);
 
         c.roulette = RouletteContent.Build(panel.transform, WheelCenter, texts);
 
@@ -73,16 +70,14 @@ public sealed class BonusPanelContent
         c.achievementsButton.onClick += () => c.Open(c.openAchievements, "achievements");
         c.offlineCashButton.onClick += () => c.Open(c.openOfflineCash, "offline cash");
 
-        c.closeButton = UiKit.Button(panel.transform, "BtnCloseBonus", new Vector2(282f, 500f), 84f, 84f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 8);
-        UiKit.Caption(c.closeButton, "\u2715", 44, UiPalette.PlayEdge);
+        // Esc closes the panel as it closes any pop-up on top, and is refused mid-spin the same way.
+        c.closeButton = frame.Close("BtnCloseBonus", new Vector2(282f, 500f), clickCloses: false, size: 84f, depth: 8, captionSize: 44,
+            parent: panel.transform);
         c.closer = c.closeButton.gameObject.AddComponent<OpenBonusPanel>();
         c.closer.bonusPanel = panel;
         c.closer.active = false;
         c.closeButton.onClick += c.closer.OnClick;
-        // Esc closes the panel as it closes any pop-up on top, and is refused mid-spin the same way.
-        var esc = c.closeButton.gameObject.AddComponent<ClosePopup>();
-        esc.popup = panel;
-        esc.onClose = c.closer.OnClick;
+        frame.closer!.onClose = c.closer.OnClick;
 
         c.bonusButton = UiKit.Button(select.root.transform, "BtnBonus", ButtonPosition, 170f, 68f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C030"), 3);
         UiKit.Caption(c.bonusButton, texts.GetText(RouletteTexts.Bonus), 34, UiPalette.RibbonInk);
@@ -92,7 +87,6 @@ public sealed class BonusPanelContent
         c.bonusButton.onClick += c.opener.OnClick;
 
         panel.SetActive(false);
-        _ = card;
         return c;
     }
 

@@ -32,8 +32,7 @@ public sealed class RoulettePrizePopup : Component
         popup.SetActive(true);
         if (pop != null)
         {
-            pop.ResetToBeginning();
-            pop.PlayForward();
+            pop.Restart();
         }
     }
 

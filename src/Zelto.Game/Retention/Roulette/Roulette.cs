@@ -80,8 +80,7 @@ public partial class Roulette : Singleton<Roulette>
             float prizeAngle = destination < roulettePrizes.Count ? roulettePrizes[destination].angle : 0f;
             tr.from = new Vector3(0f, 0f, stoppedAt);
             tr.to = new Vector3(0f, 0f, prizeAngle + FullTurns);
-            tr.ResetToBeginning();
-            tr.PlayForward();
+            tr.Restart();
         }
         isToGive = true;
         coins -= 1;

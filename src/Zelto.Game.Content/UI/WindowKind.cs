@@ -1,0 +1,33 @@
+namespace Zelto.Game.Content.UI;
+
+/// <summary>The kinds of window, each stacked by <see cref="WindowDepths"/>.</summary>
+public enum WindowKind
+{
+    /// <summary>The selection screen's card with the wheel and the three entries.</summary>
+    BonusPanel,
+    ShopPage,
+    AchievementList,
+    DailyCalendar,
+
+    /// <summary>The offline cash window.</summary>
+    PiggyBank,
+
+    /// <summary>The window after a level's last maze.</summary>
+    LevelWon,
+    Pause,
+
+    /// <summary>Esc's quit question on the selection screen.</summary>
+    QuitQuestion,
+    SettingsCard,
+
+    /// <summary>The settings' question before a progress reset.</summary>
+    ResetQuestion,
+
+    /// <summary>A currency dialog, the calendar's offline dialog among them.</summary>
+    Dialog,
+    StarRating,
+    Promo,
+
+    /// <summary>The cover a scene change shows over everything.</summary>
+    LoadingCover,
+}
