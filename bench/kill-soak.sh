@@ -22,30 +22,13 @@ house_size="4x3x5"
 dotnet build src/Zelto.Desktop -c Release -v q -nologo >/dev/null
 dotnet build tests/Zelto.PrefsChild -c Release -v q -nologo >/dev/null
 root="$(mktemp -d -t zelto-kill-soak-XXXXXX)"
-xvfb_pids=()
+. bench/chain-displays.sh
 cleanup() {
-  for p in "${xvfb_pids[@]}"; do kill "$p" 2>/dev/null || true; done
+  for p in "${display_pids[@]}"; do kill "$p" 2>/dev/null || true; done
   rm -rf "$root"
 }
 trap cleanup EXIT
-# A display of its own for each chain, found free by its socket, so the windows of other runs are not touched.
-displays=()
-n=4200
-for c in $(seq "$chains"); do
-  if command -v Xvfb >/dev/null 2>&1; then
-    while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pids+=($!)
-    for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-    displays+=(":$n")
-    n=$((n + 1))
-  elif [ -n "${DISPLAY:-}" ]; then
-    displays+=("$DISPLAY")
-  else
-    echo "kill soak: needs Xvfb (apt-get install xvfb) or a display" >&2
-    exit 2
-  fi
-done
+chain_displays "$chains" 4200 || exit 2
 echo "window kill soak: $kills stops over $chains chain(s), seed $seed, houses $house_size, data in $root"
 pids=()
 for c in $(seq "$chains"); do

@@ -49,17 +49,9 @@ mkdir -p "$root/www"
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1]); s.close()')
 (cd "$root/www" && exec python3 -m http.server "$port" --bind 127.0.0.1) >/dev/null 2>&1 &
 pids_to_stop+=($!)
-# A display of its own for each chain, found free by its socket, so the windows of other runs are not touched.
-displays=()
-n=4300
-for c in $(seq "$chains"); do
-  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  pids_to_stop+=($!)
-  for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-  displays+=(":$n")
-  n=$((n + 1))
-done
+. bench/chain-displays.sh
+chain_displays "$chains" 4300 || exit 2
+pids_to_stop+=("${display_pids[@]}")
 for _ in $(seq 50); do python3 -c "import urllib.request; urllib.request.urlopen('http://127.0.0.1:$port/', timeout=1)" 2>/dev/null && break; sleep 0.1; done
 echo "transaction kill soak: $kills kills over $chains chain(s), seed $seed, kinds $kinds, game $game, time server 127.0.0.1:$port, data in $root"
 start=$(date +%s)
