@@ -82,7 +82,12 @@ public partial class FolderDirectionTests
 
     [Theory]
     [MemberData(nameof(RuleNames))]
-    public void The_source_folders_keep_their_direction(string rule) => Assert.Equal("", string.Join("\n", Rules[rule](Shipped.Value)));
+    public void The_source_folders_keep_their_direction(string rule)
+    {
+        // The whole list in the message: an equality failure would cut it after a few words.
+        var found = string.Join("\n", Rules[rule](Shipped.Value));
+        Assert.True(found.Length == 0, found);
+    }
 
     [Fact]
     public void Every_listed_exception_name_is_still_named_across_its_edge()
@@ -109,6 +114,17 @@ public partial class FolderDirectionTests
             "nothing shipped names a tool",
             "Zelto.Game.Content/Shop/Extra.cs", "using Zelto.DevTools;\nnamespace Zelto.Game.Content.Shop;\npublic class Extra { }",
             "namespace Zelto.Game.Content.Shop;\npublic class Extra { }"
+        },
+        {
+            // Named relative to the file's own namespace: DevTools here is Zelto.DevTools.
+            "nothing shipped names a tool",
+            "Zelto.Game.Content/Shop/Extra.cs", "namespace Zelto.Game.Content.Shop;\npublic class Extra { DevTools.Preview? p; }",
+            "namespace Zelto.Game.Content.Shop;\npublic class Extra { Tools.Preview? p; }"
+        },
+        {
+            "no two feature folders name each other in a cycle",
+            "Zelto.Game.Content/Shop/Extra.cs", "namespace Zelto.Game.Content.Shop;\npublic class Extra { Retention.Daily.Calendar? c; }",
+            "namespace Zelto.Game.Content.Shop;\npublic class Extra { Retention.Calendar? c; }"
         },
         {
             "no two feature folders name each other in a cycle",
@@ -201,7 +217,7 @@ public partial class FolderDirectionTests
 
             var skip = allowed.SelectMany(a => a.Names.Select(n => (a.From, a.To, n))).ToHashSet();
             foreach (var f in parsed)
-                foreach (var (name, units) in Named(f.Code, typeUnits, namespaceUnits))
+                foreach (var (name, units) in Named(f.Code, NamespaceOf(f.Code), typeUnits, namespaceUnits))
                     foreach (var to in units)
                         if (to != f.Unit && !skip.Contains((f.Unit, to, name)))
                         {
@@ -345,9 +361,13 @@ public partial class FolderDirectionTests
             }
         }
 
+        private static string NamespaceOf(string code) => NamespaceDecl().Match(code) is { Success: true } m ? m.Groups[1].Value : "";
+
         // Each dotted name is read as a namespace, then the type it names; a name after a member access is a
-        // member, not a type.
-        private static IEnumerable<(string name, HashSet<string> units)> Named(string code,
+        // member, not a type. A dotted name whose head is no namespace of its own is tried inside each
+        // namespace around the file, innermost first, as the compiler does ("Ads.PromoContent" written in
+        // Zelto.Game.Content.Shop names Zelto.Game.Content.Ads).
+        private static IEnumerable<(string name, HashSet<string> units)> Named(string code, string fileNamespace,
             Dictionary<string, HashSet<string>> typeUnits, Dictionary<string, HashSet<string>> namespaceUnits)
         {
             foreach (Match m in DottedName().Matches(code))
@@ -355,7 +375,12 @@ public partial class FolderDirectionTests
                 int before = m.Index - 1;
                 while (before >= 0 && char.IsWhiteSpace(code[before])) before--;
                 if (before >= 0 && code[before] == '.' && (before == 0 || code[before - 1] != '.')) continue;
+                bool rooted = m.Value.StartsWith("global::", StringComparison.Ordinal);
                 var parts = Regex.Replace(m.Value, @"\s", "").Replace("global::", "").Split('.');
+                bool IsNamespace(string n) => namespaceUnits.Keys.Any(d => d == n || d.StartsWith(n + ".", StringComparison.Ordinal));
+                if (!rooted && parts.Length > 1 && !IsNamespace(parts[0]))
+                    parts = Enclosing(fileNamespace).Select(ns => ns.Split('.').Concat(parts).ToArray())
+                        .FirstOrDefault(q => IsNamespace(string.Join('.', q[..(q.Length - parts.Length + 1)]))) ?? parts;
                 int k = parts.Length;
                 while (k > 0 && !namespaceUnits.ContainsKey(string.Join('.', parts[..k]))) k--;
                 if (k < parts.Length && typeUnits.TryGetValue(parts[k], out var units))
@@ -364,6 +389,12 @@ public partial class FolderDirectionTests
                 else if (k == parts.Length && namespaceUnits[string.Join('.', parts)] is { Count: 1 } one)
                     yield return (string.Join('.', parts), one);
             }
+        }
+
+        private static IEnumerable<string> Enclosing(string ns)
+        {
+            for (; ns.Length > 0; ns = ns.Contains('.') ? ns[..ns.LastIndexOf('.')] : "")
+                yield return ns;
         }
 
         [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]

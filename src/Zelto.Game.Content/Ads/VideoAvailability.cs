@@ -1,5 +1,3 @@
-using Zelto.Game.Content.Economy;
-using Zelto.Game.Content.Retention.Achievements;
 using Zelto.Game.Content.UI;
 
 namespace Zelto.Game.Content.Ads;
@@ -13,32 +11,27 @@ public static class VideoAvailability
     public const string BufferingName = "VideoBuffering";
 
     /// <summary>
-    /// The watch dialogs: the main button gives way to a pale pill with the spinner and a "loading" line; a press
-    /// on the pill says, just under it, that no video is ready yet.
+    /// A watch dialog (its <paramref name="root"/>, <paramref name="card"/> and main button): the main button
+    /// gives way to a pale pill with the spinner and a "loading" line; a press on the pill says, just under it,
+    /// that no video is ready yet.
     /// </summary>
-    public static void ForDialogs(CurrencyDialogs dialogs, LanguageTexts texts)
+    public static RewardedAdsChecker ForDialog(GameObject root, Transform card, UIButton mainButton, string loadingText, string notReadyText)
     {
-        foreach (var dialog in new[] { dialogs.simpleLock, dialogs.videoReward, dialogs.crystalReward })
-            ForDialog(dialog, texts.GetText(AchievementTexts.VideoLoading), texts.GetText(AchievementTexts.VideoNotReady));
-    }
-
-    public static RewardedAdsChecker ForDialog(CurrencyDialog dialog, string loadingText, string notReadyText)
-    {
-        var button = dialog.mainButton.transform;
+        var button = mainButton.transform;
         var at = new Vector2(button.localPosition.X, button.localPosition.Y);
-        var pill = UiKit.Panel(dialog.card.transform, BufferingName, at, 400f, 112f, UiPalette.PanelTint, 56f, 6);
+        var pill = UiKit.Panel(card, BufferingName, at, 400f, 112f, UiPalette.PanelTint, 56f, 6);
         BufferingSpinner.Build(pill.transform, "Spinner", new Vector2(-140f, 0f), 56f, UiPalette.Skip, 8);
         var text = UiKit.Label(pill.transform, "Loading", new Vector2(36f, 0f), loadingText, 32, UiPalette.Ink, 8);
         text.overflowMethod = UILabelOverflow.ShrinkContent;
         text.SetDimensions(260f, 60f);
         // The pill stands where the watch button was, so a press on it is a press on that button.
         pill.raycastTarget = true;
-        var notice = VideoWaitNotice.Build(dialog.root, dialog.card.transform, at - new Vector2(0f, 86f), notReadyText, 440f, 10);
+        var notice = VideoWaitNotice.Build(root, card, at - new Vector2(0f, 86f), notReadyText, 440f, 10);
         pill.gameObject.AddComponent<UIButton>().onClick += notice.Show;
         pill.gameObject.SetActive(false);
 
-        var checker = dialog.root.AddComponent<RewardedAdsChecker>();
-        checker.objectsToDisable = [dialog.mainButton.gameObject];
+        var checker = root.AddComponent<RewardedAdsChecker>();
+        checker.objectsToDisable = [mainButton.gameObject];
         checker.bufferingIcon = pill.gameObject;
         return checker;
     }

@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Economy;
 
-/// <summary>The texts of the currency dialogs (lock, purchase, too little money, rewards), in English and Russian.</summary>
+/// <summary>The texts of the currency dialogs (lock, purchase, too little money, rewards, a video still loading), in English and Russian.</summary>
 public static class DialogTexts
 {
     public const string UnlockTitle = "unlock_title";
@@ -18,6 +18,8 @@ public static class DialogTexts
     public const string BuyCrystalsText = "buy_crystals_text";
     public const string NoCrystalsTitle = "no_crystals_title";
     public const string NoCrystalsText = "no_crystals_text";
+    public const string VideoLoading = "video_loading";
+    public const string VideoNotReady = "video_not_ready";
 
     public static LanguageText[] Rows =>
     [
@@ -36,6 +38,8 @@ public static class DialogTexts
         T(BuyCrystalsText, "Buy this item for crystals?", "Купить этот предмет за кристаллы?"),
         T(NoCrystalsTitle, "NOT ENOUGH CRYSTALS", "МАЛО КРИСТАЛЛОВ"),
         T(NoCrystalsText, "Watch videos and open chests to collect crystals", "Смотри видео и открывай сундуки, чтобы собрать кристаллы"),
+        T(VideoLoading, "Video is loading…", "Видео загружается…"),
+        T(VideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже"),
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };

@@ -50,7 +50,10 @@ public static class DialogsContent
         if (CustomCurrencyData.Instance is { } store && d.crystalReward.amountLabel != null)
             d.crystalReward.amountLabel.text = "+" + store.videoRewardAmount.ToString(System.Globalization.CultureInfo.CurrentCulture);
 
-        Ads.VideoAvailability.ForDialogs(d, texts);
+        // The watch dialogs wait for a ready video behind a spinner.
+        foreach (var dialog in new[] { d.simpleLock, d.videoReward, d.crystalReward })
+            Ads.VideoAvailability.ForDialog(dialog.root, dialog.card.transform, dialog.mainButton,
+                texts.GetText(DialogTexts.VideoLoading), texts.GetText(DialogTexts.VideoNotReady));
         d.crystalReward.Wire(ccc.RewardDialogYes, ccc.CloseRewardDialog);
         d.buyForCrystals.Wire(ccc.BuyDialogYes, ccc.CloseBuyDialog);
         d.noCrystals.Wire(null, ccc.CloseNoCrystalsDialog);

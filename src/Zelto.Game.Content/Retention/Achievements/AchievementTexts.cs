@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Retention.Achievements;
 
-/// <summary>The texts of the achievement list and of the video-availability marks, in English and Russian.</summary>
+/// <summary>The texts of the achievement list, in English and Russian.</summary>
 public static class AchievementTexts
 {
     public const string Title = "achievements_title";
@@ -8,8 +8,6 @@ public static class AchievementTexts
     public const string AllTime = "achievements_all_time";
     public const string Take = "achievements_take";
     public const string Done = "achievements_done";
-    public const string VideoLoading = "video_loading";
-    public const string VideoNotReady = "video_not_ready";
 
     /// <summary>The name of each achievement, under the key the manager asks for: "Achievement_" and the type's number.</summary>
     public static string NameKey(AchieveManager.TypeAchive type) => AchieveManager.NamePrefix + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -21,8 +19,6 @@ public static class AchievementTexts
         T(AllTime, "All time", "За всё время"),
         T(Take, "TAKE", "ВЗЯТЬ"),
         T(Done, "DONE", "ГОТОВО"),
-        T(VideoLoading, "Video is loading…", "Видео загружается…"),
-        T(VideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже"),
         T(NameKey(AchieveManager.TypeAchive.BuyBall), "Ball collector", "Коллекция шаров"),
         T(NameKey(AchieveManager.TypeAchive.UseSkip), "Skip a maze", "Пропусти лабиринт"),
         T(NameKey(AchieveManager.TypeAchive.OpenChest), "Open chests", "Открой сундуки"),
