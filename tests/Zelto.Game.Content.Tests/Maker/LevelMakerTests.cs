@@ -17,6 +17,35 @@ public class LevelMakerTests
         Assert.Equal(Zelto_LM.SizeOf(1f - value), f.lm.levelSizeY);
     }
 
+    // At 4 the knobs hang half past the tracks' start; a grab there, or on the knob's rim above the track, holds.
+    [Theory]
+    [InlineData(true, -16f, 0f)]
+    [InlineData(false, 4f, 17f)]
+    public void Dragging_a_size_knob_with_the_mouse_changes_the_size_one_step_at_a_time(bool columns, float grabX, float grabY)
+    {
+        using var f = new MakerFixture();
+        var slider = columns ? f.lm.sliderSizeX! : f.lm.sliderSizeY!;
+        var other = columns ? f.lm.sliderSizeY! : f.lm.sliderSizeX!;
+        var track = slider.GetComponent<UIWidget>()!.worldRect;
+        float step = track.width / 16f;
+        var grab = slider.thumb!.gameObject.GetComponent<UIWidget>()!.worldRect.center + new Vector2(grabX, grabY);
+        f.host.Input.PointerPosition = new Vector2(grab.X + 360f, grab.Y + 640f);
+        f.host.Input.SetButton(0, true);
+        f.host.Step();
+        var sizes = new List<int>();
+        for (int k = 1; k <= 5; k++)
+        {
+            f.host.Input.PointerPosition = new Vector2(grab.X + step * k + 360f, grab.Y + 640f);
+            f.host.Step();
+            sizes.Add(columns ? f.lm.levelSizeX : f.lm.levelSizeY);
+        }
+        f.host.Input.SetButton(0, false);
+        f.host.Step();
+        Assert.Equal([5, 6, 7, 8, 9], sizes);
+        Assert.Equal(columns ? "! (9x4) !" : "! (4x9) !", f.lm.textSize!.text);
+        Assert.Equal(0f, other.value);
+    }
+
     [Theory]
     [InlineData(12, 20, "! (12x20) !")]
     [InlineData(20, 12, "! (20x12) !")]
