@@ -163,6 +163,73 @@ public class LevelMakerTests
         }
     }
 
+    // Each stroke's points come one frame apart, in cell units ((x + 0.5, y + 0.5) is the centre of cell x, y).
+    public static TheoryData<string, (float, float)[], string[]> FastStrokes => new()
+    {
+        {
+            "horizontal", [(0.5f, 2.5f), (9.5f, 2.5f)],
+            ["##########", "##########", "..........", "##########", "##########", "##########"]
+        },
+        {
+            "vertical", [(3.5f, 0.5f), (3.5f, 5.5f)],
+            ["###.######", "###.######", "###.######", "###.######", "###.######", "###.######"]
+        },
+        {
+            // Exactly through the corners: both neighbours of each corner, a path joined side to side.
+            "diagonal", [(0.5f, 0.5f), (5.5f, 5.5f)],
+            ["..########", "...#######", "#...######", "##...#####", "###...####", "####..####"]
+        },
+        {
+            "rising diagonal", [(8.5f, 0.5f), (4.5f, 4.5f), (4.5f, 5.5f)],
+            ["#######..#", "######...#", "#####...##", "####...###", "####..####", "####.#####"]
+        },
+        {
+            // Shallow: it clips the corners of the cells where it enters a new row.
+            "shallow", [(0.5f, 0.5f), (9.5f, 3.2f)],
+            ["...#######", "##....####", "#####....#", "########..", "##########", "##########"]
+        },
+        {
+            // An L whose corner the pointer cut diagonally in one frame.
+            "L-shaped fast corner", [(0.5f, 0.5f), (4.5f, 0.5f), (5.5f, 1.5f), (5.5f, 5.5f)],
+            ["......####", "####..####", "#####.####", "#####.####", "#####.####", "#####.####"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastStrokes))]
+    public void A_fast_stroke_paints_every_switch_the_pointer_passed_over(string stroke, (float, float)[] points, string[] painted)
+    {
+        using var f = new MakerFixture();
+        f.OpenGrid(10, 6);
+        f.FastStroke(points);
+        Assert.True(painted.SequenceEqual(f.Drawing()), $"{stroke}:\n{string.Join("\n", f.Drawing())}");
+    }
+
+    [Fact]
+    public void The_cells_along_a_segment_are_those_it_crosses_each_once_and_joined_side_to_side()
+    {
+        var rng = new System.Random(17);
+        var cells = new List<(int x, int y)>();
+        for (int n = 0; n < 300; n++)
+        {
+            var a = new Vector2((float)rng.NextDouble() * 20f - 2f, (float)rng.NextDouble() * 20f - 2f);
+            var b = n % 3 == 0 ? a + new Vector2((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f) : new Vector2((float)rng.NextDouble() * 20f - 2f, (float)rng.NextDouble() * 20f - 2f);
+            Zelto_LM.CellsAlong(a, b, cells);
+            var sampled = new HashSet<(int, int)>();
+            for (int i = 0; i <= 20000; i++)
+            {
+                var p = Vector2.Lerp(a, b, i / 20000f);
+                sampled.Add(((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)));
+            }
+            Assert.Equal(cells.Count, cells.Distinct().Count());
+            Assert.True(sampled.SetEquals(cells), $"{a} to {b}: walked {string.Join(" ", cells)}");
+            Assert.Equal(((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y)), cells[0]);
+            Assert.Equal(((int)MathF.Floor(b.X), (int)MathF.Floor(b.Y)), cells[^1]);
+            for (int i = 1; i < cells.Count; i++)
+                Assert.Equal(1, Math.Abs(cells[i].x - cells[i - 1].x) + Math.Abs(cells[i].y - cells[i - 1].y));
+        }
+    }
+
     [Fact]
     public void Secondary_and_middle_buttons_do_not_press_the_tool_s_buttons()
     {
