@@ -75,6 +75,30 @@ public class LevelMakerTests
     }
 
     [Fact]
+    public void The_status_line_says_what_is_true_of_the_drawing_now()
+    {
+        using var f = new MakerFixture();
+        var status = f.lm.textStatus!;
+        Assert.Equal("Choose a size, then New grid", status.text);
+        f.OpenGrid(5, 4);
+        Assert.Equal("", status.text);
+        f.Stroke([2], (0, 0));
+        f.Stroke([0], (1, 0), (2, 0), (3, 0), (4, 0));
+        f.lm.BtnSave();
+        Assert.Equal("Saved as level-001.json", status.text);
+        // Painted since: the save no longer holds the drawing.
+        f.Stroke([0], (4, 1));
+        Assert.Equal("", status.text);
+        f.lm.BtnSave();
+        Assert.Equal("Saved as level-002.json", status.text);
+        // Painting what is there already changes nothing, and the save still holds.
+        f.Stroke([0], (1, 0), (2, 0));
+        Assert.Equal("Saved as level-002.json", status.text);
+        f.OpenGrid(6, 6);
+        Assert.Equal("", status.text);
+    }
+
+    [Fact]
     public void Seven_columns_make_switches_62_wide_laid_out_row_by_row_and_the_rest_hidden()
     {
         using var f = new MakerFixture();

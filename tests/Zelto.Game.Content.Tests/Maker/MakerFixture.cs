@@ -7,14 +7,43 @@ internal sealed class MakerFixture : IDisposable
     public readonly string dataDir;
     public readonly Zelto_LM lm;
 
-    public MakerFixture()
+    /// <summary>A small scene that opens the maker, for the way back.</summary>
+    public const string OriginScene = "maker_test_origin";
+
+    /// <param name="opened">true: the maker is opened from <see cref="OriginScene"/>; false: it is the first scene, as the host opens it.</param>
+    /// <param name="russian">the language chosen in the settings</param>
+    public MakerFixture(bool opened = false, bool russian = false)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "zelto-maker-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(dataDirectory: dataDir, seed: 5);
         SceneCatalog.RegisterAll();
+        LanguageRule.Choose(russian);
+        if (opened)
+        {
+            SceneManager.Register(OriginScene, _ => new GameObject("Origin"));
+            SceneManager.LoadScene(OriginScene);
+            host.Step(2);
+        }
         SceneManager.LoadScene(LevelMakerScene.Name);
         host.Step(2);
         lm = GameObject.FindObjectOfType<Zelto_LM>()!;
+    }
+
+    public LevelMakerExit exit => GameObject.FindObjectOfType<LevelMakerExit>()!;
+
+    public GameObject question => exit.question!;
+
+    public void PressEscape() => host.PressKey(KeyCode.Escape);
+
+    /// <summary>Clicks a button with the mouse at its centre.</summary>
+    public void Click(UIButton button)
+    {
+        var c = button.GetComponent<UIWidget>()!.worldRect.center;
+        host.Input.PointerPosition = new Vector2(c.X + 360f, c.Y + 640f);
+        host.Input.SetButton(0, true);
+        host.Step(2);
+        host.Input.SetButton(0, false);
+        host.Step(2);
     }
 
     public string levelsDir => Path.Combine(dataDir, LevelFile.FolderName);
