@@ -121,8 +121,10 @@ public static class LevelMakerScene
         track.raycastTarget = true;
         var fill = UiKit.Panel(track.transform, "Fill", Vector2.Zero, 420f, 28f, UiPalette.Skip, 14f, 2);
         fill.type = UISpriteType.Filled;
-        var thumb = UiKit.Panel(track.transform, "Thumb", Vector2.Zero, 44f, 44f, Color.white, 22f, 4);
-        UiKit.Panel(thumb.transform, "Dot", Vector2.Zero, 24f, 24f, UiPalette.SkipEdge, 12f, 5);
+        // The knob's rim shows all of it that can be grabbed (the slider makes the whole knob a hit target).
+        var thumb = UiKit.Panel(track.transform, "Thumb", Vector2.Zero, 44f, 44f, UiPalette.SkipEdge, 22f, 4);
+        UiKit.Panel(thumb.transform, "Face", Vector2.Zero, 34f, 34f, Color.white, 17f, 5);
+        UiKit.Panel(thumb.transform, "Dot", Vector2.Zero, 16f, 16f, UiPalette.SkipEdge, 8f, 6);
         var slider = track.gameObject.AddComponent<UISlider>();
         slider.foregroundWidget = fill;
         slider.thumb = thumb.transform;
