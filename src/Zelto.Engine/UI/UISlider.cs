@@ -4,12 +4,19 @@ namespace Zelto.Engine.UI;
 /// A 0..1 value set by pressing or dragging along the slider. The foreground widget shows it: a filled sprite
 /// by its fill amount, any other widget by its width (height when vertical) as a share of its size at first
 /// use, so such a widget should have its pivot on the start edge. The drag area is <see cref="backgroundWidget"/>
-/// (default: the widget on this object), else the foreground's full rectangle.
+/// (default: the widget on this object), else the foreground's full rectangle. The thumb, a child of the slider,
+/// takes presses too (its widget is made a raycast target), so a knob wider than the track, or hanging past its
+/// ends, is grabbed wherever it shows; a grabbed knob keeps its place under the pointer instead of jumping.
 /// </summary>
 public sealed class UISlider : Component, IUIEventTarget, IFillTarget
 {
     private float valueField;
     private float fullSize = -1f;
+
+    private Transform? thumbField;
+
+    // Where the pointer took hold of the thumb, from the thumb's centre (zero for a press on the track).
+    private Vector2 grabOffset;
 
     /// <summary>The slider whose <see cref="onChange"/> is running.</summary>
     public static UISlider? current { get; private set; }
@@ -18,8 +25,17 @@ public sealed class UISlider : Component, IUIEventTarget, IFillTarget
 
     public UIWidget? backgroundWidget;
 
-    /// <summary>Placed along the slider at the value, when set.</summary>
-    public Transform? thumb;
+    /// <summary>Placed along the slider at the value, when set; its widget becomes a raycast target.</summary>
+    public Transform? thumb
+    {
+        get => thumbField;
+        set
+        {
+            thumbField = value;
+            MakeThumbHittable();
+            if (isActiveAndEnabled) ForceUpdate();
+        }
+    }
 
     public UISliderDirection fillDirection = UISliderDirection.LeftToRight;
 
@@ -84,6 +100,7 @@ public sealed class UISlider : Component, IUIEventTarget, IFillTarget
     protected internal override void OnEnable()
     {
         backgroundWidget ??= GetComponent<UIWidget>();
+        MakeThumbHittable();
         ForceUpdate();
     }
 
@@ -134,8 +151,28 @@ public sealed class UISlider : Component, IUIEventTarget, IFillTarget
 
     void IUIEventTarget.OnUIPress(bool pressed)
     {
-        if (pressed) SetFromVirtualPoint(UIInput.pointerPosition);
+        if (!pressed) return;
+        if (thumb != null && OnThumb(UIInput.pressedObject))
+        {
+            grabOffset = UIInput.pointerPosition - UISpace.LocalToVirtual(thumb, Vector2.Zero);
+            return;
+        }
+        grabOffset = Vector2.Zero;
+        SetFromVirtualPoint(UIInput.pointerPosition);
     }
 
-    void IUIEventTarget.OnUIDrag(Vector2 delta) => SetFromVirtualPoint(UIInput.pointerPosition);
+    void IUIEventTarget.OnUIDrag(Vector2 delta) => SetFromVirtualPoint(UIInput.pointerPosition - grabOffset);
+
+    // Presses on the thumb reach the slider through the hierarchy, the thumb being its child.
+    private void MakeThumbHittable()
+    {
+        if (thumbField != null && thumbField.gameObject.GetComponent<UIWidget>() is { } knob) knob.raycastTarget = true;
+    }
+
+    private bool OnThumb(GameObject? pressed)
+    {
+        for (var t = pressed?.transform; t != null && t != transform; t = t.parent)
+            if (t == thumb) return true;
+        return false;
+    }
 }

@@ -23,16 +23,17 @@ public static class LevelMakerScene
 
     public static Zelto_LM Build()
     {
+        // Where the maker was opened from, read before this load replaces that scene.
+        var from = SceneManager.GetActiveScene();
+        string? returnScene = from.buildIndex >= 0 && from.name != Name ? from.name : null;
+
         var cam = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.backgroundColor = Backdrop;
 
         var ui = new GameObject("UI Root");
         ui.AddComponent<UIRoot>();
-        var layer = UiKit.Layer(ui.transform, "Maker", 0).transform;
-        UiKit.Panel(layer, "Sheet", new Vector2(0f, 0f), 680f, 1250f, UiPalette.Panel, 36f, 0);
-
-        var title = UiKit.Label(layer, "Title", new Vector2(0f, 585f), "Level maker", 46, UiPalette.Ink, 3);
-        UiKit.Shadow(title, UiPalette.Track);
+        var texts = MakerTexts.CreateTable(ui.transform);
+        var layer = Page(ui.transform).root.transform;
 
         // The tool is built inactive so that every field is set before it creates its grid.
         var toolGo = new GameObject("Zelto_LM", ui.transform);
@@ -42,9 +43,9 @@ public static class LevelMakerScene
         lm.warningColor = Warning;
         lm.levelsFolder = Application.persistentDataPath.Length == 0 ? "" : Path.Combine(Application.persistentDataPath, LevelFile.FolderName);
 
-        lm.sliderSizeX = Slider(layer, "Columns", 510f, lm);
-        lm.sliderSizeY = Slider(layer, "Rows", 440f, lm);
-        lm.textSize = UiKit.Label(layer, "Size", new Vector2(0f, 375f), "", 40, UiPalette.Ink, 3);
+        lm.sliderSizeX = Slider(layer, "Columns", 495f, lm);
+        lm.sliderSizeY = Slider(layer, "Rows", 430f, lm);
+        lm.textSize = UiKit.Label(layer, "Size", new Vector2(0f, 370f), "", 40, UiPalette.Ink, 3);
 
         var grid = Button(layer, "BtnGrid", new Vector2(-225f, 300f), "New grid", UiPalette.Skip, UiPalette.SkipEdge, lm.BtnGenerate);
         var random = Button(layer, "BtnRandom", new Vector2(0f, 300f), "Random", UiPalette.LevelBubble, RandomEdge, lm.BtnRandom);
@@ -74,6 +75,11 @@ public static class LevelMakerScene
 
         toolGo.SetActive(true);
         lm.OnSliderValueChanged();
+
+        var exit = ui.AddComponent<LevelMakerExit>();
+        exit.tool = lm;
+        exit.returnScene = returnScene;
+        exit.question = LeaveQuestion.Build(ui.transform, texts, exit.Leave, exit.Stay).root;
         return lm;
     }
 
@@ -92,6 +98,22 @@ public static class LevelMakerScene
         grid.transform.localPosition = new Vector3((-w * 0.5f + a * 0.5f) * scale, GridTop - a * 0.5f * scale, 0f);
     }
 
+    /// <summary>
+    /// The maker's full-page window on the kit: its layer, a backdrop of its own that reaches past the portrait
+    /// layer (so a wide window is filled) and takes every press the page's content misses, the sheet, and the
+    /// title ribbon. The content goes on the layer above the sheet.
+    /// </summary>
+    private static WindowFrame Page(Transform ui)
+    {
+        var root = WindowFrame.Layer(ui, "Maker", WindowKind.LevelMaker);
+        var back = UiKit.Panel(root.transform, "Backdrop", Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, Backdrop, 0f, -10);
+        back.raycastTarget = true;
+        var frame = new WindowFrame { kind = WindowKind.LevelMaker, root = root, card = UiKit.Node(root.transform, "Card", Vector2.Zero) };
+        frame.Card(680f, 1244f, new Vector2(0f, 4f), name: "Sheet", depth: -3);
+        frame.Ribbon("Level maker", UiPalette.Skip, UiPalette.SkipEdge, 420f, y: 578f, size: 44, h: 84f);
+        return frame;
+    }
+
     private static UISlider Slider(Transform parent, string caption, float y, Zelto_LM lm)
     {
         UiKit.Label(parent, caption + " Caption", new Vector2(-250f, y), caption, 30, UiPalette.Ink, 3);
@@ -99,8 +121,10 @@ public static class LevelMakerScene
         track.raycastTarget = true;
         var fill = UiKit.Panel(track.transform, "Fill", Vector2.Zero, 420f, 28f, UiPalette.Skip, 14f, 2);
         fill.type = UISpriteType.Filled;
-        var thumb = UiKit.Panel(track.transform, "Thumb", Vector2.Zero, 44f, 44f, Color.white, 22f, 4);
-        UiKit.Panel(thumb.transform, "Dot", Vector2.Zero, 24f, 24f, UiPalette.SkipEdge, 12f, 5);
+        // The knob's rim shows all of it that can be grabbed (the slider makes the whole knob a hit target).
+        var thumb = UiKit.Panel(track.transform, "Thumb", Vector2.Zero, 44f, 44f, UiPalette.SkipEdge, 22f, 4);
+        UiKit.Panel(thumb.transform, "Face", Vector2.Zero, 34f, 34f, Color.white, 17f, 5);
+        UiKit.Panel(thumb.transform, "Dot", Vector2.Zero, 16f, 16f, UiPalette.SkipEdge, 8f, 6);
         var slider = track.gameObject.AddComponent<UISlider>();
         slider.foregroundWidget = fill;
         slider.thumb = thumb.transform;

@@ -12,6 +12,7 @@ public static class WindowDepths
     [
         (WindowKind.BonusPanel, 30),
         (WindowKind.ShopPage, 40),
+        (WindowKind.LevelMaker, 40),
         (WindowKind.AchievementList, 45),
         (WindowKind.DailyCalendar, 50),
         (WindowKind.PiggyBank, 50),
@@ -33,6 +34,7 @@ public static class WindowDepths
         [WindowKind.AchievementList] = [WindowKind.BonusPanel],
         [WindowKind.DailyCalendar] = [WindowKind.BonusPanel],
         [WindowKind.PiggyBank] = [WindowKind.BonusPanel],
+        [WindowKind.QuitQuestion] = [WindowKind.LevelMaker],
         [WindowKind.SettingsCard] = [WindowKind.Pause],
         [WindowKind.ResetQuestion] = [WindowKind.SettingsCard, WindowKind.Pause],
         [WindowKind.Dialog] =

@@ -6,6 +6,9 @@ public enum WindowKind
     /// <summary>The selection screen's card with the wheel and the three entries.</summary>
     BonusPanel,
     ShopPage,
+
+    /// <summary>The level maker's page, a tool scene of its own.</summary>
+    LevelMaker,
     AchievementList,
     DailyCalendar,
 
@@ -16,7 +19,7 @@ public enum WindowKind
     LevelWon,
     Pause,
 
-    /// <summary>Esc's quit question on the selection screen.</summary>
+    /// <summary>Esc's question on leaving: quitting from the selection screen, or leaving the level maker with unsaved changes.</summary>
     QuitQuestion,
     SettingsCard,
 

@@ -45,6 +45,12 @@ public partial class Zelto_LM : Component
     public Color sizeColor = Color.black;
     public Color warningColor = Color.red;
 
+    /// <summary>
+    /// The drawing holds work no file keeps: painted since the grid was opened or last saved, or a random maze
+    /// not saved yet. A blank grid holds none.
+    /// </summary>
+    public bool hasUnsavedChanges { get; private set; }
+
     private bool created;
 
     protected override void Awake() => CreateSwitchers();
@@ -65,6 +71,7 @@ public partial class Zelto_LM : Component
             var go = Instantiate(switcherTemplate, gridSwitchers.transform);
             go.name = $"Switcher {k % MaxSize},{k / MaxSize}";
             allSwitchers[k] = go.GetComponent<Zelto_LM_Switcher>()!;
+            allSwitchers[k].onPainted = OnPainted;
         }
         gridSwitchers.gameObject.SetActive(false);
         for (int y = 0; y < MaxSize; y++)
@@ -123,7 +130,17 @@ public partial class Zelto_LM : Component
         // Switching the grid on lays the shown switches out at the end of this frame.
         gridSwitchers.enabled = true;
         gridSwitchers.repositionNow = true;
+        hasUnsavedChanges = false;
+        // What the status said (the prompt to open a grid, or a save of the last drawing) is past now.
+        ShowStatus("", sizeColor);
         onGridOpened?.Invoke();
+    }
+
+    // The last save's or generation's message spoke of the drawing before this change.
+    private void OnPainted(Zelto_LM_Switcher _)
+    {
+        hasUnsavedChanges = true;
+        if (generation == null) ShowStatus("", sizeColor);
     }
 
     /// <summary>Raised after the grid is opened (the scene fits it to the screen).</summary>
@@ -172,5 +189,7 @@ public partial class Zelto_LM : Component
         }
         level.Save();
         WriteFile(level);
+        // Without a data folder the scene's level object is all a save can make.
+        hasUnsavedChanges = lastSavedPath == null && levelsFolder.Length > 0;
     }
 }

@@ -76,6 +76,7 @@ public partial class Zelto_LM
             for (int x = 0; x < made.sizeX; x++)
                 switchers[x, y]?.SetState(made.cells[x + made.sizeX * y] == Zelto_CellState.Wall ? Zelto_LM_Switcher_State.Wall : Zelto_LM_Switcher_State.Floor);
         switchers[made.startX, made.startY]?.SetState(Zelto_LM_Switcher_State.Start);
+        hasUnsavedChanges = true;
     }
 
     private void ShowProgress(LevelGenerationJob job) =>

@@ -17,6 +17,9 @@ public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget
     /// <summary>Gap between neighbouring switches' visuals, in virtual units.</summary>
     public float visualGap = 2f;
 
+    /// <summary>Raised when painting changed the state (the tool's own resets and drawings do not raise it).</summary>
+    public Action<Zelto_LM_Switcher>? onPainted;
+
     public void SetState(Zelto_LM_Switcher_State _state)
     {
         state = _state;
@@ -50,7 +53,9 @@ public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget
         if (Input.GetMouseButton(0)) paint = Zelto_LM_Switcher_State.Floor;
         if (Input.GetMouseButton(1)) paint = Zelto_LM_Switcher_State.Wall;
         if (Input.GetMouseButton(2)) paint = Zelto_LM_Switcher_State.Start;
-        if (paint is { } s) SetState(s);
+        if (paint is not { } s || s == state) return;
+        SetState(s);
+        onPainted?.Invoke(this);
     }
 
     void IUIEventTarget.OnUIPress(bool pressed)

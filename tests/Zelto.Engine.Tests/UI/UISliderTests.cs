@@ -79,4 +79,49 @@ public class UISliderTests
         Assert.Equal(0.75f, slider.value, 3);
         Assert.Equal(300f, bar.width, 3);
     }
+
+    // A track of 16 steps of 26.25 units with a round knob taller than it; at 0 the knob hangs half past the start.
+    private static (UISlider slider, UIWidget knob) BuildWithKnob()
+    {
+        var root = UITestKit.Root();
+        var track = UITestKit.Widget<UISprite>(root.transform, "track", 70f, 0f, 420f, 28f, depth: 1);
+        var knob = UITestKit.Widget<UISprite>(track.transform, "knob", 0f, 0f, 44f, 44f, depth: 4);
+        knob.raycastTarget = false;
+        UITestKit.Widget<UISprite>(knob.transform, "dot", 0f, 0f, 24f, 24f, depth: 5).raycastTarget = false;
+        var slider = track.gameObject.AddComponent<UISlider>();
+        slider.thumb = knob.transform;
+        slider.numberOfSteps = 17;
+        return (slider, knob);
+    }
+
+    [Theory]
+    [InlineData(-18f, 0f)] // the knob's half past the track's start
+    [InlineData(0f, 18f)] // its top, above the track
+    [InlineData(12f, -19f)] // its foot, off centre
+    [InlineData(0f, 0f)]
+    public void A_knob_grabbed_with_the_mouse_follows_a_drag_along_the_track_step_by_step(float grabX, float grabY)
+    {
+        using var host = new HeadlessHost();
+        var (slider, knob) = BuildWithKnob();
+        host.Step();
+        const float step = 420f / 16f;
+        var grab = knob.worldRect.center + new Vector2(grabX, grabY);
+        host.Input.PointerPosition = UITestKit.Px(grab);
+        host.Input.SetButton(0, true);
+        host.Step();
+        Assert.Equal(0f, slider.value);
+        var seen = new List<float>();
+        for (int k = 1; k <= 6; k++)
+        {
+            host.Input.PointerPosition = UITestKit.Px(grab + new Vector2(step * k, 0f));
+            host.Step();
+            seen.Add(slider.value);
+        }
+        host.Input.SetButton(0, false);
+        host.Step();
+        // One step a frame, from the first frame of the move: no jump when grabbed, no lag behind the pointer.
+        Assert.Equal(Enumerable.Range(1, 6).Select(k => k / 16f), seen);
+        // The knob stayed under the pointer: it sits six steps on, at the grab point less the grab.
+        Assert.Equal(grab.X - grabX + step * 6f, knob.worldRect.center.X, 2);
+    }
 }

@@ -60,6 +60,34 @@ public class LevelGenerationTests
     }
 
     [Fact]
+    public void The_status_line_breathes_on_a_scale_tween_while_a_maze_is_made_and_rests_after()
+    {
+        using var f = new MakerFixture();
+        var status = f.lm.textStatus!.transform;
+        f.SetSize(20, 20);
+        f.lm.BtnRandom();
+        var scales = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            f.host.Step();
+            scales.Add(status.localScale.X);
+        }
+        var tween = status.gameObject.GetComponent<TweenScale>()!;
+        Assert.True(tween.enabled);
+        Assert.Equal(TweenStyle.PingPong, tween.style);
+        Assert.All(scales, s => Assert.InRange(s, 1f - GenerationPulse.Amount - 1e-4f, 1f + GenerationPulse.Amount + 1e-4f));
+        // Forty frames are most of a beat: it swings through most of its range.
+        Assert.True(scales.Max() - scales.Min() > GenerationPulse.Amount, string.Join(" ", scales));
+
+        var job = f.lm.generation!;
+        f.lm.BtnCancel();
+        Assert.True(job.Wait(Patience));
+        f.host.Step(2);
+        Assert.False(tween.enabled);
+        Assert.Equal(Vector3.One, status.localScale);
+    }
+
+    [Fact]
     public void A_finished_random_maze_becomes_the_drawing_with_its_start_and_saves_as_a_playable_level()
     {
         using var f = new MakerFixture();

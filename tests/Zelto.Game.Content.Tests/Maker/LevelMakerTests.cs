@@ -17,6 +17,35 @@ public class LevelMakerTests
         Assert.Equal(Zelto_LM.SizeOf(1f - value), f.lm.levelSizeY);
     }
 
+    // At 4 the knobs hang half past the tracks' start; a grab there, or on the knob's rim above the track, holds.
+    [Theory]
+    [InlineData(true, -16f, 0f)]
+    [InlineData(false, 4f, 17f)]
+    public void Dragging_a_size_knob_with_the_mouse_changes_the_size_one_step_at_a_time(bool columns, float grabX, float grabY)
+    {
+        using var f = new MakerFixture();
+        var slider = columns ? f.lm.sliderSizeX! : f.lm.sliderSizeY!;
+        var other = columns ? f.lm.sliderSizeY! : f.lm.sliderSizeX!;
+        var track = slider.GetComponent<UIWidget>()!.worldRect;
+        float step = track.width / 16f;
+        var grab = slider.thumb!.gameObject.GetComponent<UIWidget>()!.worldRect.center + new Vector2(grabX, grabY);
+        f.host.Input.PointerPosition = new Vector2(grab.X + 360f, grab.Y + 640f);
+        f.host.Input.SetButton(0, true);
+        f.host.Step();
+        var sizes = new List<int>();
+        for (int k = 1; k <= 5; k++)
+        {
+            f.host.Input.PointerPosition = new Vector2(grab.X + step * k + 360f, grab.Y + 640f);
+            f.host.Step();
+            sizes.Add(columns ? f.lm.levelSizeX : f.lm.levelSizeY);
+        }
+        f.host.Input.SetButton(0, false);
+        f.host.Step();
+        Assert.Equal([5, 6, 7, 8, 9], sizes);
+        Assert.Equal(columns ? "! (9x4) !" : "! (4x9) !", f.lm.textSize!.text);
+        Assert.Equal(0f, other.value);
+    }
+
     [Theory]
     [InlineData(12, 20, "! (12x20) !")]
     [InlineData(20, 12, "! (20x12) !")]
@@ -43,6 +72,30 @@ public class LevelMakerTests
         f.OpenGrid(5, 6);
         Assert.True(f.lm.gridSwitchers.gameObject.activeSelf);
         Assert.True(f.lm.btnSave.activeSelf);
+    }
+
+    [Fact]
+    public void The_status_line_says_what_is_true_of_the_drawing_now()
+    {
+        using var f = new MakerFixture();
+        var status = f.lm.textStatus!;
+        Assert.Equal("Choose a size, then New grid", status.text);
+        f.OpenGrid(5, 4);
+        Assert.Equal("", status.text);
+        f.Stroke([2], (0, 0));
+        f.Stroke([0], (1, 0), (2, 0), (3, 0), (4, 0));
+        f.lm.BtnSave();
+        Assert.Equal("Saved as level-001.json", status.text);
+        // Painted since: the save no longer holds the drawing.
+        f.Stroke([0], (4, 1));
+        Assert.Equal("", status.text);
+        f.lm.BtnSave();
+        Assert.Equal("Saved as level-002.json", status.text);
+        // Painting what is there already changes nothing, and the save still holds.
+        f.Stroke([0], (1, 0), (2, 0));
+        Assert.Equal("Saved as level-002.json", status.text);
+        f.OpenGrid(6, 6);
+        Assert.Equal("", status.text);
     }
 
     [Fact]
@@ -131,6 +184,73 @@ public class LevelMakerTests
             Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[x, y].state);
             (x, y) = At(i, 3);
             Assert.Equal(Zelto_LM_Switcher_State.Wall, f.lm.switchers[x, y].state);
+        }
+    }
+
+    // Each stroke's points come one frame apart, in cell units ((x + 0.5, y + 0.5) is the centre of cell x, y).
+    public static TheoryData<string, (float, float)[], string[]> FastStrokes => new()
+    {
+        {
+            "horizontal", [(0.5f, 2.5f), (9.5f, 2.5f)],
+            ["##########", "##########", "..........", "##########", "##########", "##########"]
+        },
+        {
+            "vertical", [(3.5f, 0.5f), (3.5f, 5.5f)],
+            ["###.######", "###.######", "###.######", "###.######", "###.######", "###.######"]
+        },
+        {
+            // Exactly through the corners: both neighbours of each corner, a path joined side to side.
+            "diagonal", [(0.5f, 0.5f), (5.5f, 5.5f)],
+            ["..########", "...#######", "#...######", "##...#####", "###...####", "####..####"]
+        },
+        {
+            "rising diagonal", [(8.5f, 0.5f), (4.5f, 4.5f), (4.5f, 5.5f)],
+            ["#######..#", "######...#", "#####...##", "####...###", "####..####", "####.#####"]
+        },
+        {
+            // Shallow: it clips the corners of the cells where it enters a new row.
+            "shallow", [(0.5f, 0.5f), (9.5f, 3.2f)],
+            ["...#######", "##....####", "#####....#", "########..", "##########", "##########"]
+        },
+        {
+            // An L whose corner the pointer cut diagonally in one frame.
+            "L-shaped fast corner", [(0.5f, 0.5f), (4.5f, 0.5f), (5.5f, 1.5f), (5.5f, 5.5f)],
+            ["......####", "####..####", "#####.####", "#####.####", "#####.####", "#####.####"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastStrokes))]
+    public void A_fast_stroke_paints_every_switch_the_pointer_passed_over(string stroke, (float, float)[] points, string[] painted)
+    {
+        using var f = new MakerFixture();
+        f.OpenGrid(10, 6);
+        f.FastStroke(points);
+        Assert.True(painted.SequenceEqual(f.Drawing()), $"{stroke}:\n{string.Join("\n", f.Drawing())}");
+    }
+
+    [Fact]
+    public void The_cells_along_a_segment_are_those_it_crosses_each_once_and_joined_side_to_side()
+    {
+        var rng = new System.Random(17);
+        var cells = new List<(int x, int y)>();
+        for (int n = 0; n < 300; n++)
+        {
+            var a = new Vector2((float)rng.NextDouble() * 20f - 2f, (float)rng.NextDouble() * 20f - 2f);
+            var b = n % 3 == 0 ? a + new Vector2((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f) : new Vector2((float)rng.NextDouble() * 20f - 2f, (float)rng.NextDouble() * 20f - 2f);
+            Zelto_LM.CellsAlong(a, b, cells);
+            var sampled = new HashSet<(int, int)>();
+            for (int i = 0; i <= 20000; i++)
+            {
+                var p = Vector2.Lerp(a, b, i / 20000f);
+                sampled.Add(((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)));
+            }
+            Assert.Equal(cells.Count, cells.Distinct().Count());
+            Assert.True(sampled.SetEquals(cells), $"{a} to {b}: walked {string.Join(" ", cells)}");
+            Assert.Equal(((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y)), cells[0]);
+            Assert.Equal(((int)MathF.Floor(b.X), (int)MathF.Floor(b.Y)), cells[^1]);
+            for (int i = 1; i < cells.Count; i++)
+                Assert.Equal(1, Math.Abs(cells[i].x - cells[i - 1].x) + Math.Abs(cells[i].y - cells[i - 1].y));
         }
     }
 

@@ -7,14 +7,43 @@ internal sealed class MakerFixture : IDisposable
     public readonly string dataDir;
     public readonly Zelto_LM lm;
 
-    public MakerFixture()
+    /// <summary>A small scene that opens the maker, for the way back.</summary>
+    public const string OriginScene = "maker_test_origin";
+
+    /// <param name="opened">true: the maker is opened from <see cref="OriginScene"/>; false: it is the first scene, as the host opens it.</param>
+    /// <param name="russian">the language chosen in the settings</param>
+    public MakerFixture(bool opened = false, bool russian = false)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "zelto-maker-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(dataDirectory: dataDir, seed: 5);
         SceneCatalog.RegisterAll();
+        LanguageRule.Choose(russian);
+        if (opened)
+        {
+            SceneManager.Register(OriginScene, _ => new GameObject("Origin"));
+            SceneManager.LoadScene(OriginScene);
+            host.Step(2);
+        }
         SceneManager.LoadScene(LevelMakerScene.Name);
         host.Step(2);
         lm = GameObject.FindObjectOfType<Zelto_LM>()!;
+    }
+
+    public LevelMakerExit exit => GameObject.FindObjectOfType<LevelMakerExit>()!;
+
+    public GameObject question => exit.question!;
+
+    public void PressEscape() => host.PressKey(KeyCode.Escape);
+
+    /// <summary>Clicks a button with the mouse at its centre.</summary>
+    public void Click(UIButton button)
+    {
+        var c = button.GetComponent<UIWidget>()!.worldRect.center;
+        host.Input.PointerPosition = new Vector2(c.X + 360f, c.Y + 640f);
+        host.Input.SetButton(0, true);
+        host.Step(2);
+        host.Input.SetButton(0, false);
+        host.Step(2);
     }
 
     public string levelsDir => Path.Combine(dataDir, LevelFile.FolderName);
@@ -39,6 +68,43 @@ internal sealed class MakerFixture : IDisposable
         var c = lm.switchers[x, y].widget!.worldRect.center;
         return new Vector2(c.X + 360f, c.Y + 640f);
     }
+
+    /// <summary>
+    /// Screen pixels (y up) of a point of the grid in cell units: cell (x, y) spans x..x+1 and y..y+1, rows
+    /// going down, so (x + 0.5, y + 0.5) is its centre.
+    /// </summary>
+    public Vector2 PxAt(float u, float v)
+    {
+        var origin = Px(0, 0);
+        float cell = Px(1, 0).X - origin.X;
+        return origin + new Vector2((u - 0.5f) * cell, -(v - 0.5f) * cell);
+    }
+
+    /// <summary>Holds the primary button down at the first point, moves to the others one frame each, and lets go.</summary>
+    public void FastStroke(params (float u, float v)[] points)
+    {
+        host.Input.PointerPosition = PxAt(points[0].u, points[0].v);
+        host.Input.SetButton(0, true);
+        host.Step();
+        foreach (var (u, v) in points.Skip(1))
+        {
+            host.Input.PointerPosition = PxAt(u, v);
+            host.Step();
+        }
+        host.Input.SetButton(0, false);
+        host.Step();
+    }
+
+    /// <summary>The open grid's switches as rows of '#' wall, '.' floor and 'S' start.</summary>
+    public string[] Drawing() =>
+        Enumerable.Range(0, lm.levelSizeY)
+            .Select(y => new string(Enumerable.Range(0, lm.levelSizeX).Select(x => lm.switchers[x, y].state switch
+            {
+                Zelto_LM_Switcher_State.Floor => '.',
+                Zelto_LM_Switcher_State.Start => 'S',
+                _ => '#',
+            }).ToArray()))
+            .ToArray();
 
     /// <summary>Holds the buttons down over the first cell, drags through the rest one frame each, and lets go.</summary>
     public void Stroke(int[] buttons, params (int x, int y)[] cells)

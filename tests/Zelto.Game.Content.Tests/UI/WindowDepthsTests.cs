@@ -37,9 +37,28 @@ public class WindowDepthsTests
         var layers = GameSession.AllComponents<WindowLayer>();
         foreach (var layer in layers)
             Assert.Equal(WindowDepths.Of(layer.kind), layer.GetComponent<UIPanel>()!.depth);
-        Assert.Equal(Enum.GetValues<WindowKind>().OrderBy(k => k), layers.Select(l => l.kind).Distinct().OrderBy(k => k));
+        Assert.Equal(Enum.GetValues<WindowKind>().Except(LevelMakerKinds).OrderBy(k => k), layers.Select(l => l.kind).Distinct().OrderBy(k => k));
+        AssertEveryShadeIsOnAKitLayer();
+    }
 
-        // A shade or backdrop that covers the whole layer and takes the clicks makes a window; its layer must be a kit window's.
+    // The level maker is a tool scene of its own: its page and its leave question.
+    private static readonly WindowKind[] LevelMakerKinds = [WindowKind.LevelMaker];
+
+    [Fact]
+    public void Every_window_of_the_level_maker_is_a_kit_window_at_the_depth_of_its_kind()
+    {
+        using var f = new Maker.MakerFixture();
+        var layers = GameSession.AllComponents<WindowLayer>();
+        foreach (var layer in layers)
+            Assert.Equal(WindowDepths.Of(layer.kind), layer.GetComponent<UIPanel>()!.depth);
+        Assert.Equal([WindowKind.LevelMaker, WindowKind.QuitQuestion], layers.Select(l => l.kind).Order());
+        Assert.True(WindowDepths.OpensOver[WindowKind.QuitQuestion].Contains(WindowKind.LevelMaker));
+        AssertEveryShadeIsOnAKitLayer();
+    }
+
+    // A shade or backdrop that covers the whole layer and takes the clicks makes a window; its layer must be a kit window's.
+    private static void AssertEveryShadeIsOnAKitLayer()
+    {
         var shades = GameSession.AllComponents<UIWidget>()
             .Where(w => w.raycastTarget && w.width >= UIRoot.virtualWidth && w.height >= UIRoot.virtualHeight)
             .ToList();
