@@ -18,6 +18,9 @@ public enum WindowKind
 
     /// <summary>Esc's quit question on the selection screen.</summary>
     QuitQuestion,
+
+    /// <summary>The pause's questions before going back to the menu or quitting.</summary>
+    PauseQuestion,
     SettingsCard,
 
     /// <summary>The settings' question before a progress reset.</summary>
