@@ -221,6 +221,7 @@ public sealed class DesktopApp : IDisposable
             // A still scene under the UI's own motion, untouched for a while, is drawn at the lower ambient rate.
             Ambient = () => renderer!.SceneFromCache && !renderer.Ads.IsShowing && Clock() - lastActivity >= AmbientAfterSeconds,
             BetweenFrames = audio!.Feed,
+            FocusChanged = GameFocus.Tell,
         };
     }
 

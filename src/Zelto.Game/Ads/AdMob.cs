@@ -6,7 +6,7 @@ using System.Globalization;
 /// with the second video network as the rewarded fallback. Every rewarded show ends in exactly one of
 /// <see cref="OnRewardedVideoShown"/> (then <see cref="OnRewardedVideoShown_DontClear"/>) or
 /// <see cref="OnRewardedVideoNotShown"/>, raised at the end of a frame, never inside an SDK callback.
-/// Holds nothing in the preference store.
+/// Writes nothing to the preference store; at its awake it reads the player's ads setting (<see cref="Zelto.Game.Settings.Zelto_Settings.AdsPrefKey"/>).
 /// </summary>
 /// <remarks>
 /// Subscribing and unsubscribing replace an event's list as a whole, so a raise always walks a consistent list.
@@ -79,7 +79,12 @@ public partial class AdMob : Singleton<AdMob>
 
     protected override bool persistsAcrossLoads => dntDestroyOnLoad;
 
-    protected override void OnAwakeInstance() => isInstance = true;
+    protected override void OnAwakeInstance()
+    {
+        isInstance = true;
+        // The player switched banners and interstitials off in the settings: they stay off from the first frame of every run.
+        if (!Zelto.Game.Settings.Zelto_Settings.adsOn) DisableAds();
+    }
 
     protected override void OnEnable()
     {

@@ -28,6 +28,8 @@ public class Zelto_PauseController : Component
     private float timeScaleBeforePause = 1f;
     private bool soundPausedBeforePause;
     private bool isLeaving;
+    // The sound this controller holds while the window is away from the focus off play.
+    private bool soundHeldByFocus;
 
     public bool isPaused { get; private set; }
 
@@ -133,6 +135,31 @@ public class Zelto_PauseController : Component
 
     public void BtnQuitNo() => quitDialog?.SetActive(false);
 
+    /// <summary>
+    /// The window lost (false) or got back (true) the focus. With the player's setting on, a loss pauses play as
+    /// Esc does, and the pause stays when the focus comes back; off play (the selection screen, the win window)
+    /// the music and sounds hold until the focus returns.
+    /// </summary>
+    public void OnWindowFocus(bool focused)
+    {
+        if (focused)
+        {
+            if (!soundHeldByFocus) return;
+            soundHeldByFocus = false;
+            if (!isPaused) AudioListener.pause = false;
+            return;
+        }
+        if (!Zelto_Settings.pauseOnFocusLoss || isPaused) return;
+        if (IsInPlay() && !SceneManager.isLoading && !isLeaving)
+        {
+            Pause();
+            return;
+        }
+        if (AudioListener.pause) return;
+        soundHeldByFocus = true;
+        AudioListener.pause = true;
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused && IsInPlay() && !SceneManager.isLoading) Pause();
@@ -142,6 +169,7 @@ public class Zelto_PauseController : Component
     protected override void OnDestroy()
     {
         isLeaving = false;
+        if (soundHeldByFocus) OnWindowFocus(true);
         if (isPaused) BtnResume();
     }
 }

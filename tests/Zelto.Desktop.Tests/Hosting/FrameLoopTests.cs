@@ -14,6 +14,7 @@ public class FrameLoopTests : IDisposable
         public readonly HashSet<int> CloseAtPoll = new();
         public readonly HashSet<int> InputAtPoll = new();
         public readonly Dictionary<int, bool> MinimizedFromPoll = new();
+        public readonly Dictionary<int, bool> FocusedFromPoll = new();
         public readonly List<int> IdlePolls = new();
         private bool close;
         private int input, marked;
@@ -22,6 +23,8 @@ public class FrameLoopTests : IDisposable
 
         public bool Minimized { get; private set; }
 
+        public bool Focused { get; private set; } = true;
+
         /// <summary>The poll at the end of every frame.</summary>
         public void Poll()
         {
@@ -29,6 +32,7 @@ public class FrameLoopTests : IDisposable
             close = CloseAtPoll.Contains(Polls);
             if (InputAtPoll.Contains(Polls)) input++;
             if (MinimizedFromPoll.TryGetValue(Polls, out bool m)) Minimized = m;
+            if (FocusedFromPoll.TryGetValue(Polls, out bool f)) Focused = f;
         }
 
         public void PollEvents()
