@@ -88,7 +88,9 @@ public sealed partial class DesktopOptions
         new()
         {
             Switch = "--promo", Value = "MODE", Environment = "ZELTO_PROMO", Blank = EnvironmentBlank.Whitespace,
-            Help = ["open the promotional ad when the game starts: video, banner,", "animated or off (env ZELTO_PROMO; default off)"],
+            Help = ["the game's own promotional ad, off by default; to turn it on, --promo video",
+                "(or banner, animated) opens it once when the game starts (the video needs",
+                "ffmpeg); the same with env ZELTO_PROMO=video; off shows none"],
             Apply = (o, v, n) => o.Game.promo = ParsePromo(v, n),
         },
         new() { Switch = "--ffmpeg", Value = "PATH", Environment = "ZELTO_FFMPEG", Help = ["the ffmpeg that decodes videos (env ZELTO_FFMPEG; default: ffmpeg on PATH)"],
