@@ -98,7 +98,7 @@ public sealed class SettingsWindow
     private static UIButton OnOffButton(Transform row, string name, LanguageTexts texts, out UILabel caption)
     {
         var b = UiKit.Button(row, name, new Vector2(170f, 0f), 140f, 68f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        caption = UiKit.Caption(b, texts.GetText(SettingsTexts.Off), 34, UiPalette.ProgressEdge);
+        caption = UiKit.Caption(b, texts.GetText(SettingsTexts.Off), 36, UiPalette.ProgressEdge);
         UiKit.Fit(caption, 124f, 56f);
         return b;
     }

@@ -13,10 +13,10 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     public const string FullScreenPrefKey = "Zelto_Settings_fullScreen";
 
     /// <summary>1 (the default): banners and interstitials show; 0: the ad manager switches them off at its start. Rewarded videos stay either way.</summary>
-    public const string AdsPrefKey = "Zelto_Settings_ads";
+    public const string AdsPrefKey = AdMob.AdsPrefKey;
 
     /// <summary>1 (the default): the window losing the focus pauses play and the music.</summary>
-    public const string PauseOnFocusLossPrefKey = "Zelto_Settings_pauseOnFocusLoss";
+    public const string PauseOnFocusLossPrefKey = Zelto_PauseController.PauseOnFocusLossPrefKey;
 
     /// <summary>Settings, not progress: a reset keeps them.</summary>
     public static readonly string[] KeptThroughReset =

@@ -11,6 +11,9 @@ namespace Zelto.Game.World;
 /// </summary>
 public class Zelto_PauseController : Component
 {
+    /// <summary>The settings' "pause when away" switch, an int: 1 (or none) pauses when the window loses the focus, 0 does not.</summary>
+    public const string PauseOnFocusLossPrefKey = "Zelto_Settings_pauseOnFocusLoss";
+
     public Zelto_MainController? mc;
 
     /// <summary>The pause overlay: resume, sound toggle and quit.</summary>
@@ -149,7 +152,7 @@ public class Zelto_PauseController : Component
             if (!isPaused) AudioListener.pause = false;
             return;
         }
-        if (!Zelto_Settings.pauseOnFocusLoss || isPaused) return;
+        if (PlayerPrefs.GetInt(PauseOnFocusLossPrefKey, 1) == 0 || isPaused) return;
         if (IsInPlay() && !SceneManager.isLoading && !isLeaving)
         {
             Pause();
