@@ -10,7 +10,7 @@ namespace Zelto.Desktop.Hosting;
 /// a low rate until it is restored. A picture that stands still (the same <see cref="Signature"/> frame
 /// after frame) is redrawn at the idle rate only; meanwhile the window's events are polled at the full
 /// rate, and any input, or a change in what is drawn, brings the full rate back at once. A change of the
-/// window's focus is told to <see cref="FocusChanged"/> once, as it is seen.
+/// window's focus is told to <see cref="FocusChanged"/> once, as it is seen; the state it starts in is no change.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -32,7 +32,8 @@ public sealed class FrameLoop
     private double lastStart = double.NaN;
     private ulong lastSignature;
     private int unchanged;
-    private bool focused = true;
+    // Unknown until the first look: a window that starts without the focus (hidden, or behind another) has lost nothing.
+    private bool? focused;
 
     /// <param name="clock">Seconds on a monotonic clock, for the frame time handed to each frame.</param>
     /// <param name="sleep">Blocks for that many seconds (the waits between event polls while idle).</param>
@@ -160,11 +161,9 @@ public sealed class FrameLoop
     private void Observe()
     {
         if (window.CloseRequested) CloseRequested = true;
-        if (window.Focused != focused)
-        {
-            focused = !focused;
-            FocusChanged?.Invoke(focused);
-        }
+        bool nowFocused = window.Focused;
+        if (focused is bool was && was != nowFocused) FocusChanged?.Invoke(nowFocused);
+        focused = nowFocused;
         bool minimized = window.Minimized;
         if (minimized != PausedByMinimize)
         {
