@@ -18,12 +18,9 @@ public sealed class DesktopApp : IDisposable
 
     private readonly DesktopOptions options;
     private static readonly RaylibPointerKeyboard Source = new();
-    private readonly InputMapper input = new(Source);
-    private readonly AdOverlayInput adInput = new(Source);
-    private readonly GamepadMapper gamepad;
+    private readonly FrameInput input;
     private WindowMemory? windowMemory;
     private WindowPlacement? rememberedWindow;
-    private bool adWasShowing;
     private readonly FontLibrary fonts = new();
     private readonly CloseSignals closeSignals = new();
     private EngineRuntime? runtime;
@@ -39,7 +36,7 @@ public sealed class DesktopApp : IDisposable
     public DesktopApp(DesktopOptions options)
     {
         this.options = options;
-        gamepad = new GamepadMapper(options.GamepadScript ?? (IGamepad)new RaylibGamepad());
+        input = new FrameInput(Source, options.GamepadScript ?? (IGamepad)new RaylibGamepad());
         // SIGTERM and SIGINT close the window like its close button.
         window = new RaylibWindow(Source, closeSignals);
     }
@@ -224,6 +221,7 @@ public sealed class DesktopApp : IDisposable
             // A still scene under the UI's own motion, untouched for a while, is drawn at the lower ambient rate.
             Ambient = () => renderer!.SceneFromCache && !renderer.Ads.IsShowing && Clock() - lastActivity >= AmbientAfterSeconds,
             BetweenFrames = audio!.Feed,
+            FocusChanged = GameFocus.Tell,
         };
     }
 
@@ -265,7 +263,7 @@ public sealed class DesktopApp : IDisposable
         windowMemory?.ObserveWindow();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
-        if (!Raylib.IsWindowFocused() && Raylib.IsWindowReady()) input.ReleaseAll(rt.Input);
+        if (!Raylib.IsWindowFocused() && Raylib.IsWindowReady()) input.Keyboard.ReleaseAll(rt.Input);
 
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
@@ -273,20 +271,9 @@ public sealed class DesktopApp : IDisposable
         var ads = renderer.Ads;
         ads.Advance(dt);
         services!.Ads.Tick(dt);
-        if (ads.IsShowing)
-        {
-            if (!adWasShowing) adInput.Reset();
-            adInput.Apply(ads, renderer.Viewport, rt.Input, input);
-            if (gamepad.BackPressedOverAd()) ads.Close();
-        }
-        else
-        {
-            input.Apply(rt.Input, Screen.height);
-            gamepad.Apply(rt.Input);
-        }
+        input.Apply(ads, renderer.Viewport, rt.Input, Screen.height);
         NoteActivity(rt.Input);
         Source.ClearTaps();
-        adWasShowing = ads.IsShowing;
 
         Raylib.BeginDrawing();
         rt.Frame(dt);

@@ -88,7 +88,9 @@ public sealed partial class DesktopOptions
         new()
         {
             Switch = "--promo", Value = "MODE", Environment = "ZELTO_PROMO", Blank = EnvironmentBlank.Whitespace,
-            Help = ["open the promotional ad when the game starts: video, banner,", "animated or off (env ZELTO_PROMO; default off)"],
+            Help = ["the game's own promotional ad, off by default; to turn it on, --promo video",
+                "(or banner, animated) opens it once when the game starts (the video needs",
+                "ffmpeg); the same with env ZELTO_PROMO=video; off shows none"],
             Apply = (o, v, n) => o.Game.promo = ParsePromo(v, n),
         },
         new() { Switch = "--ffmpeg", Value = "PATH", Environment = "ZELTO_FFMPEG", Help = ["the ffmpeg that decodes videos (env ZELTO_FFMPEG; default: ffmpeg on PATH)"],
@@ -130,7 +132,8 @@ public sealed partial class DesktopOptions
         "Usage: Zelto.Desktop [options]",
         OptionList(),
         "",
-        "Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back;",
+        "Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back (in play it pauses:",
+        "resume, settings, menu, quit game); M mutes and unmutes all sound; H shows a hint;",
         "F11 toggles fullscreen; F12 saves a screenshot into the data folder.",
         "Gamepad: the D-pad or left stick rolls; A presses PLAY, CONTINUE or a dialog's confirm; B goes back.",
         "The window reopens at the size, place and fullscreen state it had when it closed.",

@@ -9,7 +9,8 @@ namespace Zelto.Desktop.Hosting;
 /// the engine's pause path (components hear OnApplicationPause, the preferences are written) and runs at
 /// a low rate until it is restored. A picture that stands still (the same <see cref="Signature"/> frame
 /// after frame) is redrawn at the idle rate only; meanwhile the window's events are polled at the full
-/// rate, and any input, or a change in what is drawn, brings the full rate back at once.
+/// rate, and any input, or a change in what is drawn, brings the full rate back at once. A change of the
+/// window's focus is told to <see cref="FocusChanged"/> once, as it is seen; the state it starts in is no change.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -31,6 +32,8 @@ public sealed class FrameLoop
     private double lastStart = double.NaN;
     private ulong lastSignature;
     private int unchanged;
+    // Unknown until the first look: a window that starts without the focus (hidden, or behind another) has lost nothing.
+    private bool? focused;
 
     /// <param name="clock">Seconds on a monotonic clock, for the frame time handed to each frame.</param>
     /// <param name="sleep">Blocks for that many seconds (the waits between event polls while idle).</param>
@@ -47,6 +50,9 @@ public sealed class FrameLoop
     public Func<ulong>? Signature { get; set; }
 
     public double IdleRate { get; set; } = DefaultIdleRate;
+
+    /// <summary>Hears true when the window gets the focus back, false when it loses it (the game may pause).</summary>
+    public Action<bool>? FocusChanged { get; set; }
 
     /// <summary>Runs between the event polls of an idle wait (the sound card's streams are fed here).</summary>
     public Action? BetweenFrames { get; set; }
@@ -151,10 +157,13 @@ public sealed class FrameLoop
         pacer.Reset();
     }
 
-    /// <summary>Reads the window after a poll: a close request is latched; minimising pauses, restoring resumes.</summary>
+    /// <summary>Reads the window after a poll: a close request is latched; a focus change is told; minimising pauses, restoring resumes.</summary>
     private void Observe()
     {
         if (window.CloseRequested) CloseRequested = true;
+        bool nowFocused = window.Focused;
+        if (focused is bool was && was != nowFocused) FocusChanged?.Invoke(nowFocused);
+        focused = nowFocused;
         bool minimized = window.Minimized;
         if (minimized != PausedByMinimize)
         {

@@ -11,6 +11,9 @@ public interface IHostWindow
 
     bool Minimized { get; }
 
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    bool Focused { get; }
+
     /// <summary>Takes in the window's pending events between frames (each frame polls once at its end).</summary>
     void PollEvents();
 

@@ -25,6 +25,8 @@ public sealed class RaylibWindow : IHostWindow
 
     public bool Minimized => Raylib.IsWindowMinimized();
 
+    public bool Focused => Raylib.IsWindowFocused();
+
     public void PollEvents()
     {
         Raylib.PollInputEvents();

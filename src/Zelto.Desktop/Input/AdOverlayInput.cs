@@ -6,7 +6,8 @@ namespace Zelto.Desktop.Input;
 
 /// <summary>
 /// While a full-screen ad shows, the pointer belongs to it: the game sees nothing held, and a click that
-/// starts and ends on the close button or Skip (or Esc) closes the ad.
+/// starts and ends on the close button or Skip (or Esc) closes the ad. A key held over the ad (the Esc that
+/// closed it among them) reaches the game only once it has been let go and pressed again.
 /// </summary>
 public sealed class AdOverlayInput
 {
@@ -20,6 +21,7 @@ public sealed class AdOverlayInput
     public void Apply(AdOverlay ads, UiViewport view, InputState gameInput, InputMapper gameMapper)
     {
         gameMapper.ReleaseAll(gameInput);
+        gameMapper.SpendHeldKeys();
         bool down = source.IsButtonDown(0);
         bool onClose = ads.HitsCloseControl(view.ToVirtual(source.MousePosition));
         if (down && !wasDown) pressedOnClose = onClose;

@@ -8,11 +8,11 @@ namespace Zelto.Desktop.Input;
 public static class DefaultButton
 {
     /// <summary>
-    /// Pause overlay (resume), the quit question (yes), a currency or lock dialog (its main button), the daily
+    /// Pause overlay (resume), the quit question (yes), the pause's questions (yes), a currency or lock dialog (its main button), the daily
     /// calendar (claim), the piggy bank (take), the wheel (free spin), the win window (continue), the selection
     /// screen (play).
     /// </summary>
-    public static readonly string[] Names = ["BtnResume", "BtnQuitYes", "BtnMain", "BtnClaim", "BtnTake", "BtnSpinFree", "BtnPlay", "BtnStart"];
+    public static readonly string[] Names = ["BtnResume", "BtnQuitYes", "BtnMenuYes", "BtnQuitGameYes", "BtnMain", "BtnClaim", "BtnTake", "BtnSpinFree", "BtnPlay", "BtnStart"];
 
     private static readonly List<UIWidget> Widgets = new();
 

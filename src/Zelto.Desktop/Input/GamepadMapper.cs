@@ -26,6 +26,8 @@ public sealed class GamepadMapper
     private KeyCode? stickKey;
     private bool confirmHeld = true;
     private bool backHeld = true;
+    // B pushed while an ad covered the game belongs to the ad (it closed it) until it is let go.
+    private bool backSpent;
 
     /// <param name="findDefault">The button A presses; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
     public GamepadMapper(IGamepad pad, Func<UIButton?>? findDefault = null)
@@ -51,7 +53,8 @@ public sealed class GamepadMapper
         stickKey = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
         if (stickKey is KeyCode held) input.SetKey(held, true);
         backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
-        if (backHeld) input.SetKey(KeyCode.Escape, true);
+        if (!backHeld) backSpent = false;
+        if (backHeld && !backSpent) input.SetKey(KeyCode.Escape, true);
 
         bool confirm = pad.IsButtonDown(GamepadButton.RightFaceDown);
         if (confirm && !confirmHeld) findDefault()?.Click();
@@ -61,7 +64,7 @@ public sealed class GamepadMapper
     /// <summary>
     /// In place of <see cref="Apply"/> while a full-screen ad covers the game (the game gets nothing): true
     /// in the frame B goes down, which closes the ad as Esc does. A B still held from before the ad opened
-    /// does not count, and an A held over the ad presses nothing once it is gone.
+    /// does not count, and an A or a B held over the ad presses nothing once it is gone.
     /// </summary>
     public bool BackPressedOverAd()
     {
@@ -74,6 +77,7 @@ public sealed class GamepadMapper
         bool back = pad.IsButtonDown(GamepadButton.RightFaceRight);
         bool pressed = back && !backHeld;
         backHeld = back;
+        backSpent = back;
         confirmHeld = confirmHeld || pad.IsButtonDown(GamepadButton.RightFaceDown);
         stickKey = null;
         return pressed;

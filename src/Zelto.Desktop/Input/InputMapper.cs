@@ -15,6 +15,8 @@ public sealed class InputMapper
     private bool touching;
     // A confirm key already held when the window opened (or got the focus back) presses nothing until let go.
     private bool confirmHeld = true;
+    // Keys that already did something elsewhere (closed an ad): the game sees them only after they are let go.
+    private readonly HashSet<KeyboardKey> spent = new();
 
     /// <param name="findDefault">The button Enter and Space press; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
     public InputMapper(IPointerKeyboard source, Func<UIButton?>? findDefault = null)
@@ -44,11 +46,27 @@ public sealed class InputMapper
             touching = false;
         }
 
-        foreach (var (code, key) in KeyMap.Pairs) input.SetKey(code, source.IsKeyDown(key));
+        foreach (var (code, key) in KeyMap.Pairs)
+        {
+            bool down = source.IsKeyDown(key);
+            if (!down) spent.Remove(key);
+            else if (spent.Contains(key)) down = false;
+            input.SetKey(code, down);
+        }
 
         bool confirm = source.IsKeyDown(KeyboardKey.Enter) || source.IsKeyDown(KeyboardKey.KpEnter) || source.IsKeyDown(KeyboardKey.Space);
         if (confirm && !confirmHeld) findDefault()?.Click();
         confirmHeld = confirm;
+    }
+
+    /// <summary>
+    /// Every key held now has been used up (it closed the ad that covered the game): it reaches the game only
+    /// as a new press after it is let go, so one press never does two things.
+    /// </summary>
+    public void SpendHeldKeys()
+    {
+        foreach (var (_, key) in KeyMap.Pairs)
+            if (source.IsKeyDown(key)) spent.Add(key);
     }
 
     /// <summary>The window lost focus: nothing stays held.</summary>

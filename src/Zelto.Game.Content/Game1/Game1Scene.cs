@@ -182,9 +182,14 @@ public static class Game1Scene
         pauser.mc = mc;
         pauser.pauseWindow = pause.root;
         pauser.quitDialog = quit.root;
+        pauser.menuQuestion = pause.menuQuestion.root;
+        pauser.quitQuestion = pause.quitQuestion.root;
         mc.pauseController = pauser;
         pause.resumeButton.onClick += pauser.BtnResume;
-        pause.quitButton.onClick += pauser.BtnQuit;
+        pause.menuButton.onClick += pauser.BtnMenu;
+        pause.quitButton.onClick += pauser.BtnPauseQuit;
+        pause.menuQuestion.yesButton.onClick += pauser.BtnMenuYes;
+        pause.quitQuestion.yesButton.onClick += pauser.BtnQuitGameYes;
         quit.yesButton.onClick += pauser.BtnQuit;
         quit.noButton.onClick += pauser.BtnQuitNo;
 

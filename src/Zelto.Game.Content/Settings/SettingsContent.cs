@@ -40,6 +40,8 @@ public sealed class SettingsContent
         // Every sound toggle of the scene (selection screen, pause overlay, this window) shows the same choice.
         foreach (var toggle in uiRoot.gameObject.GetComponentsInChildren<SoundVolumeController>(includeInactive: true))
             if (toggle.btn != null) toggle.btn.onClick += () => SyncSoundToggles(uiRoot, toggle);
+        // M flips the same stored choice; every toggle shows it.
+        c.settings.OnSoundToggled += () => SyncSoundToggles(uiRoot, null);
 
         c.hint = HintContent.Build(hud.root.transform, texts, mc);
         fit.hudBlockers = [.. fit.hudBlockers, c.hint.root];

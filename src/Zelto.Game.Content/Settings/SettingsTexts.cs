@@ -8,6 +8,8 @@ public static class SettingsTexts
     public const string Effects = "settings_effects";
     public const string FullScreen = "settings_fullscreen";
     public const string Language = "settings_language";
+    public const string Ads = "settings_ads";
+    public const string PauseOnFocusLoss = "settings_pause_on_focus_loss";
     public const string On = "settings_on";
     public const string Off = "settings_off";
     public const string Reset = "settings_reset";
@@ -30,6 +32,8 @@ public static class SettingsTexts
         T(Effects, "Effects", "Эффекты"),
         T(FullScreen, "Full screen", "Весь экран"),
         T(Language, "Language", "Язык"),
+        T(Ads, "Ads", "Реклама"),
+        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне"),
         T(On, "ON", "ВКЛ"),
         T(Off, "OFF", "ВЫКЛ"),
         T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС"),

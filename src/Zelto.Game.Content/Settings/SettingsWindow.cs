@@ -4,7 +4,8 @@ namespace Zelto.Game.Content.Settings;
 
 /// <summary>
 /// The settings window: a card with the title ribbon and a close button, one row per setting (sound toggle,
-/// music and effects sliders, full screen, language) and the reset button, which asks first in a question
+/// music and effects sliders, full screen, language, ads, pause when the window loses the focus) and the
+/// reset button, which asks first in a question
 /// card of its own. Above the pause overlay, clear of the banner band; it pops in on real time.
 /// </summary>
 public sealed class SettingsWindow
@@ -13,7 +14,9 @@ public sealed class SettingsWindow
     public static readonly int ConfirmDepth = WindowDepths.Of(WindowKind.ResetQuestion);
 
     public const float CardWidth = 600f;
-    public const float CardHeight = 930f;
+    public const float CardHeight = 1000f;
+    public const float RowHeight = 96f;
+    public const float RowStep = 108f;
     public const float RowWidth = 520f;
     public const float SliderWidth = 230f;
 
@@ -28,6 +31,10 @@ public sealed class SettingsWindow
     public UIButton russianButton = null!;
     public UILabel englishCaption = null!;
     public UILabel russianCaption = null!;
+    public UIButton adsButton = null!;
+    public UILabel adsCaption = null!;
+    public UIButton focusPauseButton = null!;
+    public UILabel focusPauseCaption = null!;
     public UIButton resetButton = null!;
 
     public GameObject confirm = null!;
@@ -46,22 +53,26 @@ public sealed class SettingsWindow
         frame.Ribbon(texts.GetText(SettingsTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 48, outline: 2.5f, fit: false);
         w.closeButton = frame.Close("BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
 
-        float y = 300f;
-        const float step = 122f;
+        float y = CardHeight * 0.5f - 140f;
+        const float step = RowStep;
         var sound = Row(card.transform, "SoundRow", y, texts.GetText(GameTexts.Sound));
         w.soundToggle = SoundSceneFactory.CreateSoundToggle(sound.transform, new Vector3(150f, 0f, 0f), 80f, 6);
         w.musicSlider = Slider(Row(card.transform, "MusicRow", y -= step, texts.GetText(SettingsTexts.Music)).transform, "MusicSlider");
         w.effectsSlider = Slider(Row(card.transform, "EffectsRow", y -= step, texts.GetText(SettingsTexts.Effects)).transform, "EffectsSlider");
 
         var full = Row(card.transform, "FullScreenRow", y -= step, texts.GetText(SettingsTexts.FullScreen));
-        w.fullScreenButton = UiKit.Button(full.transform, "BtnFullScreen", new Vector2(150f, 0f), 170f, 72f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        w.fullScreenCaption = UiKit.Caption(w.fullScreenButton, texts.GetText(SettingsTexts.Off), 36, UiPalette.ProgressEdge);
+        w.fullScreenButton = OnOffButton(full.transform, "BtnFullScreen", texts, out w.fullScreenCaption);
 
         var language = Row(card.transform, "LanguageRow", y -= step, texts.GetText(SettingsTexts.Language));
         w.englishButton = LanguageButton(language.transform, "BtnEnglish", 54f, SettingsTexts.EnglishName, out w.englishCaption);
         w.russianButton = LanguageButton(language.transform, "BtnRussian", 188f, SettingsTexts.RussianName, out w.russianCaption);
 
-        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 20f), 440f, 96f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
+        var ads = Row(card.transform, "AdsRow", y -= step, texts.GetText(SettingsTexts.Ads), captionWidth: OnOffCaptionWidth);
+        w.adsButton = OnOffButton(ads.transform, "BtnAds", texts, out w.adsCaption);
+        var focus = Row(card.transform, "FocusPauseRow", y -= step, texts.GetText(SettingsTexts.PauseOnFocusLoss), captionWidth: OnOffCaptionWidth);
+        w.focusPauseButton = OnOffButton(focus.transform, "BtnFocusPause", texts, out w.focusPauseCaption);
+
+        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 14f), 440f, 92f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
         UiKit.Caption(w.resetButton, texts.GetText(SettingsTexts.Reset), 38, UiPalette.PlayEdge);
 
         w.confirm = BuildConfirm(root.transform, texts, out w.confirmYesButton, out w.confirmNoButton);
@@ -69,15 +80,27 @@ public sealed class SettingsWindow
         return w;
     }
 
-    private static UISprite Row(Transform card, string name, float y, string caption)
+    // The ON/OFF rows leave their caption the room up to the button.
+    private const float OnOffCaptionWidth = 280f;
+
+    private static UISprite Row(Transform card, string name, float y, string caption, float captionWidth = 200f)
     {
-        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, 104f, UiPalette.PanelTint, 40f, 3);
+        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, RowHeight, UiPalette.PanelTint, 40f, 3);
         var label = UiKit.Label(row.transform, "Caption", new Vector2(-RowWidth * 0.5f + 28f, 0f), caption, 38, UiPalette.Ink, 5);
         label.alignment = UILabelAlignment.Left;
         label.pivot = new Vector2(0f, 0.5f);
         label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.SetDimensions(200f, 60f);
+        label.SetDimensions(captionWidth, 60f);
         return row;
+    }
+
+    /// <summary>The pill at the row's right end that shows ON or OFF and flips the setting.</summary>
+    private static UIButton OnOffButton(Transform row, string name, LanguageTexts texts, out UILabel caption)
+    {
+        var b = UiKit.Button(row, name, new Vector2(170f, 0f), 140f, 68f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
+        caption = UiKit.Caption(b, texts.GetText(SettingsTexts.Off), 36, UiPalette.ProgressEdge);
+        UiKit.Fit(caption, 124f, 56f);
+        return b;
     }
 
     /// <summary>A track with a filled bar and a round thumb; pressing or dragging anywhere on the track sets it.</summary>

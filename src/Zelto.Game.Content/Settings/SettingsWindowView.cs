@@ -25,6 +25,8 @@ public class SettingsWindowView : Component
         w.musicSlider.onChange += v => { if (!showing) Settings?.SetMusicVolume(v); };
         w.effectsSlider.onChange += v => { if (!showing) Settings?.SetEffectsVolume(v); };
         w.fullScreenButton.onClick += () => Settings?.ToggleFullScreen();
+        w.adsButton.onClick += () => Settings?.ToggleAds();
+        w.focusPauseButton.onClick += () => Settings?.TogglePauseOnFocusLoss();
         w.englishButton.onClick += () => Settings?.SetLanguage(false);
         w.russianButton.onClick += () => Settings?.SetLanguage(true);
         w.resetButton.onClick += () => w.confirm.SetActive(true);
@@ -69,12 +71,20 @@ public class SettingsWindowView : Component
         {
             showing = false;
         }
-        w.fullScreenCaption.text = Text(s.fullScreen ? SettingsTexts.On : SettingsTexts.Off);
-        Paint(w.fullScreenButton, s.fullScreen ? UiPalette.Progress : UiPalette.InkSoft, s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink);
-        w.fullScreenCaption.effectColor = s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink;
+        ShowOnOff(w.fullScreenButton, w.fullScreenCaption, s.fullScreen);
+        ShowOnOff(w.adsButton, w.adsCaption, Zelto_Settings.adsOn);
+        ShowOnOff(w.focusPauseButton, w.focusPauseCaption, Zelto_Settings.pauseOnFocusLoss);
         bool russian = s.isRussian;
         Mark(w.englishButton, w.englishCaption, SettingsTexts.EnglishName, !russian);
         Mark(w.russianButton, w.russianCaption, SettingsTexts.RussianName, russian);
+    }
+
+    // ON is the bright green pill, OFF the muted one.
+    private void ShowOnOff(UIButton button, UILabel caption, bool on)
+    {
+        caption.text = Text(on ? SettingsTexts.On : SettingsTexts.Off);
+        Paint(button, on ? UiPalette.Progress : UiPalette.InkSoft, on ? UiPalette.ProgressEdge : UiPalette.Ink);
+        caption.effectColor = on ? UiPalette.ProgressEdge : UiPalette.Ink;
     }
 
     // The language in use wears a tick and the bright face; the other one is muted.

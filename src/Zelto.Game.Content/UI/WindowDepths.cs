@@ -19,6 +19,7 @@ public static class WindowDepths
         (WindowKind.LevelWon, 50),
         (WindowKind.Pause, 60),
         (WindowKind.QuitQuestion, 60),
+        (WindowKind.PauseQuestion, 65),
         (WindowKind.SettingsCard, 70),
         (WindowKind.ResetQuestion, 75),
         (WindowKind.Dialog, 75),
@@ -35,6 +36,7 @@ public static class WindowDepths
         [WindowKind.DailyCalendar] = [WindowKind.BonusPanel],
         [WindowKind.PiggyBank] = [WindowKind.BonusPanel],
         [WindowKind.QuitQuestion] = [WindowKind.LevelMaker],
+        [WindowKind.PauseQuestion] = [WindowKind.Pause],
         [WindowKind.SettingsCard] = [WindowKind.Pause],
         [WindowKind.ResetQuestion] = [WindowKind.SettingsCard, WindowKind.Pause],
         [WindowKind.Dialog] =

@@ -21,6 +21,9 @@ public enum WindowKind
 
     /// <summary>Esc's question on leaving: quitting from the selection screen, or leaving the level maker with unsaved changes.</summary>
     QuitQuestion,
+
+    /// <summary>The pause's questions before going back to the menu or quitting.</summary>
+    PauseQuestion,
     SettingsCard,
 
     /// <summary>The settings' question before a progress reset.</summary>

@@ -6,7 +6,7 @@ using System.Globalization;
 /// with the second video network as the rewarded fallback. Every rewarded show ends in exactly one of
 /// <see cref="OnRewardedVideoShown"/> (then <see cref="OnRewardedVideoShown_DontClear"/>) or
 /// <see cref="OnRewardedVideoNotShown"/>, raised at the end of a frame, never inside an SDK callback.
-/// Holds nothing in the preference store.
+/// Writes nothing to the preference store; at its awake it reads the player's ads setting (<see cref="AdsPrefKey"/>).
 /// </summary>
 /// <remarks>
 /// Subscribing and unsubscribing replace an event's list as a whole, so a raise always walks a consistent list.
@@ -19,6 +19,9 @@ public partial class AdMob : Singleton<AdMob>
     public const string TestRewardedUnit = "ca-app-pub-3940256099942544/5224354917";
 
     /// <summary>The maker's AdMob application identifier (the ads service's sample application).</summary>
+    /// <summary>The settings' Ads switch, an int: 1 (or none) shows banners and interstitials, 0 switches them off at the manager's awake.</summary>
+    public const string AdsPrefKey = "Zelto_Settings_ads";
+
     public const string DefaultAppID = "ca-app-pub-3940256099942544~3347511713";
 
     public delegate void RewardedVideoShownEvent();
@@ -79,7 +82,12 @@ public partial class AdMob : Singleton<AdMob>
 
     protected override bool persistsAcrossLoads => dntDestroyOnLoad;
 
-    protected override void OnAwakeInstance() => isInstance = true;
+    protected override void OnAwakeInstance()
+    {
+        isInstance = true;
+        // The player switched banners and interstitials off in the settings: they stay off from the first frame of every run.
+        if (PlayerPrefs.GetInt(AdsPrefKey, 1) == 0) DisableAds();
+    }
 
     protected override void OnEnable()
     {

@@ -1,9 +1,10 @@
 namespace Zelto.Game.Settings;
 
 /// <summary>
-/// The player's settings: music and effects volume, full screen and language, kept in the preference store and
-/// applied at once and at every start; and the reset of all progress. The sound on/off toggle stays with
-/// <see cref="SoundVolumeController"/> (its key is kept through a reset like the settings here).
+/// The player's settings: music and effects volume, full screen, language, banner and interstitial ads, and
+/// the pause when the window loses the focus, kept in the preference store and applied at once and at every
+/// start; and the reset of all progress. The sound on/off toggle stays with <see cref="SoundVolumeController"/>
+/// (its key is kept through a reset like the settings here); M flips the same stored choice.
 /// </summary>
 public class Zelto_Settings : Singleton<Zelto_Settings>
 {
@@ -11,9 +12,16 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     public const string EffectsVolumePrefKey = "Zelto_Settings_effectsVolume";
     public const string FullScreenPrefKey = "Zelto_Settings_fullScreen";
 
+    /// <summary>1 (the default): banners and interstitials show; 0: the ad manager switches them off at its start. Rewarded videos stay either way.</summary>
+    public const string AdsPrefKey = AdMob.AdsPrefKey;
+
+    /// <summary>1 (the default): the window losing the focus pauses play and the music.</summary>
+    public const string PauseOnFocusLossPrefKey = Zelto_PauseController.PauseOnFocusLossPrefKey;
+
     /// <summary>Settings, not progress: a reset keeps them.</summary>
     public static readonly string[] KeptThroughReset =
-        [MusicVolumePrefKey, EffectsVolumePrefKey, FullScreenPrefKey, LanguageRule.ChosenLanguagePrefKey, SoundVolumeController.PrefKey];
+        [MusicVolumePrefKey, EffectsVolumePrefKey, FullScreenPrefKey, LanguageRule.ChosenLanguagePrefKey, SoundVolumeController.PrefKey,
+            AdsPrefKey, PauseOnFocusLossPrefKey];
 
     public Zelto_MainController? mc;
 
@@ -22,6 +30,9 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
 
     /// <summary>Raised after any setting changed, so an open window can show it.</summary>
     public event Action? OnChanged;
+
+    /// <summary>Raised after M flipped the stored sound choice, so every sound toggle can show it.</summary>
+    public event Action? OnSoundToggled;
 
     public bool isResetting { get; private set; }
 
@@ -34,6 +45,13 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     public bool fullScreen => Screen.fullScreen;
 
     public bool isRussian => LanguageRule.IsRussianChosen();
+
+    /// <summary>Whether banners and interstitials are wanted; an OFF takes effect at once, an ON from the next start.</summary>
+    public static bool adsOn => PlayerPrefs.GetInt(AdsPrefKey, 1) != 0;
+
+    public static bool pauseOnFocusLoss => PlayerPrefs.GetInt(PauseOnFocusLossPrefKey, 1) != 0;
+
+    public static bool soundOn => PlayerPrefs.GetInt(SoundVolumeController.PrefKey, 1) == 1;
 
     protected override void OnAwakeInstance() => Load();
 
@@ -49,10 +67,42 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     // The host's own full-screen key (F11) changes the state too; the store follows it.
     protected override void Update()
     {
+        if (Input.GetKeyDown(KeyCode.M)) ToggleSound();
         if (Screen.fullScreen == storedFullScreen) return;
         StoreFullScreen();
         OnChanged?.Invoke();
     }
+
+    /// <summary>Mutes or unmutes all sound: the sound toggle's stored choice, flipped, and the master volume with it.</summary>
+    public void ToggleSound()
+    {
+        bool on = !soundOn;
+        PlayerPrefs.SetInt(SoundVolumeController.PrefKey, on ? 1 : 0);
+        AudioListener.volume = on ? 1f : 0f;
+        OnSoundToggled?.Invoke();
+        OnChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// OFF switches banners and interstitials off now through the ad manager and keeps them off in every later
+    /// run. The ad manager cannot bring them back within a run, so ON is stored for the next start.
+    /// </summary>
+    public void SetAds(bool on)
+    {
+        PlayerPrefs.SetInt(AdsPrefKey, on ? 1 : 0);
+        if (!on && AdMob.Instance is { adsDisabled: false } ads) ads.DisableAds();
+        OnChanged?.Invoke();
+    }
+
+    public void ToggleAds() => SetAds(!adsOn);
+
+    public void SetPauseOnFocusLoss(bool on)
+    {
+        PlayerPrefs.SetInt(PauseOnFocusLossPrefKey, on ? 1 : 0);
+        OnChanged?.Invoke();
+    }
+
+    public void TogglePauseOnFocusLoss() => SetPauseOnFocusLoss(!pauseOnFocusLoss);
 
     public void SetMusicVolume(float value)
     {

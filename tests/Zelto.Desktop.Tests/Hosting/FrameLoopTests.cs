@@ -14,6 +14,7 @@ public class FrameLoopTests : IDisposable
         public readonly HashSet<int> CloseAtPoll = new();
         public readonly HashSet<int> InputAtPoll = new();
         public readonly Dictionary<int, bool> MinimizedFromPoll = new();
+        public readonly Dictionary<int, bool> FocusedFromPoll = new();
         public readonly List<int> IdlePolls = new();
         private bool close;
         private int input, marked;
@@ -21,6 +22,8 @@ public class FrameLoopTests : IDisposable
         public bool CloseRequested => close;
 
         public bool Minimized { get; private set; }
+
+        public bool Focused => FocusedFromPoll.Where(e => e.Key <= Polls).OrderBy(e => e.Key).Select(e => e.Value).LastOrDefault(true);
 
         /// <summary>The poll at the end of every frame.</summary>
         public void Poll()
@@ -108,6 +111,34 @@ public class FrameLoopTests : IDisposable
         loop.Run(dt => Frame(dt, ++frames == longFrame ? 0.4 : 0.004), () => frames >= 500);
         Assert.True(loop.CloseRequested, when);
         Assert.Equal(poll, frames);
+    }
+
+    public static TheoryData<bool, int[], int[], bool[]> FocusCases => new()
+    {
+        // focused at start, polls that take the focus away, polls that give it back, what the loop tells
+        { true, [5], [12], [false, true] },
+        { true, [5, 30], [12, 40], [false, true, false, true] },
+        { false, [], [8], [true] },
+        { false, [], [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FocusCases))]
+    public void EveryFocusChangeIsToldOnceAndTheStartingStateIsNone(bool startFocused, int[] lost, int[] back, bool[] told)
+    {
+        if (!startFocused) window.FocusedFromPoll[0] = false;
+        foreach (int p in lost) window.FocusedFromPoll[p] = false;
+        foreach (int p in back) window.FocusedFromPoll[p] = true;
+        var heard = new List<bool>();
+        var loop = Loop();
+        loop.FocusChanged = heard.Add;
+        int frames = 0;
+        loop.Run(dt =>
+        {
+            frames++;
+            return Frame(dt);
+        }, () => frames >= 60);
+        Assert.Equal(told, heard);
     }
 
     [Fact]

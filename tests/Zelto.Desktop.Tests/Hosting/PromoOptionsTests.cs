@@ -33,6 +33,20 @@ public class PromoOptionsTests
     }
 
     [Fact]
+    public void The_help_says_the_promotional_ad_is_off_by_default_and_how_to_turn_it_on()
+    {
+        string help = DesktopOptions.Usage;
+        int at = help.IndexOf("\n  --promo MODE ", StringComparison.Ordinal);
+        Assert.True(at >= 0, "the help has no --promo line");
+        string promo = help[at..help.IndexOf("\n  --ffmpeg", at, StringComparison.Ordinal)];
+        Assert.Contains("off by default", promo, StringComparison.Ordinal);
+        Assert.Contains("--promo video", promo, StringComparison.Ordinal);
+        Assert.Contains("ZELTO_PROMO=video", promo, StringComparison.Ordinal);
+        // Nothing chosen: no promotional ad.
+        Assert.Equal("", Parse([]).Game.promo);
+    }
+
+    [Fact]
     public void An_environment_promo_choice_not_understood_is_a_usage_error()
     {
         Assert.Throws<OptionException>(() => Parse([], new() { ["ZELTO_PROMO"] = "always" }));

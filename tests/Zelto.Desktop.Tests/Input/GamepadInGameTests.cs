@@ -122,6 +122,32 @@ public sealed class GamepadInGameTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_pause_s_menu_question_a_confirms_it_and_b_goes_back_to_the_pause()
+    {
+        var mc = s.Mc;
+        mc.BtnStartGame();
+        FrameUntil(() => mc.isStart);
+        Press(GamepadButton.RightFaceRight);
+        var pauser = mc.pauseController!;
+        Assert.True(pauser.isPaused);
+        Assert.Equal("BtnResume", DefaultButton.Find()?.name);
+
+        s.Click("BtnPauseMenu");
+        Frame(2);
+        // The question covers RESUME: A answers it, not the pause below.
+        Assert.Equal("BtnMenuYes", DefaultButton.Find()?.name);
+        Press(GamepadButton.RightFaceRight);
+        Assert.False(pauser.menuQuestion!.activeInHierarchy);
+        Assert.True(pauser.isPaused);
+
+        s.Click("BtnPauseMenu");
+        Frame(2);
+        Press(GamepadButton.RightFaceDown);
+        FrameUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 900);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void On_the_win_window_a_continues_to_the_next_level()
     {
         var mc = s.Mc;

@@ -122,7 +122,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void The_pause_overlay_toggles_the_sound_and_quits_through_the_engine()
+    public void The_pause_overlay_toggles_the_sound_and_quits_through_the_engine_after_a_yes()
     {
         using var s = Open();
         EnterHouse(s);
@@ -131,9 +131,80 @@ public class PauseTests
         s.Click("SoundToggle");
         Assert.Equal(wasOn ? 0f : 1f, AudioListener.volume);
         Assert.Equal(wasOn ? 0 : 1, PlayerPrefs.GetInt(SoundVolumeController.PrefKey, 1));
-        Assert.False(s.host.Runtime.QuitRequested);
         s.Click("BtnPauseQuit");
+        Assert.False(s.host.Runtime.QuitRequested);
+        s.Click("BtnQuitGameYes");
         Assert.True(s.host.Runtime.QuitRequested);
+    }
+
+    // The real mouse path: the button must be what is on top at its centre, then a held click there.
+    private static void ClickOnTop(GameSession s, string name)
+    {
+        var button = GameSession.AllComponents<UIButton>().Single(b => b.name == name && b.gameObject.activeInHierarchy);
+        var centre = button.GetComponent<UIWidget>()!.worldRect.center;
+        var hit = UIInput.Raycast(centre);
+        bool onTop = false;
+        for (var t = hit?.transform; t != null; t = t.parent) onTop |= t == button.transform;
+        Assert.True(onTop, $"{name} is covered by {hit?.gameObject.name ?? "nothing"}");
+        UI.DialogsOverWindowsTests.PointerClick(s.host, centre);
+    }
+
+    [Theory]
+    [InlineData("BtnPauseMenu", "MenuQuestion", "BtnMenuYes")]
+    [InlineData("BtnPauseMenu", "MenuQuestion", "BtnMenuNo")]
+    [InlineData("BtnPauseMenu", "MenuQuestion", "esc")]
+    [InlineData("BtnPauseQuit", "QuitGameQuestion", "BtnQuitGameYes")]
+    [InlineData("BtnPauseQuit", "QuitGameQuestion", "BtnQuitGameNo")]
+    [InlineData("BtnPauseQuit", "QuitGameQuestion", "esc")]
+    public void The_pause_s_menu_and_quit_ask_first_and_only_yes_leaves(string way, string questionName, string answer)
+    {
+        using var s = Open();
+        EnterHouse(s);
+        // One maze done, so going back has a wall to undo.
+        s.Mc.BtnSkipLevel();
+        s.host.StepUntil(() => s.Mc.isStart && s.Lc.curWallIndex == 1, 900, description: "the next wall comes up");
+        int skips = s.Mc.skipsCount;
+        var mc = s.Mc;
+        Esc(s);
+        AssertPaused(s, true);
+
+        ClickOnTop(s, way);
+        var question = GameObject.Find(questionName)!;
+        Assert.True(question.activeInHierarchy);
+        Assert.True(Pauser(s).isPaused);
+        Assert.False(s.host.Runtime.QuitRequested);
+
+        if (answer == "esc") Esc(s);
+        else ClickOnTop(s, answer);
+        s.host.Step();
+
+        if (answer == "BtnQuitGameYes")
+        {
+            Assert.True(s.host.Runtime.QuitRequested);
+            return;
+        }
+        Assert.False(s.host.Runtime.QuitRequested);
+        if (answer == "BtnMenuYes")
+        {
+            s.host.StepUntil(() => Zelto_MainController.Instance != mc && s.AtSelection, 900, description: "the selection screen is back");
+            s.host.Step(5);
+            Assert.False(s.Mc.gameContainer!.activeInHierarchy);
+            Assert.Equal((0, 0), (s.Lc.curHouseIndex, s.Lc.curWallIndex));
+            Assert.Equal(3, s.Mc.currentLevel);
+            Assert.Equal(skips, s.Mc.skipsCount);
+            AssertPaused(s, false);
+            // Play starts again from the first wall.
+            EnterHouse(s);
+            Assert.Equal((0, 0), (s.Lc.curHouseIndex, s.Lc.curWallIndex));
+            return;
+        }
+        // No: back on the pause, which resumes as before.
+        Assert.False(question.activeInHierarchy);
+        Assert.Same(mc, s.Mc);
+        AssertPaused(s, true);
+        ClickOnTop(s, "BtnResume");
+        AssertPaused(s, false);
+        Assert.Equal(1, s.Lc.curWallIndex);
     }
 
     [Fact]
@@ -226,8 +297,8 @@ public class PauseTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "PAUSED", "RESUME", "QUIT", "Quit the game?", "YES", "NO")]
-    [InlineData(SystemLanguage.Russian, "ПАУЗА", "ПРОДОЛЖИТЬ", "ВЫЙТИ", "Выйти из игры?", "ДА", "НЕТ")]
+    [InlineData(SystemLanguage.English, "PAUSED", "RESUME", "MENU", "QUIT GAME", "Quit the game?", "Back to the menu?", "The level starts again from its first wall", "YES", "NO")]
+    [InlineData(SystemLanguage.Russian, "ПАУЗА", "ПРОДОЛЖИТЬ", "МЕНЮ", "ВЫЙТИ ИЗ ИГРЫ", "Выйти из игры?", "Вернуться в меню?", "Уровень начнётся заново с первой стены", "ДА", "НЕТ")]
     public void The_pause_overlay_and_the_quit_question_speak_the_system_language(SystemLanguage language, params string[] texts)
     {
         using var s = Open(language);
@@ -238,6 +309,8 @@ public class PauseTests
         EnterHouse(s);
         Esc(s);
         shown.AddRange(Pauser(s).pauseWindow!.GetComponentsInChildren<UILabel>().Select(l => l.text));
+        foreach (var question in new[] { Pauser(s).menuQuestion!, Pauser(s).quitQuestion! })
+            shown.AddRange(question.GetComponentsInChildren<UILabel>(includeInactive: true).Select(l => l.text));
         Assert.All(texts, t => Assert.Contains(shown, x => x.Contains(t, StringComparison.Ordinal)));
         Assert.Equal(0, s.host.Log.Count(LogLevel.Error));
     }
