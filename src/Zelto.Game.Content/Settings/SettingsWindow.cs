@@ -106,8 +106,6 @@ public sealed class SettingsWindow
     {
         var b = UiKit.Button(row, name, new Vector2(x, 0f), 128f, 72f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
         label = UiKit.Caption(b, caption, 28, UiPalette.SkipEdge);
-        label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.SetDimensions(116f, 56f);
         return b;
     }
 

@@ -116,7 +116,8 @@ public sealed class WindowFrame
         var pressed = go ? Color.FromHex("#3DBA6C") : Color.FromHex("#5474E6");
         var b = UiKit.Button(card.transform, name, new Vector2(panelCentre.X, y ?? panelCentre.Y - height * 0.5f + 100f), w, h, face, edge, pressed, 6);
         var label = UiKit.Caption(b, caption, captionSize, edge);
-        if (fit) UiKit.Fit(label, w - 40f, 80f);
+        // Without fitting the caption keeps its size whatever its length.
+        if (!fit) label.overflowMethod = UILabelOverflow.ResizeFreely;
         return b;
     }
 }
