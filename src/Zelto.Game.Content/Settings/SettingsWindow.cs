@@ -13,7 +13,7 @@ public sealed class SettingsWindow
     public static readonly int ConfirmDepth = WindowDepths.Of(WindowKind.ResetQuestion);
 
     public const float CardWidth = 600f;
-    public const float CardHeight = 930f;
+    public const float CardHeight = 1010f;
     public const float RowWidth = 520f;
     public const float SliderWidth = 230f;
 
@@ -28,6 +28,10 @@ public sealed class SettingsWindow
     public UIButton russianButton = null!;
     public UILabel englishCaption = null!;
     public UILabel russianCaption = null!;
+
+    /// <summary>One button per language, in the order of <see cref="SettingsTexts.LanguageList"/>.</summary>
+    public UIButton[] languageButtons = [];
+    public UILabel[] languageCaptions = [];
     public UIButton resetButton = null!;
 
     public GameObject confirm = null!;
@@ -46,7 +50,7 @@ public sealed class SettingsWindow
         frame.Ribbon(texts.GetText(SettingsTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 48, outline: 2.5f, fit: false);
         w.closeButton = frame.Close("BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
 
-        float y = 300f;
+        float y = 340f;
         const float step = 122f;
         var sound = Row(card.transform, "SoundRow", y, texts.GetText(GameTexts.Sound));
         w.soundToggle = SoundSceneFactory.CreateSoundToggle(sound.transform, new Vector3(150f, 0f, 0f), 80f, 6);
@@ -57,11 +61,25 @@ public sealed class SettingsWindow
         w.fullScreenButton = UiKit.Button(full.transform, "BtnFullScreen", new Vector2(150f, 0f), 170f, 72f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
         w.fullScreenCaption = UiKit.Caption(w.fullScreenButton, texts.GetText(SettingsTexts.Off), 36, UiPalette.ProgressEdge);
 
-        var language = Row(card.transform, "LanguageRow", y -= step, texts.GetText(SettingsTexts.Language));
-        w.englishButton = LanguageButton(language.transform, "BtnEnglish", 54f, SettingsTexts.EnglishName, out w.englishCaption);
-        w.russianButton = LanguageButton(language.transform, "BtnRussian", 188f, SettingsTexts.RussianName, out w.russianCaption);
+        // The language list: the caption on top, then the languages' own names three to a line.
+        y -= step + (LanguageRowHeight - 104f) * 0.5f;
+        var language = Row(card.transform, "LanguageRow", y, texts.GetText(SettingsTexts.Language), LanguageRowHeight);
+        var languageCaption = language.transform.Find("Caption")!.gameObject.GetComponent<UILabel>()!;
+        languageCaption.transform.localPosition = new Vector3(-RowWidth * 0.5f + 28f, LanguageRowHeight * 0.5f - 36f, 0f);
+        var list = SettingsTexts.LanguageList;
+        w.languageButtons = new UIButton[list.Length];
+        w.languageCaptions = new UILabel[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var at = new Vector2((i % 3 - 1) * (LanguageButtonWidth + 10f), LanguageRowHeight * 0.5f - 112f - i / 3 * 76f);
+            w.languageButtons[i] = LanguageButton(language.transform, list[i].button, at, list[i].name, out w.languageCaptions[i]);
+        }
+        w.englishButton = w.languageButtons[0];
+        w.englishCaption = w.languageCaptions[0];
+        w.russianButton = w.languageButtons[1];
+        w.russianCaption = w.languageCaptions[1];
 
-        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 20f), 440f, 96f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
+        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - LanguageRowHeight * 0.5f - 80f), 440f, 96f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
         UiKit.Caption(w.resetButton, texts.GetText(SettingsTexts.Reset), 38, UiPalette.PlayEdge);
 
         w.confirm = BuildConfirm(root.transform, texts, out w.confirmYesButton, out w.confirmNoButton);
@@ -69,9 +87,12 @@ public sealed class SettingsWindow
         return w;
     }
 
-    private static UISprite Row(Transform card, string name, float y, string caption)
+    private const float LanguageRowHeight = 240f;
+    private const float LanguageButtonWidth = 154f;
+
+    private static UISprite Row(Transform card, string name, float y, string caption, float height = 104f)
     {
-        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, 104f, UiPalette.PanelTint, 40f, 3);
+        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, height, UiPalette.PanelTint, 40f, 3);
         var label = UiKit.Label(row.transform, "Caption", new Vector2(-RowWidth * 0.5f + 28f, 0f), caption, 38, UiPalette.Ink, 5);
         label.alignment = UILabelAlignment.Left;
         label.pivot = new Vector2(0f, 0.5f);
@@ -102,9 +123,9 @@ public sealed class SettingsWindow
         return slider;
     }
 
-    private static UIButton LanguageButton(Transform row, string name, float x, string caption, out UILabel label)
+    private static UIButton LanguageButton(Transform row, string name, Vector2 at, string caption, out UILabel label)
     {
-        var b = UiKit.Button(row, name, new Vector2(x, 0f), 128f, 72f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
+        var b = UiKit.Button(row, name, at, LanguageButtonWidth, 64f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
         label = UiKit.Caption(b, caption, 28, UiPalette.SkipEdge);
         return b;
     }

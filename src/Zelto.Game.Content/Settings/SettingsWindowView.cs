@@ -25,8 +25,12 @@ public class SettingsWindowView : Component
         w.musicSlider.onChange += v => { if (!showing) Settings?.SetMusicVolume(v); };
         w.effectsSlider.onChange += v => { if (!showing) Settings?.SetEffectsVolume(v); };
         w.fullScreenButton.onClick += () => Settings?.ToggleFullScreen();
-        w.englishButton.onClick += () => Settings?.SetLanguage(false);
-        w.russianButton.onClick += () => Settings?.SetLanguage(true);
+        var list = SettingsTexts.LanguageList;
+        for (int i = 0; i < w.languageButtons.Length && i < list.Length; i++)
+        {
+            string language = list[i].language;
+            w.languageButtons[i].onClick += () => Settings?.SetLanguage(language);
+        }
         w.resetButton.onClick += () => w.confirm.SetActive(true);
         w.confirmYesButton.onClick += () => Settings?.ResetProgress();
     }
@@ -72,9 +76,10 @@ public class SettingsWindowView : Component
         w.fullScreenCaption.text = Text(s.fullScreen ? SettingsTexts.On : SettingsTexts.Off);
         Paint(w.fullScreenButton, s.fullScreen ? UiPalette.Progress : UiPalette.InkSoft, s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink);
         w.fullScreenCaption.effectColor = s.fullScreen ? UiPalette.ProgressEdge : UiPalette.Ink;
-        bool russian = s.isRussian;
-        Mark(w.englishButton, w.englishCaption, SettingsTexts.EnglishName, !russian);
-        Mark(w.russianButton, w.russianCaption, SettingsTexts.RussianName, russian);
+        string current = s.language;
+        var list = SettingsTexts.LanguageList;
+        for (int i = 0; i < w.languageButtons.Length && i < list.Length; i++)
+            Mark(w.languageButtons[i], w.languageCaptions[i], list[i].name, list[i].language == current);
     }
 
     // The language in use wears a tick and the bright face; the other one is muted.

@@ -105,15 +105,25 @@ public static class UiKit
         var at = offset ?? new Vector2(0f, 2f);
         var l = Label(Body(button), "Caption", at, text, size, Color.white, 12);
         Outline(l, edge, 2.5f);
-        if (button.tweenTarget is UISprite face)
-        {
-            l.overflowMethod = UILabelOverflow.ShrinkContent;
-            l.maxLineCount = 1;
-            // As high as a line of the font size, or of the largest size whose glyphs stay on the face.
-            float tallest = MathF.Min(size, face.height - 6f - 5f - 2f * MathF.Abs(at.Y));
-            l.SetDimensions(CaptionWidth(face.width, face.height, face.cornerRadius, size, at, 2.5f), MathF.Max(1f, tallest) * l.lineHeight + 0.5f);
-        }
+        if (button.tweenTarget is UISprite face) FitOnFace(l, face.width, face.height, face.cornerRadius);
         return l;
+    }
+
+    /// <summary>
+    /// Makes a label placed on a rounded face (a button, a ribbon) one line that shrinks to what the face
+    /// leaves it at the label's place: clear of the straight sides and of the rounded ends by the caption
+    /// margin, its outline included.
+    /// </summary>
+    public static void FitOnFace(UILabel l, float w, float h, float radius)
+    {
+        var at = new Vector2(l.transform.localPosition.X, l.transform.localPosition.Y);
+        float outline = l.effectStyle == UILabelEffect.Outline ? MathF.Abs(l.effectDistance.X) : 0f;
+        int size = l.fontSize;
+        l.overflowMethod = UILabelOverflow.ShrinkContent;
+        l.maxLineCount = 1;
+        // As high as a line of the font size, or of the largest size whose glyphs stay on the face.
+        float tallest = MathF.Min(size, h - 6f - 2f * outline - 2f * MathF.Abs(at.Y));
+        l.SetDimensions(CaptionWidth(w, h, radius, size, at, outline), MathF.Max(1f, tallest) * l.lineHeight + 0.5f);
     }
 
     /// <summary>

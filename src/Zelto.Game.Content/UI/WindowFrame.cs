@@ -75,8 +75,12 @@ public sealed class WindowFrame
         var at = new Vector2(panelCentre.X, y ?? panelCentre.Y + height * 0.5f - 20f);
         ribbon = UiKit.LiftedPanel(card.transform, name, at, w, h, face, edge, h * 0.5f, depth, lift);
         title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), text, size, Color.white, titleDepth);
-        if (fit) UiKit.Fit(title, fitWidth ?? w - 40f, 70f);
         UiKit.Outline(title, edge, outline);
+        if (fit)
+        {
+            UiKit.FitOnFace(title, w, h, h * 0.5f);
+            if (fitWidth is float narrower) title.width = MathF.Min(title.width, narrower);
+        }
         return title;
     }
 

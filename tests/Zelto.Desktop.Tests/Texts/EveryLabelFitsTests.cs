@@ -186,7 +186,8 @@ public class EveryLabelFitsTests
         ),
     };
 
-    public static readonly SystemLanguage[] Languages = [SystemLanguage.English, SystemLanguage.Russian];
+    /// <summary>Each of the game's languages, reached the way a player's device picks it.</summary>
+    public static readonly SystemLanguage[] Languages = [SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.German, SystemLanguage.French, SystemLanguage.Spanish, SystemLanguage.Portuguese];
 
     public static TheoryData<string, SystemLanguage> Cases()
     {
