@@ -15,7 +15,7 @@ public static class ChestTexts
         T(ChestVideo, "OPEN", "ОТКРЫТЬ", "ÖFFNEN", "OUVRIR", "ABRIR", "ABRIR"),
         T(ChestVideoLoading, "Loading…", "Загрузка…", "Lädt…", "Chargement…", "Cargando…", "Carregando…"),
         T(ChestVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
-        T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!", "NEUE KUGEL!", "NOUVELLE BOULE\u00A0!", "¡BOLA NUEVA!", "BOLA NOVA!"),
+        T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!", "NEUE KUGEL!", "NOUVELLE BOULE!", "¡BOLA NUEVA!", "BOLA NOVA!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

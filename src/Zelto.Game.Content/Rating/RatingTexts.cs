@@ -10,9 +10,9 @@ public static class RatingTexts
 
     public static LanguageText[] Rows =>
     [
-        T(RateTop, "Do you like Zelto?", "Нравится Zelto?", "Gefällt dir Zelto?", "Tu aimes Zelto\u00A0?", "¿Te gusta Zelto?", "Curtiu o Zelto?"),
+        T(RateTop, "Do you like Zelto?", "Нравится Zelto?", "Gefällt dir Zelto?", "Tu aimes Zelto?", "¿Te gusta Zelto?", "Curtiu o Zelto?"),
         T(RateText, "Tap a star to rate the game", "Нажми на звезду, чтобы оценить игру", "Tippe auf einen Stern, um das Spiel zu bewerten", "Touche une étoile pour noter le jeu", "Toca una estrella para valorar el juego", "Toque em uma estrela para avaliar o jogo"),
-        T(RateThanks, "Thank you!", "Спасибо!", "Danke!", "Merci\u00A0!", "¡Gracias!", "Obrigado!"),
+        T(RateThanks, "Thank you!", "Спасибо!", "Danke!", "Merci!", "¡Gracias!", "Obrigado!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

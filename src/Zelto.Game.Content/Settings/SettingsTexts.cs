@@ -48,13 +48,13 @@ public static class SettingsTexts
         T(On, "ON", "ВКЛ", "AN", "OUI", "SÍ", "SIM"),
         T(Off, "OFF", "ВЫКЛ", "AUS", "NON", "NO", "NÃO"),
         T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС", "FORTSCHRITT LÖSCHEN", "EFFACER LA PROGRESSION", "BORRAR PROGRESO", "APAGAR PROGRESSO"),
-        T(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?", "Gesamten Fortschritt löschen?", "Effacer toute la progression\u00A0?", "¿Borrar todo el progreso?", "Apagar todo o progresso?"),
+        T(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?", "Gesamten Fortschritt löschen?", "Effacer toute la progression?", "¿Borrar todo el progreso?", "Apagar todo o progresso?"),
         T(ResetWarning, "Levels, coins, crystals, balls and rewards will be lost", "Уровни, монеты, кристаллы, шары и награды будут потеряны", "Level, Münzen, Kristalle, Kugeln und Belohnungen gehen verloren", "Niveaux, pièces, cristaux, boules et récompenses seront perdus", "Se perderán niveles, monedas, cristales, bolas y premios", "Níveis, moedas, cristais, bolas e prêmios serão perdidos"),
         T(ResetYes, "RESET", "СБРОСИТЬ", "LÖSCHEN", "EFFACER", "BORRAR", "APAGAR"),
         T(Cancel, "CANCEL", "ОТМЕНА", "ABBRECHEN", "ANNULER", "CANCELAR", "CANCELAR"),
         T(PauseSettings, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
         T(Hint, "HINT", "ПОДСКАЗКА", "TIPP", "INDICE", "PISTA", "DICA"),
-        T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin\u00A0: passe-le\u00A0!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
+        T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin: passe-le!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

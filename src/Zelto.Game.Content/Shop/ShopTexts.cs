@@ -19,9 +19,9 @@ public static class ShopTexts
         T(ShopSkips, "SKIPS", "ПРОПУСКИ", "SKIPS", "PASSES", "SALTOS", "PULOS"),
         T(ShopSecret, "SECRET", "СЕКРЕТ", "GEHEIM", "SECRET", "SECRETO", "SECRETO"),
         T(RandomUnlock, "RANDOM", "СЛУЧАЙНО", "ZUFALL", "HASARD", "AL AZAR", "ALEATÓRIO"),
-        T(SecretHint, "Find these balls in chests!", "Ищи эти шары в сундуках!", "Finde diese Kugeln in Truhen!", "Trouve ces boules dans les coffres\u00A0!", "¡Busca estas bolas en los cofres!", "Encontre estas bolas nos baús!"),
+        T(SecretHint, "Find these balls in chests!", "Ищи эти шары в сундуках!", "Finde diese Kugeln in Truhen!", "Trouve ces boules dans les coffres!", "¡Busca estas bolas en los cofres!", "Encontre estas bolas nos baús!"),
         T(SkipPackTitle, "SKIP PACK", "НАБОР ПРОПУСКОВ", "SKIP-PAKET", "PACK DE PASSES", "PACK DE SALTOS", "PACOTE DE PULOS"),
-        T(SkipPackText, "Stuck on a maze? Skip it!", "Застрял в лабиринте? Пропусти!", "Festgesteckt? Überspring es!", "Bloqué\u00A0? Passe le labyrinthe\u00A0!", "¿Atascado? ¡Sáltalo!", "Travou no labirinto? Pule!"),
+        T(SkipPackText, "Stuck on a maze? Skip it!", "Застрял в лабиринте? Пропусти!", "Festgesteckt? Überspring es!", "Bloqué? Passe le labyrinthe!", "¿Atascado? ¡Sáltalo!", "Travou no labirinto? Pule!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

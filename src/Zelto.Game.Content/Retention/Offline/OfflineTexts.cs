@@ -17,7 +17,7 @@ public static class OfflineTexts
         T(PiggyTake, "TAKE", "ЗАБРАТЬ", "NEHMEN", "PRENDRE", "RECOGER", "PEGAR"),
         T(PiggyUpgrade, "+1h", "+1h", "+1h", "+1h", "+1h", "+1h"),
         T(PiggyCapacity, "Holds", "Вмещает", "Fasst", "Contient", "Capacidad", "Capacidade"),
-        T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX\u00A0!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
+        T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

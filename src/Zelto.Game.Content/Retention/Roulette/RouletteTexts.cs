@@ -21,7 +21,7 @@ public static class RouletteTexts
         T(SpinFree, "SPIN FREE", "БЕСПЛАТНО", "GRATIS DREHEN", "TOUR GRATUIT", "GIRO GRATIS", "GIRO GRÁTIS"),
         T(SpinVideo, "SPIN", "КРУТИТЬ", "DREHEN", "TOURNER", "GIRAR", "GIRAR"),
         T(NextFreeSpin, "Free spin in", "Бесплатно через", "Gratis drehen in", "Tour gratuit dans", "Giro gratis en", "Giro grátis em"),
-        T(YouWon, "YOU WON!", "ВЫИГРЫШ!", "GEWONNEN!", "GAGNÉ\u00A0!", "¡HAS GANADO!", "VOCÊ GANHOU!"),
+        T(YouWon, "YOU WON!", "ВЫИГРЫШ!", "GEWONNEN!", "GAGNÉ!", "¡HAS GANADO!", "VOCÊ GANHOU!"),
         T(Calendar, "DAILY", "ПОДАРКИ", "TÄGLICH", "CADEAUX", "DIARIO", "DIÁRIO"),
         T(Achievements, "ACHIEVEMENTS", "ДОСТИЖЕНИЯ", "ERFOLGE", "SUCCÈS", "LOGROS", "CONQUISTAS"),
         T(PiggyBank, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
