@@ -9,8 +9,8 @@ public static class PromoTexts
 
     public static LanguageText[] Rows =>
     [
-        new() { name = Download, english = "DOWNLOAD", russian = "СКАЧАТЬ" },
-        new() { name = Title, english = "ZELTO", russian = "ZELTO" },
-        new() { name = Tagline, english = "Roll the ball, paint every maze!", russian = "Кати шар, раскрась каждый лабиринт!" },
+        new() { name = Download, english = "DOWNLOAD", russian = "СКАЧАТЬ", german = "LADEN", french = "TÉLÉCHARGER", spanish = "DESCARGAR", portuguese = "BAIXAR" },
+        new() { name = Title, english = "ZELTO", russian = "ZELTO", german = "ZELTO", french = "ZELTO", spanish = "ZELTO", portuguese = "ZELTO" },
+        new() { name = Tagline, english = "Roll the ball, paint every maze!", russian = "Кати шар, раскрась каждый лабиринт!", german = "Roll die Kugel, mal jedes Labyrinth aus!", french = "Fais rouler la boule, peins chaque labyrinthe!", spanish = "¡Rueda la bola y pinta cada laberinto!", portuguese = "Role a bola e pinte cada labirinto!" },
     ];
 }

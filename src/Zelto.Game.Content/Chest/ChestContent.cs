@@ -116,6 +116,7 @@ public static class ChestContent
         var free = UiKit.Node(body, "Free", Vector2.Zero);
         var freeText = UiKit.Label(free.transform, "Caption", new Vector2(0f, 2f), texts.GetText(ChestTexts.ChestFree), 36, Color.white, 16);
         UiKit.Outline(freeText, UiPalette.ProgressEdge, 2.5f);
+        UiKit.FitOnFace(freeText, 250f, 56f, 28f);
 
         // The video look: an orange face with a play mark before the caption.
         var video = UiKit.Node(body, "Video", Vector2.Zero);
@@ -124,6 +125,7 @@ public static class ChestContent
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
         var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(ChestTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
+        UiKit.FitOnFace(videoText, 250f, 56f, 28f);
         Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
 
         rc.chestButton = button.gameObject;

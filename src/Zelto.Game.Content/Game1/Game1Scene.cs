@@ -207,7 +207,8 @@ public static class Game1Scene
         var achievements = AchievementsContent.Build(ui.transform, texts, economy.GetComponent<AchieveManager>()!);
         bonus.openAchievements = achievements.Open;
         // A reward waiting to be taken shows on the way to the list: the BONUS button and the panel's entry.
-        AchievementsContent.Badge(UiKit.Body(bonus.bonusButton), new Vector2(78f, 30f), 16);
+        // On the button's top corner, above its caption.
+        AchievementsContent.Badge(UiKit.Body(bonus.bonusButton), new Vector2(80f, 40f), 16);
         AchievementsContent.Badge(UiKit.Body(bonus.achievementsButton), new Vector2(90f, 58f), 16);
 
         ApplySettings(game, GameScenes.Settings);

@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Maker;
 
-/// <summary>The level maker's question on leaving with unsaved changes, in English and Russian.</summary>
+/// <summary>The level maker's question on leaving with unsaved changes, in every language.</summary>
 public static class MakerTexts
 {
     public const string LeaveQuestion = "maker_leave_question";
@@ -10,10 +10,10 @@ public static class MakerTexts
 
     public static LanguageText[] Rows =>
     [
-        T(LeaveQuestion, "Leave without saving?", "Выйти без сохранения?"),
-        T(LeaveWarning, "The changes to the grid will be lost", "Изменения в сетке будут потеряны"),
-        T(Leave, "LEAVE", "ВЫЙТИ"),
-        T(Stay, "STAY", "ОСТАТЬСЯ"),
+        T(LeaveQuestion, "Leave without saving?", "Выйти без сохранения?", "Ohne Speichern verlassen?", "Quitter sans enregistrer?", "¿Salir sin guardar?", "Sair sem salvar?"),
+        T(LeaveWarning, "The changes to the grid will be lost", "Изменения в сетке будут потеряны", "Die Änderungen am Raster gehen verloren", "Les changements de la grille seront perdus", "Se perderán los cambios de la cuadrícula", "As mudanças na grade serão perdidas"),
+        T(Leave, "LEAVE", "ВЫЙТИ", "VERLASSEN", "QUITTER", "SALIR", "SAIR"),
+        T(Stay, "STAY", "ОСТАТЬСЯ", "BLEIBEN", "RESTER", "QUEDARSE", "FICAR"),
     ];
 
     /// <summary>A scene object holding the maker's table.</summary>
@@ -25,5 +25,6 @@ public static class MakerTexts
         return table;
     }
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

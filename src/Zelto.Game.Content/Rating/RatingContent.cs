@@ -68,7 +68,8 @@ public sealed class RatingContent
         frame.closer!.onClose = close.gameObject.AddComponent<StarRate_BtnClose>().OnClick;
 
         window.textRate = UiKit.Label(card.transform, "Question", new Vector2(0f, 70f), texts.GetText(RatingTexts.RateText), 36, UiPalette.Ink, 5);
-        UiKit.Fit(window.textRate, 520f, 100f);
+        // Clear of the close button in the card's corner, whatever the number of lines.
+        UiKit.Fit(window.textRate, 400f, 100f);
         window.textAfterRate = UiKit.Label(card.transform, "Thanks", new Vector2(0f, 70f), texts.GetText(RatingTexts.RateThanks), 52, UiPalette.PlayText, 5);
         UiKit.Fit(window.textAfterRate, 520f, 100f);
         UiKit.Outline(window.textAfterRate, Color.white, 3f);

@@ -28,9 +28,7 @@ public sealed class HintContent
         var root = UiKit.Node(hudRoot, "HintContainer", ButtonPosition);
         h.root = root;
         h.button = UiKit.Button(root.transform, "BtnHint", Vector2.Zero, 200f, 84f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C230"), 3);
-        var caption = UiKit.Caption(h.button, "? " + texts.GetText(SettingsTexts.Hint), 34, UiPalette.RibbonInk);
-        caption.overflowMethod = UILabelOverflow.ShrinkContent;
-        caption.SetDimensions(180f, 60f);
+        UiKit.Caption(h.button, "? " + texts.GetText(SettingsTexts.Hint), 34, UiPalette.RibbonInk);
 
         var arrows = UiKit.Node(root.transform, "HintArrows", new Vector2(100f + 24f + HopArrow.DiscSize * 0.5f, 0f));
         var hint = root.AddComponent<Zelto_Hint>();
@@ -45,10 +43,11 @@ public sealed class HintContent
             hint.arrows[i] = arrow;
         }
 
-        var note = UiKit.Panel(root.transform, "HintNoWay", new Vector2(100f + 12f + 130f, 0f), 260f, 84f, UiPalette.Pill, 42f, 20);
+        // Two lines of note: a rounded card rather than a pill, so its ends do not cut the lines' corners.
+        var note = UiKit.Panel(root.transform, "HintNoWay", new Vector2(100f + 12f + 130f, 0f), 260f, 84f, UiPalette.Pill, 24f, 20);
         var noteText = UiKit.Label(note.transform, "Note", Vector2.Zero, texts.GetText(SettingsTexts.HintNoWay), 28, UiPalette.Ink, 22);
         noteText.overflowMethod = UILabelOverflow.ShrinkContent;
-        noteText.SetDimensions(240f, 74f);
+        noteText.SetDimensions(232f, 74f);
         hint.noWay = note.gameObject;
         note.gameObject.SetActive(false);
 

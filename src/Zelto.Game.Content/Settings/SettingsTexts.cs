@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Settings;
 
-/// <summary>The texts of the settings window, its reset question and the hint, in English and Russian.</summary>
+/// <summary>The texts of the settings window, its reset question and the hint, in every language.</summary>
 public static class SettingsTexts
 {
     public const string Title = "settings_title";
@@ -21,30 +21,46 @@ public static class SettingsTexts
     public const string Hint = "hint_button";
     public const string HintNoWay = "hint_no_way";
 
-    /// <summary>Each language's own name: the same in both tables.</summary>
+    /// <summary>Each language's own name, whatever the language in use.</summary>
     public const string EnglishName = "English";
     public const string RussianName = "Русский";
+    public const string GermanName = "Deutsch";
+    public const string FrenchName = "Français";
+    public const string SpanishName = "Español";
+    public const string PortugueseName = "Português";
+
+    /// <summary>The settings' language list: each language of <see cref="LanguageRule.All"/> with its button's name and its own name.</summary>
+    public static readonly (string language, string button, string name)[] LanguageList =
+    [
+        (LanguageRule.English, "BtnEnglish", EnglishName),
+        (LanguageRule.Russian, "BtnRussian", RussianName),
+        (LanguageRule.German, "BtnGerman", GermanName),
+        (LanguageRule.French, "BtnFrench", FrenchName),
+        (LanguageRule.Spanish, "BtnSpanish", SpanishName),
+        (LanguageRule.Portuguese, "BtnPortuguese", PortugueseName),
+    ];
 
     public static LanguageText[] Rows =>
     [
-        T(Title, "SETTINGS", "НАСТРОЙКИ"),
-        T(Music, "Music", "Музыка"),
-        T(Effects, "Effects", "Эффекты"),
-        T(FullScreen, "Full screen", "Весь экран"),
-        T(Language, "Language", "Язык"),
-        T(Ads, "Ads", "Реклама"),
-        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне"),
-        T(On, "ON", "ВКЛ"),
-        T(Off, "OFF", "ВЫКЛ"),
-        T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС"),
-        T(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?"),
-        T(ResetWarning, "Levels, coins, crystals, balls and rewards will be lost", "Уровни, монеты, кристаллы, шары и награды будут потеряны"),
-        T(ResetYes, "RESET", "СБРОСИТЬ"),
-        T(Cancel, "CANCEL", "ОТМЕНА"),
-        T(PauseSettings, "SETTINGS", "НАСТРОЙКИ"),
-        T(Hint, "HINT", "ПОДСКАЗКА"),
-        T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!"),
+        T(Title, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
+        T(Music, "Music", "Музыка", "Musik", "Musique", "Música", "Música"),
+        T(Effects, "Effects", "Эффекты", "Effekte", "Effets", "Efectos", "Efeitos"),
+        T(FullScreen, "Full screen", "Весь экран", "Vollbild", "Plein écran", "Pantalla completa", "Tela cheia"),
+        T(Language, "Language", "Язык", "Sprache", "Langue", "Idioma", "Idioma"),
+        T(Ads, "Ads", "Реклама", "Werbung", "Pubs", "Anuncios", "Anúncios"),
+        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне", "Pause im Hintergrund", "Pause en arrière-plan", "Pausa en segundo plano", "Pausar em segundo plano"),
+        T(On, "ON", "ВКЛ", "AN", "OUI", "SÍ", "SIM"),
+        T(Off, "OFF", "ВЫКЛ", "AUS", "NON", "NO", "NÃO"),
+        T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС", "FORTSCHRITT LÖSCHEN", "EFFACER LA PROGRESSION", "BORRAR PROGRESO", "APAGAR PROGRESSO"),
+        T(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?", "Gesamten Fortschritt löschen?", "Effacer toute la progression?", "¿Borrar todo el progreso?", "Apagar todo o progresso?"),
+        T(ResetWarning, "Levels, coins, crystals, balls and rewards will be lost", "Уровни, монеты, кристаллы, шары и награды будут потеряны", "Level, Münzen, Kristalle, Kugeln und Belohnungen gehen verloren", "Niveaux, pièces, cristaux, boules et récompenses seront perdus", "Se perderán niveles, monedas, cristales, bolas y premios", "Níveis, moedas, cristais, bolas e prêmios serão perdidos"),
+        T(ResetYes, "RESET", "СБРОСИТЬ", "LÖSCHEN", "EFFACER", "BORRAR", "APAGAR"),
+        T(Cancel, "CANCEL", "ОТМЕНА", "ABBRECHEN", "ANNULER", "CANCELAR", "CANCELAR"),
+        T(PauseSettings, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
+        T(Hint, "HINT", "ПОДСКАЗКА", "TIPP", "INDICE", "PISTA", "DICA"),
+        T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin: passe-le!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
     ];
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -14,7 +14,7 @@ public sealed class SettingsWindow
     public static readonly int ConfirmDepth = WindowDepths.Of(WindowKind.ResetQuestion);
 
     public const float CardWidth = 600f;
-    public const float CardHeight = 1000f;
+    public const float CardHeight = 1000f + LanguageRowHeight - RowHeight;
     public const float RowHeight = 96f;
     public const float RowStep = 108f;
     public const float RowWidth = 520f;
@@ -35,6 +35,10 @@ public sealed class SettingsWindow
     public UILabel adsCaption = null!;
     public UIButton focusPauseButton = null!;
     public UILabel focusPauseCaption = null!;
+
+    /// <summary>One button per language, in the order of <see cref="SettingsTexts.LanguageList"/>.</summary>
+    public UIButton[] languageButtons = [];
+    public UILabel[] languageCaptions = [];
     public UIButton resetButton = null!;
 
     public GameObject confirm = null!;
@@ -63,9 +67,24 @@ public sealed class SettingsWindow
         var full = Row(card.transform, "FullScreenRow", y -= step, texts.GetText(SettingsTexts.FullScreen));
         w.fullScreenButton = OnOffButton(full.transform, "BtnFullScreen", texts, out w.fullScreenCaption);
 
-        var language = Row(card.transform, "LanguageRow", y -= step, texts.GetText(SettingsTexts.Language));
-        w.englishButton = LanguageButton(language.transform, "BtnEnglish", 54f, SettingsTexts.EnglishName, out w.englishCaption);
-        w.russianButton = LanguageButton(language.transform, "BtnRussian", 188f, SettingsTexts.RussianName, out w.russianCaption);
+        // The language list: the caption on top, then the languages' own names three to a line.
+        y -= step + (LanguageRowHeight - RowHeight) * 0.5f;
+        var language = Row(card.transform, "LanguageRow", y, texts.GetText(SettingsTexts.Language), height: LanguageRowHeight);
+        var languageCaption = language.transform.Find("Caption")!.gameObject.GetComponent<UILabel>()!;
+        languageCaption.transform.localPosition = new Vector3(-RowWidth * 0.5f + 28f, LanguageRowHeight * 0.5f - 36f, 0f);
+        var list = SettingsTexts.LanguageList;
+        w.languageButtons = new UIButton[list.Length];
+        w.languageCaptions = new UILabel[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var at = new Vector2((i % 3 - 1) * (LanguageButtonWidth + 10f), LanguageRowHeight * 0.5f - 112f - i / 3 * 76f);
+            w.languageButtons[i] = LanguageButton(language.transform, list[i].button, at, list[i].name, out w.languageCaptions[i]);
+        }
+        w.englishButton = w.languageButtons[0];
+        w.englishCaption = w.languageCaptions[0];
+        w.russianButton = w.languageButtons[1];
+        w.russianCaption = w.languageCaptions[1];
+        y -= (LanguageRowHeight - RowHeight) * 0.5f;
 
         var ads = Row(card.transform, "AdsRow", y -= step, texts.GetText(SettingsTexts.Ads), captionWidth: OnOffCaptionWidth);
         w.adsButton = OnOffButton(ads.transform, "BtnAds", texts, out w.adsCaption);
@@ -83,9 +102,12 @@ public sealed class SettingsWindow
     // The ON/OFF rows leave their caption the room up to the button.
     private const float OnOffCaptionWidth = 280f;
 
-    private static UISprite Row(Transform card, string name, float y, string caption, float captionWidth = 200f)
+    private const float LanguageRowHeight = 240f;
+    private const float LanguageButtonWidth = 154f;
+
+    private static UISprite Row(Transform card, string name, float y, string caption, float captionWidth = 200f, float height = RowHeight)
     {
-        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, RowHeight, UiPalette.PanelTint, 40f, 3);
+        var row = UiKit.Panel(card, name, new Vector2(0f, y), RowWidth, height, UiPalette.PanelTint, 40f, 3);
         var label = UiKit.Label(row.transform, "Caption", new Vector2(-RowWidth * 0.5f + 28f, 0f), caption, 38, UiPalette.Ink, 5);
         label.alignment = UILabelAlignment.Left;
         label.pivot = new Vector2(0f, 0.5f);
@@ -125,12 +147,10 @@ public sealed class SettingsWindow
         return slider;
     }
 
-    private static UIButton LanguageButton(Transform row, string name, float x, string caption, out UILabel label)
+    private static UIButton LanguageButton(Transform row, string name, Vector2 at, string caption, out UILabel label)
     {
-        var b = UiKit.Button(row, name, new Vector2(x, 0f), 128f, 72f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
+        var b = UiKit.Button(row, name, at, LanguageButtonWidth, 64f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 6);
         label = UiKit.Caption(b, caption, 28, UiPalette.SkipEdge);
-        label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.SetDimensions(116f, 56f);
         return b;
     }
 

@@ -27,8 +27,12 @@ public class SettingsWindowView : Component
         w.fullScreenButton.onClick += () => Settings?.ToggleFullScreen();
         w.adsButton.onClick += () => Settings?.ToggleAds();
         w.focusPauseButton.onClick += () => Settings?.TogglePauseOnFocusLoss();
-        w.englishButton.onClick += () => Settings?.SetLanguage(false);
-        w.russianButton.onClick += () => Settings?.SetLanguage(true);
+        var list = SettingsTexts.LanguageList;
+        for (int i = 0; i < w.languageButtons.Length && i < list.Length; i++)
+        {
+            string language = list[i].language;
+            w.languageButtons[i].onClick += () => Settings?.SetLanguage(language);
+        }
         w.resetButton.onClick += () => w.confirm.SetActive(true);
         w.confirmYesButton.onClick += () => Settings?.ResetProgress();
     }
@@ -74,9 +78,10 @@ public class SettingsWindowView : Component
         ShowOnOff(w.fullScreenButton, w.fullScreenCaption, s.fullScreen);
         ShowOnOff(w.adsButton, w.adsCaption, Zelto_Settings.adsOn);
         ShowOnOff(w.focusPauseButton, w.focusPauseCaption, Zelto_Settings.pauseOnFocusLoss);
-        bool russian = s.isRussian;
-        Mark(w.englishButton, w.englishCaption, SettingsTexts.EnglishName, !russian);
-        Mark(w.russianButton, w.russianCaption, SettingsTexts.RussianName, russian);
+        string current = s.language;
+        var list = SettingsTexts.LanguageList;
+        for (int i = 0; i < w.languageButtons.Length && i < list.Length; i++)
+            Mark(w.languageButtons[i], w.languageCaptions[i], list[i].name, list[i].language == current);
     }
 
     // ON is the bright green pill, OFF the muted one.

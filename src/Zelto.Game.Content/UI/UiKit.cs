@@ -93,12 +93,53 @@ public static class UiKit
     /// <summary>The part of a button that carries its face and caption (and that a pulse may scale).</summary>
     public static Transform Body(UIButton button) => button.transform.GetChild(0);
 
-    /// <summary>A white caption with an outline in the button's edge colour.</summary>
+    /// <summary>Space a caption keeps from the edge of its button's face (beyond its outline), in virtual units.</summary>
+    public const float CaptionMargin = 10f;
+
+    /// <summary>
+    /// A white caption with an outline in the button's edge colour, on one line that shrinks to the face: a
+    /// longer text (another language's) gets a smaller font instead of running into the rounded ends.
+    /// </summary>
     public static UILabel Caption(UIButton button, string text, int size, Color edge, Vector2? offset = null)
     {
-        var l = Label(Body(button), "Caption", offset ?? new Vector2(0f, 2f), text, size, Color.white, 12);
+        var at = offset ?? new Vector2(0f, 2f);
+        var l = Label(Body(button), "Caption", at, text, size, Color.white, 12);
         Outline(l, edge, 2.5f);
+        if (button.tweenTarget is UISprite face) FitOnFace(l, face.width, face.height, face.cornerRadius);
         return l;
+    }
+
+    /// <summary>
+    /// Makes a label placed on a rounded face (a button, a ribbon) one line that shrinks to what the face
+    /// leaves it at the label's place: clear of the straight sides and of the rounded ends by the caption
+    /// margin, its outline included.
+    /// </summary>
+    public static void FitOnFace(UILabel l, float w, float h, float radius)
+    {
+        var at = new Vector2(l.transform.localPosition.X, l.transform.localPosition.Y);
+        float outline = l.effectStyle == UILabelEffect.Outline ? MathF.Abs(l.effectDistance.X) : 0f;
+        int size = l.fontSize;
+        l.overflowMethod = UILabelOverflow.ShrinkContent;
+        l.maxLineCount = 1;
+        // As high as a line of the font size, or of the largest size whose glyphs stay on the face.
+        float tallest = MathF.Min(size, h - 6f - 2f * outline - 2f * MathF.Abs(at.Y));
+        l.SetDimensions(CaptionWidth(w, h, radius, size, at, outline), MathF.Max(1f, tallest) * l.lineHeight + 0.5f);
+    }
+
+    /// <summary>
+    /// The widest one line of text may print at <paramref name="offset"/> on a face of w × h with corners of
+    /// the radius: its glyph cell (the font size high) and outline stay <see cref="CaptionMargin"/> from the
+    /// straight sides and clear of the rounded corners by the same margin less the little room kept above and below.
+    /// </summary>
+    public static float CaptionWidth(float w, float h, float radius, float fontSize, Vector2 offset, float outline)
+    {
+        const float above = 3f;
+        float r = MathF.Max(0f, MathF.Min(radius, MathF.Min(w, h) * 0.5f) - above);
+        float coreX = w * 0.5f - CaptionMargin - r, coreY = h * 0.5f - above - r;
+        float reach = MathF.Abs(offset.Y) + fontSize * 0.5f + outline;
+        float dy = MathF.Max(0f, reach - coreY);
+        float half = coreX + (dy < r ? MathF.Sqrt(r * r - dy * dy) : 0f);
+        return MathF.Max(1f, 2f * (half - MathF.Abs(offset.X) - outline));
     }
 
     /// <summary>A coin: a gold disc with a lighter centre.</summary>

@@ -75,8 +75,12 @@ public sealed class WindowFrame
         var at = new Vector2(panelCentre.X, y ?? panelCentre.Y + height * 0.5f - 20f);
         ribbon = UiKit.LiftedPanel(card.transform, name, at, w, h, face, edge, h * 0.5f, depth, lift);
         title = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), text, size, Color.white, titleDepth);
-        if (fit) UiKit.Fit(title, fitWidth ?? w - 40f, 70f);
         UiKit.Outline(title, edge, outline);
+        if (fit)
+        {
+            UiKit.FitOnFace(title, w, h, h * 0.5f);
+            if (fitWidth is float narrower) title.width = MathF.Min(title.width, narrower);
+        }
         return title;
     }
 
@@ -116,7 +120,8 @@ public sealed class WindowFrame
         var pressed = go ? Color.FromHex("#3DBA6C") : Color.FromHex("#5474E6");
         var b = UiKit.Button(card.transform, name, new Vector2(panelCentre.X, y ?? panelCentre.Y - height * 0.5f + 100f), w, h, face, edge, pressed, 6);
         var label = UiKit.Caption(b, caption, captionSize, edge);
-        if (fit) UiKit.Fit(label, w - 40f, 80f);
+        // Without fitting the caption keeps its size whatever its length.
+        if (!fit) label.overflowMethod = UILabelOverflow.ResizeFreely;
         return b;
     }
 }

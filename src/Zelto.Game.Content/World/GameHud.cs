@@ -72,7 +72,8 @@ public sealed class GameHud
         h.skipButton = UiKit.Button(root.transform, "BtnSkip", SkipPosition, 200f, 84f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 3);
         UiKit.Caption(h.skipButton, texts.GetText(GameTexts.Skip) + " \u25B8", 38, UiPalette.SkipEdge, new Vector2(-6f, 2f));
         // A dark badge in a white ring reads over any paint or wallpaper.
-        var badge = UiKit.Panel(UiKit.Body(h.skipButton), "Badge", new Vector2(88f, 30f), 52f, 52f, UiPalette.Badge, 26f, 14);
+        // It sits on the top corner, above the caption's line, so it never hides the caption's arrow.
+        var badge = UiKit.Panel(UiKit.Body(h.skipButton), "Badge", new Vector2(90f, 46f), 52f, 52f, UiPalette.Badge, 26f, 14);
         UiKit.Panel(badge.transform, "Ring", Vector2.Zero, 60f, 60f, Color.white, 30f, 13).transform.SetAsLastSibling();
         h.skipsLabel = UiKit.Label(badge.transform, "Count", new Vector2(0f, 1f), "5", 30, Color.white, 16);
 

@@ -12,7 +12,7 @@ using Zelto.Game.Content.Shop;
 namespace Zelto.Game.Content.World;
 
 /// <summary>
-/// Every text of the game's screens, by name, in English and Russian. The scene puts them into its
+/// Every text of the game's screens, by name, in every language. The scene puts them into its
 /// <see cref="LanguageTexts"/>; screens ask that table by name.
 /// </summary>
 public static class GameTexts
@@ -45,34 +45,34 @@ public static class GameTexts
 
     public static LanguageText[] All() =>
     [
-        T(Play, "PLAY", "ИГРАТЬ"),
-        T(Level, "LEVEL", "УРОВЕНЬ"),
-        T(Skip, "SKIP", "ПРОПУСК"),
-        T(LevelComplete, "LEVEL COMPLETE!", "УРОВЕНЬ ПРОЙДЕН!"),
-        T(Reward, "REWARD", "НАГРАДА"),
-        T(Continue, "CONTINUE", "ДАЛЕЕ"),
-        T(Loading, "Loading", "Загрузка"),
-        T(TapToPlay, "Paint every room!", "Раскрась все комнаты!"),
-        T(SwipeHint, "Swipe to roll the ball", "Проведи, чтобы катить шар"),
-        T(Paused, "PAUSED", "ПАУЗА"),
-        T(Resume, "RESUME", "ПРОДОЛЖИТЬ"),
-        T(Sound, "Sound", "Звук"),
-        T(Quit, "QUIT", "ВЫЙТИ"),
-        T(QuitQuestion, "Quit the game?", "Выйти из игры?"),
-        T(Yes, "YES", "ДА"),
-        T(No, "NO", "НЕТ"),
-        T(Ok, "OK", "ОК"),
-        T(Watch, "WATCH", "СМОТРЕТЬ"),
-        T(Buy, "BUY", "КУПИТЬ"),
-        T(Collect, "COLLECT", "ЗАБРАТЬ"),
-        T(RewardBonus, "BONUS", "БОНУС"),
-        T(SkipsLeft, "Skips left", "Осталось пропусков"),
-        T(WinTexts[0], "Awesome!", "Потрясающе!"),
-        T(WinTexts[1], "Great job!", "Отличная работа!"),
-        T(WinTexts[2], "Brilliant!", "Блестяще!"),
-        T(WinTexts[3], "Perfect!", "Идеально!"),
-        T(WinTexts[4], "Well done!", "Молодец!"),
-        T(WinTexts[5], "Fantastic!", "Фантастика!"),
+        T(Play, "PLAY", "ИГРАТЬ", "SPIELEN", "JOUER", "JUGAR", "JOGAR"),
+        T(Level, "LEVEL", "УРОВЕНЬ", "LEVEL", "NIVEAU", "NIVEL", "NÍVEL"),
+        T(Skip, "SKIP", "ПРОПУСК", "SKIP", "PASSER", "SALTAR", "PULAR"),
+        T(LevelComplete, "LEVEL COMPLETE!", "УРОВЕНЬ ПРОЙДЕН!", "LEVEL GESCHAFFT!", "NIVEAU TERMINÉ!", "¡NIVEL SUPERADO!", "NÍVEL CONCLUÍDO!"),
+        T(Reward, "REWARD", "НАГРАДА", "BELOHNUNG", "RÉCOMPENSE", "PREMIO", "PRÊMIO"),
+        T(Continue, "CONTINUE", "ДАЛЕЕ", "WEITER", "CONTINUER", "SEGUIR", "CONTINUAR"),
+        T(Loading, "Loading", "Загрузка", "Lädt", "Chargement", "Cargando", "Carregando"),
+        T(TapToPlay, "Paint every room!", "Раскрась все комнаты!", "Male jeden Raum aus!", "Peins chaque pièce!", "¡Pinta todas las habitaciones!", "Pinte todos os cômodos!"),
+        T(SwipeHint, "Swipe to roll the ball", "Проведи, чтобы катить шар", "Wische, um die Kugel zu rollen", "Glisse pour faire rouler la boule", "Desliza para rodar la bola", "Deslize para rolar a bola"),
+        T(Paused, "PAUSED", "ПАУЗА", "PAUSE", "PAUSE", "PAUSA", "PAUSADO"),
+        T(Resume, "RESUME", "ПРОДОЛЖИТЬ", "FORTSETZEN", "REPRENDRE", "REANUDAR", "RETOMAR"),
+        T(Sound, "Sound", "Звук", "Ton", "Son", "Sonido", "Som"),
+        T(Quit, "QUIT", "ВЫЙТИ", "BEENDEN", "QUITTER", "SALIR", "SAIR"),
+        T(QuitQuestion, "Quit the game?", "Выйти из игры?", "Spiel beenden?", "Quitter le jeu?", "¿Salir del juego?", "Sair do jogo?"),
+        T(Yes, "YES", "ДА", "JA", "OUI", "SÍ", "SIM"),
+        T(No, "NO", "НЕТ", "NEIN", "NON", "NO", "NÃO"),
+        T(Ok, "OK", "ОК", "OK", "OK", "OK", "OK"),
+        T(Watch, "WATCH", "СМОТРЕТЬ", "ANSEHEN", "REGARDER", "VER", "ASSISTIR"),
+        T(Buy, "BUY", "КУПИТЬ", "KAUFEN", "ACHETER", "COMPRAR", "COMPRAR"),
+        T(Collect, "COLLECT", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "COLETAR"),
+        T(RewardBonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
+        T(SkipsLeft, "Skips left", "Осталось пропусков", "Skips übrig", "Passes restantes", "Saltos restantes", "Pulos restantes"),
+        T(WinTexts[0], "Awesome!", "Потрясающе!", "Super!", "Génial!", "¡Genial!", "Incrível!"),
+        T(WinTexts[1], "Great job!", "Отличная работа!", "Gut gemacht!", "Beau travail!", "¡Buen trabajo!", "Mandou bem!"),
+        T(WinTexts[2], "Brilliant!", "Блестяще!", "Brillant!", "Brillant!", "¡Brillante!", "Brilhante!"),
+        T(WinTexts[3], "Perfect!", "Идеально!", "Perfekt!", "Parfait!", "¡Perfecto!", "Perfeito!"),
+        T(WinTexts[4], "Well done!", "Молодец!", "Bravo!", "Bravo!", "¡Bien hecho!", "Muito bem!"),
+        T(WinTexts[5], "Fantastic!", "Фантастика!", "Fantastisch!", "Fantastique!", "¡Fantástico!", "Fantástico!"),
         .. ShopTexts.Rows,
         .. DialogTexts.Rows,
         .. ChestTexts.Rows,
@@ -95,5 +95,6 @@ public static class GameTexts
         return table;
     }
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.World;
 
-/// <summary>The pause overlay's ways out and the questions they ask first, in English and Russian.</summary>
+/// <summary>The pause overlay's ways out and the questions they ask first, in every language.</summary>
 public static class PauseTexts
 {
     public const string Menu = "pause_menu";
@@ -10,11 +10,12 @@ public static class PauseTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Menu, "MENU", "МЕНЮ"),
-        T(QuitGame, "QUIT GAME", "ВЫЙТИ ИЗ ИГРЫ"),
-        T(MenuQuestion, "Back to the menu?", "Вернуться в меню?"),
-        T(MenuWarning, "The level starts again from its first wall", "Уровень начнётся заново с первой стены"),
+        T(Menu, "MENU", "МЕНЮ", "MENÜ", "MENU", "MENÚ", "MENU"),
+        T(QuitGame, "QUIT GAME", "ВЫЙТИ ИЗ ИГРЫ", "SPIEL BEENDEN", "QUITTER LE JEU", "SALIR DEL JUEGO", "SAIR DO JOGO"),
+        T(MenuQuestion, "Back to the menu?", "Вернуться в меню?", "Zurück zum Menü?", "Retour au menu?", "¿Volver al menú?", "Voltar ao menu?"),
+        T(MenuWarning, "The level starts again from its first wall", "Уровень начнётся заново с первой стены", "Das Level beginnt wieder bei der ersten Wand", "Le niveau reprend depuis son premier mur", "El nivel empieza de nuevo desde su primera pared", "O nível recomeça da primeira parede"),
     ];
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,7 +1,7 @@
 namespace Zelto.Game.Settings;
 
 /// <summary>
-/// Rewrites the texts already on screen into the other language, so a change of language shows at once
+/// Rewrites the texts already on screen into another language, so a change of language shows at once
 /// without rebuilding the scene. Every label of every UI root, the level caption's prefix and the win texts
 /// are translated by the text table: each whole-word occurrence of a text in the old language becomes its
 /// counterpart, longest texts first (so "LEVEL COMPLETE!" wins over "LEVEL"); numbers and glyphs around them
@@ -11,14 +11,18 @@ namespace Zelto.Game.Settings;
 /// </summary>
 public static class LanguageRelabel
 {
-    public static void Apply(LanguageText[] table, bool toRussian, Zelto_MainController? mc)
+    public static void Apply(LanguageText[] table, bool toRussian, Zelto_MainController? mc) =>
+        Apply(table, toRussian ? LanguageRule.English : LanguageRule.Russian, toRussian ? LanguageRule.Russian : LanguageRule.English, mc);
+
+    /// <summary>Rewrites the texts on screen from one language of the table into another.</summary>
+    public static void Apply(LanguageText[] table, string fromLanguage, string toLanguage, Zelto_MainController? mc)
     {
-        var pairs = Pairs(table, toRussian);
+        var pairs = Pairs(table, fromLanguage, toLanguage);
         var exact = new Dictionary<string, string>(ReferenceEqualityComparer.Instance);
         foreach (var t in table ?? [])
         {
-            string? from = toRussian ? t?.english : t?.russian;
-            string? to = toRussian ? t?.russian : t?.english;
+            string? from = t?.Shown(fromLanguage);
+            string? to = t?.Shown(toLanguage);
             if (!string.IsNullOrEmpty(from) && !string.IsNullOrEmpty(to)) exact.TryAdd(from, to);
         }
         var roots = UIRegistry.Roots;
@@ -51,21 +55,28 @@ public static class LanguageRelabel
         foreach (var t in table ?? [])
         {
             if (t == null) continue;
-            if (!string.IsNullOrEmpty(t.english)) t.english = new string(t.english.AsSpan());
-            if (!string.IsNullOrEmpty(t.russian)) t.russian = new string(t.russian.AsSpan());
+            foreach (var language in LanguageRule.All)
+            {
+                string own = t.Of(language);
+                if (own.Length > 0) t.Set(language, new string(own.AsSpan()));
+            }
         }
         return table ?? [];
     }
 
     /// <summary>The table's (old text, new text) pairs for a change into the given language, longest first.</summary>
-    public static List<(string from, string to)> Pairs(LanguageText[] table, bool toRussian)
+    public static List<(string from, string to)> Pairs(LanguageText[] table, bool toRussian) =>
+        Pairs(table, toRussian ? LanguageRule.English : LanguageRule.Russian, toRussian ? LanguageRule.Russian : LanguageRule.English);
+
+    /// <summary>The table's (old text, new text) pairs for a change between two languages, longest first.</summary>
+    public static List<(string from, string to)> Pairs(LanguageText[] table, string fromLanguage, string toLanguage)
     {
         var map = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (var t in table ?? [])
         {
             if (t == null) continue;
-            string? from = toRussian ? t.english : t.russian;
-            string? to = toRussian ? t.russian : t.english;
+            string? from = t.Shown(fromLanguage);
+            string? to = t.Shown(toLanguage);
             if (string.IsNullOrEmpty(from) || string.IsNullOrEmpty(to) || from == to) continue;
             // Two different counterparts: no way to tell which one a label means.
             if (map.TryGetValue(from, out var known)) map[from] = known == to ? to : null;

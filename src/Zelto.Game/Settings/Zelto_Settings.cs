@@ -52,6 +52,8 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     public static bool pauseOnFocusLoss => PlayerPrefs.GetInt(PauseOnFocusLossPrefKey, 1) != 0;
 
     public static bool soundOn => PlayerPrefs.GetInt(SoundVolumeController.PrefKey, 1) == 1;
+    /// <summary>The language in use, one of <see cref="LanguageRule.All"/>.</summary>
+    public string language => LanguageRule.Chosen();
 
     protected override void OnAwakeInstance() => Load();
 
@@ -129,14 +131,18 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
     public void ToggleFullScreen() => SetFullScreen(!Screen.fullScreen);
 
     /// <summary>Stores the choice and rewrites the texts on screen now; scenes built later use it from the start.</summary>
-    public void SetLanguage(bool russian)
+    public void SetLanguage(bool russian) => SetLanguage(russian ? LanguageRule.Russian : LanguageRule.English);
+
+    /// <summary>The same for any of the game's languages; an unknown code changes nothing.</summary>
+    public void SetLanguage(string language)
     {
-        bool was = LanguageRule.IsRussianChosen();
-        LanguageRule.Choose(russian);
-        if (was != russian)
+        if (!LanguageRule.IsKnown(language)) return;
+        string was = LanguageRule.Chosen();
+        LanguageRule.Choose(language);
+        if (was != language)
         {
             var table = texts ?? LanguageTexts.Instance;
-            if (table != null) LanguageRelabel.Apply(table.texts, russian, mc);
+            if (table != null) LanguageRelabel.Apply(table.texts, was, language, mc);
         }
         OnChanged?.Invoke();
     }

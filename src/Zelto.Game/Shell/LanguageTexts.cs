@@ -1,4 +1,4 @@
-/// <summary>The table of named two-language texts that screens ask for by name.</summary>
+/// <summary>The table of named texts in every language that screens ask for by name.</summary>
 public class LanguageTexts : Singleton<LanguageTexts>
 {
     /// <summary>The latest one created.</summary>
@@ -20,7 +20,7 @@ public class LanguageTexts : Singleton<LanguageTexts>
             return "";
         }
         tempText = entry;
-        return (LanguageRule.IsRussian(IsDebugInverseLanguages) ? entry.russian : entry.english) ?? "";
+        return entry.Shown(LanguageRule.Current(IsDebugInverseLanguages));
     }
 
     /// <summary>The first entry of that exact name, or null.</summary>

@@ -124,6 +124,51 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.True(left.Count == 0, string.Join("\n", left));
     }
 
+    // From each device language to another, so every language is left once and chosen once.
+    public static TheoryData<SystemLanguage, string, string> LanguageChanges => new()
+    {
+        { SystemLanguage.English, "BtnGerman", LanguageRule.German },
+        { SystemLanguage.German, "BtnFrench", LanguageRule.French },
+        { SystemLanguage.French, "BtnSpanish", LanguageRule.Spanish },
+        { SystemLanguage.Spanish, "BtnPortuguese", LanguageRule.Portuguese },
+        { SystemLanguage.Portuguese, "BtnRussian", LanguageRule.Russian },
+        { SystemLanguage.Russian, "BtnEnglish", LanguageRule.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(LanguageChanges))]
+    public void The_language_list_offers_every_language_and_a_choice_rewrites_the_shown_texts_from_the_one_before(SystemLanguage device, string button, string chosen)
+    {
+        using var s = Open(device);
+        string before = LanguageRule.Chosen();
+        Assert.NotEqual(chosen, before);
+        s.Click("BtnSettings");
+        s.host.Step();
+        // Every language is listed by its own name, the one in use ticked.
+        var names = SettingsTexts.LanguageList.Select(l => l.name).ToList();
+        Assert.Equal(LanguageRule.All, SettingsTexts.LanguageList.Select(l => l.language));
+        Assert.Equal(names.Select(n => n == SettingsTexts.LanguageList.Single(l => l.language == before).name ? "\u2713 " + n : n),
+            Window.languageCaptions.Select(c => c.text));
+        s.Click(button);
+        s.host.Step();
+
+        Assert.Equal(chosen, PlayerPrefs.GetString(LanguageRule.ChosenLanguagePrefKey, ""));
+        var table = LanguageTexts.Instance!.texts;
+        string Of(string name) => table.First(t => t.name == name).Shown(chosen);
+        Assert.Equal(Of(GameTexts.Play), Text("SelectContainer/BtnStart"));
+        Assert.Equal(Of(GameTexts.Level) + " 3", Text("SelectContainer/LevelPill"));
+        Assert.Equal(Of(SettingsTexts.Title), Text("SettingsWindow/Ribbon"));
+        Assert.Equal(Of(GameTexts.Play), LanguageTexts.Instance.GetText(GameTexts.Play));
+        Assert.Single(Window.languageCaptions, c => c.text.StartsWith('\u2713'));
+        Assert.StartsWith("\u2713", Window.languageButtons[SettingsTexts.LanguageList.ToList().FindIndex(l => l.language == chosen)]
+            .GetComponentInChildren<UILabel>()!.text);
+        // No label of any screen, shown or not, keeps a whole text of the language before.
+        var old = table.Select(t => t.Shown(before)).Except(table.Select(t => t.Shown(chosen))).Where(t => t.Length > 0).ToHashSet();
+        var left = GameObject.Find("UI Root")!.GetComponentsInChildren<UILabel>(includeInactive: true).Where(l => old.Contains(l.text))
+            .Select(l => $"{l.gameObject.name}: {l.text}").ToList();
+        Assert.True(left.Count == 0, string.Join("\n", left));
+    }
+
     [Fact]
     public void The_sound_toggle_of_the_window_and_those_of_the_other_screens_always_show_the_same_choice()
     {

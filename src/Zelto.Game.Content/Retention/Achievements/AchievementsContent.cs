@@ -239,9 +239,7 @@ public sealed class AchievementsContent
         a.rewardAmount = amount;
 
         var take = UiKit.Button(reward.transform, "BtnTake", new Vector2(0f, -22f), 136f, 40f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        var caption = UiKit.Caption(take, texts.GetText(AchievementTexts.Take), 28, GreenInk);
-        caption.overflowMethod = UILabelOverflow.ShrinkContent;
-        caption.SetDimensions(120f, 36f);
+        UiKit.Caption(take, texts.GetText(AchievementTexts.Take), 28, GreenInk);
         take.gameObject.AddComponent<PulseScale>().amount = 0.05f;
         take.onClick += a.GetReward;
         take.gameObject.SetActive(false);

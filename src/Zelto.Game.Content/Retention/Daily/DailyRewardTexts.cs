@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Retention.Daily;
 
-/// <summary>The texts of the daily reward calendar and its offline dialog, in English and Russian.</summary>
+/// <summary>The texts of the daily reward calendar and its offline dialog, in every language.</summary>
 public static class DailyRewardTexts
 {
     public const string Title = "daily_title";
@@ -17,18 +17,19 @@ public static class DailyRewardTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Title, "DAILY REWARDS", "ЕЖЕДНЕВНЫЕ НАГРАДЫ"),
-        T(Subtitle, "Come back every day for a bigger gift!", "Заходи каждый день за подарком побольше!"),
-        T(Day, "DAY ", "ДЕНЬ "),
-        T(Bonus, "BONUS", "БОНУС"),
-        T(Claim, "CLAIM", "ЗАБРАТЬ"),
-        T(ClaimNow, "Today's gift is waiting!", "Сегодняшний подарок ждёт!"),
-        T(NextIn, "Next gift in", "Следующий подарок через"),
-        T(OfflineTitle, "NO CONNECTION", "НЕТ СВЯЗИ"),
-        T(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату"),
-        T(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…"),
-        T(Retry, "TRY AGAIN", "ЕЩЁ РАЗ"),
+        T(Title, "DAILY REWARDS", "ЕЖЕДНЕВНЫЕ НАГРАДЫ", "TAGESGESCHENKE", "CADEAUX DU JOUR", "PREMIOS DIARIOS", "PRÊMIOS DIÁRIOS"),
+        T(Subtitle, "Come back every day for a bigger gift!", "Заходи каждый день за подарком побольше!", "Komm jeden Tag wieder für ein größeres Geschenk!", "Reviens chaque jour pour un plus gros cadeau!", "¡Vuelve cada día para un regalo mayor!", "Volte todo dia para ganhar um presente maior!"),
+        T(Day, "DAY ", "ДЕНЬ ", "TAG ", "JOUR ", "DÍA ", "DIA "),
+        T(Bonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
+        T(Claim, "CLAIM", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "RESGATAR"),
+        T(ClaimNow, "Today's gift is waiting!", "Сегодняшний подарок ждёт!", "Das heutige Geschenk wartet!", "Le cadeau du jour t'attend!", "¡Te espera el regalo de hoy!", "O presente de hoje está esperando!"),
+        T(NextIn, "Next gift in", "Следующий подарок через", "Nächstes Geschenk in", "Prochain cadeau dans", "Próximo regalo en", "Próximo presente em"),
+        T(OfflineTitle, "NO CONNECTION", "НЕТ СВЯЗИ", "KEINE VERBINDUNG", "PAS DE CONNEXION", "SIN CONEXIÓN", "SEM CONEXÃO"),
+        T(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату", "Tagesgeschenke brauchen Internet, um das heutige Datum zu kennen", "Les cadeaux du jour ont besoin d'Internet pour connaître la date", "Los premios diarios necesitan internet para saber la fecha", "Os prêmios diários precisam de internet para saber a data"),
+        T(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…", "Heutiges Datum wird geprüft…", "Vérification de la date…", "Comprobando la fecha…", "Verificando a data…"),
+        T(Retry, "TRY AGAIN", "ЕЩЁ РАЗ", "NOCHMAL", "RÉESSAYER", "REINTENTAR", "TENTAR DE NOVO"),
     ];
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -71,8 +71,7 @@ public sealed class OfflineCashContent
         bank.moneyLabel = amount;
 
         c.takeButton = UiKit.Button(card.transform, "BtnTake", new Vector2(0f, -140f), 400f, 104f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
-        var take = UiKit.Caption(c.takeButton, texts.GetText(OfflineTexts.PiggyTake), 46, UiPalette.ProgressEdge);
-        UiKit.Fit(take, 360f, 80f);
+        UiKit.Caption(c.takeButton, texts.GetText(OfflineTexts.PiggyTake), 46, UiPalette.ProgressEdge);
         c.takeButton.disabledColor = Color.FromHex("#B9B2C8");
         c.takeButton.onClick += bank.CollectMoney;
         bank.takeButton = c.takeButton;
@@ -94,7 +93,7 @@ public sealed class OfflineCashContent
         bank.hoursLabel = hours;
 
         var max = UiKit.Label(row.transform, "Max", new Vector2(85f, 0f), texts.GetText(OfflineTexts.PiggyMax), 36, UiPalette.PlayText, 5);
-        UiKit.Fit(max, 300f, 60f);
+        UiKit.Fit(max, 270f, 60f);
 
         c.upgradeButton = UiKit.Button(row.transform, "BtnUpgrade", new Vector2(85f, 4f), 300f, 96f, UiPalette.Skip, UiPalette.SkipEdge, Color.FromHex("#5474E6"), 8);
         var body = UiKit.Body(c.upgradeButton);

@@ -1,6 +1,6 @@
 namespace Zelto.Game.Content.Retention.Offline;
 
-/// <summary>The texts of the piggy bank, in English and Russian.</summary>
+/// <summary>The texts of the piggy bank, in every language.</summary>
 public static class OfflineTexts
 {
     public const string PiggyTitle = "piggy_title";
@@ -12,13 +12,14 @@ public static class OfflineTexts
 
     public static LanguageText[] Rows =>
     [
-        T(PiggyTitle, "PIGGY BANK", "КОПИЛКА"),
-        T(PiggyHint, "Fills with coins while you are away", "Копит монеты, пока тебя нет"),
-        T(PiggyTake, "TAKE", "ЗАБРАТЬ"),
-        T(PiggyUpgrade, "+1h", "+1h"),
-        T(PiggyCapacity, "Holds", "Вмещает"),
-        T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!"),
+        T(PiggyTitle, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
+        T(PiggyHint, "Fills with coins while you are away", "Копит монеты, пока тебя нет", "Füllt sich mit Münzen, während du weg bist", "Se remplit de pièces pendant ton absence", "Se llena de monedas mientras no estás", "Enche de moedas enquanto você está fora"),
+        T(PiggyTake, "TAKE", "ЗАБРАТЬ", "NEHMEN", "PRENDRE", "RECOGER", "PEGAR"),
+        T(PiggyUpgrade, "+1h", "+1h", "+1h", "+1h", "+1h", "+1h"),
+        T(PiggyCapacity, "Holds", "Вмещает", "Fasst", "Contient", "Capacidad", "Capacidade"),
+        T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
     ];
 
-    private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
+    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

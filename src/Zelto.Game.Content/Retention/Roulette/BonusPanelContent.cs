@@ -100,13 +100,15 @@ public sealed class BonusPanelContent
         if (reported.Add(window)) Debug.LogWarning($"Bonus panel: the {window} window is not in this scene; its button does nothing.");
     }
 
+    private const float EntryCorner = 30f;
+
     private static UIButton Entry(Transform row, string name, float x, string caption, Color face, Color edge, Action<Transform> icon)
     {
         var b = UiKit.Button(row, name, new Vector2(x, 0f), 196f, 130f, face, edge, edge, 4);
+        // A tile, not a pill: the caption under the icon needs the straight sides, not the rounded ends.
+        foreach (var s in ((UISprite)b.tweenTarget!).GetComponentsInChildren<UISprite>()) s.cornerRadius = EntryCorner;
         icon(UiKit.Body(b));
-        var label = UiKit.Caption(b, caption, 30, edge, new Vector2(0f, -36f));
-        label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.SetDimensions(180f, 38f);
+        UiKit.Caption(b, caption, 30, edge, new Vector2(0f, -36f));
         return b;
     }
 

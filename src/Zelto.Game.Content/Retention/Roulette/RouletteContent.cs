@@ -184,6 +184,7 @@ public sealed class RouletteContent
         var ribbon = UiKit.LiftedPanel(card.transform, "PrizeRibbon", new Vector2(0f, 140f), 300f, 70f, UiPalette.Ribbon, UiPalette.RibbonInk, 35f, 22, 5f);
         var won = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(RouletteTexts.YouWon), 40, Color.white, 25);
         UiKit.Outline(won, UiPalette.RibbonInk, 3f);
+        UiKit.FitOnFace(won, 300f, 70f, 35f);
         shower.picture = UiKit.Panel(card.transform, "PrizePicture", new Vector2(0f, 30f), 120f, 120f, Color.white, 0f, 24);
         shower.amount = UiKit.Label(card.transform, "Amount", new Vector2(0f, -72f), "", 56, UiPalette.PlayText, 25);
         UiKit.Outline(shower.amount, Color.white, 3f);
