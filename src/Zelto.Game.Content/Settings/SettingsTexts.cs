@@ -48,7 +48,7 @@ public static class SettingsTexts
         T(FullScreen, "Full screen", "Весь экран", "Vollbild", "Plein écran", "Pantalla completa", "Tela cheia"),
         T(Language, "Language", "Язык", "Sprache", "Langue", "Idioma", "Idioma"),
         T(Ads, "Ads", "Реклама", "Werbung", "Pubs", "Anuncios", "Anúncios"),
-        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне", "Pause im Hintergrund", "Pause en arrière-plan", "Pausa en segundo plano", "Pausar em segundo plano"),
+        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне", "Auto-Pause", "Pause auto", "Pausa automática", "Pausa automática"),
         T(On, "ON", "ВКЛ", "AN", "OUI", "SÍ", "SIM"),
         T(Off, "OFF", "ВЫКЛ", "AUS", "NON", "NO", "NÃO"),
         T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС", "FORTSCHRITT LÖSCHEN", "EFFACER LA PROGRESSION", "BORRAR PROGRESO", "APAGAR PROGRESSO"),
