@@ -47,13 +47,13 @@ public class Zelto_CameraFit : Component
     public float maxHorizontalFieldOfView = 100f;
 
     /// <summary>
-    /// In a landscape window the side walls stand at this share of the half-width the camera sees at the wall
-    /// in play: the room shows a little of its side walls near the corners, and none of their furniture.
+    /// In a landscape window the side walls stand at least this share of the half-width the camera sees at
+    /// the wall in play from the centre: the room shows a little of its side walls near the corners.
     /// </summary>
     public float roomSpread = 0.7f;
 
-    /// <summary>The aspect (width over height) from which the room is spread in full; from a square window up to it the spread grows.</summary>
-    public float fullSpreadAspect = 1.4f;
+    /// <summary>World units by which the other walls' furniture stays out of the view's edges in a spread room.</summary>
+    public float outOfViewMargin = 0.2f;
 
     private int fittedWidth = -1;
     private int fittedHeight = -1;
@@ -116,30 +116,60 @@ public class Zelto_CameraFit : Component
             float toWall = HorizontalDistance(house, wall);
             float behind = walls.Length == 4 && walls[(i + 2) % 4] is { } opposite ? HorizontalDistance(house, opposite) : toWall;
             CollectPieces(wall);
+            // A spread room is deep enough for the view; only the mazes' own room may widen it.
             var (offset, wallFov) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect,
-                toWall + behind - backClearance, fov, MathF.Max(fov, maxFieldOfView));
+                toWall + behind - backClearance, fov, aspect > 1f ? fov : MathF.Max(fov, maxFieldOfView));
             view.transform.localPosition = new Vector3(offset.X, offset.Y, toWall - offset.Z);
             view.transform.localRotation = Quaternion.Identity;
             if (view.GetComponent<Zelto_Viewpoint>() is { } vp) vp.fieldOfView = wallFov;
         }
     }
 
-    // Half the width at which the side walls stand in this window (0 where the room keeps its mazes' size):
-    // a share of what the camera sees across at the wall in play, from the farthest any wall's view stands.
+    // Half the width at which the walls stand in this window (0 in a portrait or square one, where the room
+    // keeps its mazes' size). Wider, the walls stand apart so that from every wall's viewpoint (at the distance
+    // of the unwidened fit) the camera stands no nearer the opposite wall than the room's middle, the side
+    // walls stand at least roomSpread of the seen half-width out, and no furniture of another wall is in view.
     private float Spread(Zelto_House house, Rect band, float aspect, float fov)
     {
-        float ramp = Math.Clamp((aspect - 1f) / MathF.Max(1e-3f, fullSpreadAspect - 1f), 0f, 1f);
-        if (ramp <= 0f) return 0f;
-        float reach = 0f;
-        foreach (var wall in house.walls)
+        if (aspect <= 1f) return 0f;
+        var walls = house.walls;
+        float tx = Tan(fov) * aspect;
+        var reach = new float[walls.Length];
+        var corners = new List<Vector3>[walls.Length];
+        for (int i = 0; i < walls.Length; i++)
         {
+            corners[i] = new List<Vector3>();
+            var wall = walls[i];
             var level = wall?.level;
             if (wall == null || level == null || level.sizeX <= 0 || level.sizeY <= 0) continue;
             CollectPieces(wall);
+            corners[i].AddRange(pieces);
             var (offset, _) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect, float.MaxValue, fov, fov);
-            reach = MathF.Max(reach, offset.Z);
+            reach[i] = offset.Z;
         }
-        return ramp * roomSpread * reach * Tan(fov) * aspect;
+        float spread = 0f;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            if (reach[i] <= 0f || walls[i] == null) continue;
+            spread = MathF.Max(spread, MathF.Max(roomSpread * reach[i] * tx, (reach[i] + backClearance) * 0.5f));
+            // A point of a side wall's furniture, q in front of that wall and a along it towards wall i, is out
+            // of view (beyond the edge of the view) from a camera reach[i] in front of wall i when the walls stand
+            // at least (q + (a + reach)·tx) / (1 + tx) from the centre.
+            var toward = Vector3.Transform(Vector3.UnitZ, walls[i]!.transform.localRotation);
+            for (int side = 1; side < walls.Length; side += 2)
+            {
+                int j = (i + side) % walls.Length;
+                if (walls[j] is not { } other) continue;
+                var turn = other.transform.localRotation;
+                foreach (var p in corners[j])
+                {
+                    float a = Vector3.Dot(Vector3.Transform(new Vector3(p.X, p.Y, 0f), turn), toward);
+                    float q = MathF.Max(0f, -p.Z) + outOfViewMargin;
+                    spread = MathF.Max(spread, (q + (a + reach[i]) * tx) / (1f + tx));
+                }
+            }
+        }
+        return spread;
     }
 
     /// <summary>

@@ -112,14 +112,14 @@ public class CameraFitTests
         }
     }
 
-    private static void SetWindow(int width, int height)
+    internal static void SetWindow(int width, int height)
     {
         Screen.width = width;
         Screen.height = height;
     }
 
     // As the game turns the camera: the centre faces wall i and the camera stands on that wall's viewpoint.
-    private static void StandOnViewpoint(Camera cam, Zelto_House house, int wall)
+    internal static void StandOnViewpoint(Camera cam, Zelto_House house, int wall)
     {
         house.camCenter!.transform.localRotation = EulerMath.FromEuler(0f, 90f * wall, 0f);
         var view = house.wallViewpoints[wall]!;
