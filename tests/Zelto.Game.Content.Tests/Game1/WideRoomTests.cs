@@ -99,6 +99,43 @@ public class WideRoomTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(540, 960, false)]
+    public void A_spread_room_is_drawn_only_with_the_camera_inside_it_and_the_world_outside_only_with_the_camera_outside(int width, int height, bool spreads)
+    {
+        using var s = new GameSession(seed: 35);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 2);
+        s.Open();
+        CameraFitTests.SetWindow(width, height);
+        s.host.Step(2);
+        var lc = s.Lc;
+        var house = lc.houses[0];
+        var shell = house.GetComponent<RoomShell>()!;
+        Assert.Equal(spreads, shell.spread);
+        var location = s.Mc.locationController!.curLocation!.location!;
+        int Drawn(IEnumerable<GameObject?> roots) => roots.SelectMany(r => r!.GetComponentsInChildren<Renderer>(true)).Count(r => r.enabled);
+        var inside = house.innerObjects;
+        var outside = lc.houses.SelectMany(h => h.outerObjects).Append(location).ToList();
+        // Everything of the inside is drawn when it shows, the faces only in a spread room; the outside is drawn now, the camera being out.
+        int allInside = inside.SelectMany(r => r!.GetComponentsInChildren<Renderer>(true)).Count() - (spreads ? 0 : shell.faces.Length);
+        int allOutside = Drawn(outside);
+        Assert.True(allInside > 20 && allOutside > 20, $"{allInside} renderers inside, {allOutside} outside");
+
+        // The way in: the inside shows first, with the camera still outside the room, then the camera crosses into it.
+        house.InnerObjects_SetActive(true);
+        s.host.Step();
+        Assert.Equal((spreads ? 0 : allInside, allOutside), (Drawn(inside), Drawn(outside)));
+        s.Click("BtnStart");
+        s.host.StepUntil(() => s.Mc.isStart, 900);
+        Assert.Equal((allInside, spreads ? 0 : Drawn(outside)), (Drawn(inside), Drawn(outside)));
+        Assert.Equal(spreads, shell.Contains(lc.cam!.transform.position));
+        // Back in a portrait window the room is the mazes' own, and everything but the faces is drawn again.
+        CameraFitTests.SetWindow(540, 960);
+        s.host.Step(2);
+        Assert.Equal((allInside - (spreads ? shell.faces.Length : 0), allOutside), (Drawn(inside), Drawn(outside)));
+    }
+
     private static float Horizontal(Zelto_House house, Vector3 world)
     {
         var local = house.transform.InverseTransformPoint(world);
