@@ -38,9 +38,8 @@ public static class PromoContent
     {
         var layer = WindowFrame.Layer(uiRoot, ObjectName, WindowKind.Promo);
         layer.SetActive(false);
-        var back = UiKit.Panel(layer.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth * 8f, UIRoot.virtualHeight * 3f, Backdrop, 0f, 0);
         // Takes the clicks that would otherwise reach the game under the ad.
-        back.raycastTarget = true;
+        UiKit.WindowCover(layer.transform, "Backdrop", Backdrop);
 
         UiKit.Panel(layer.transform, "Frame", FrameCentre, FrameWidth + 16f, FrameHeight + 16f, FrameEdge, 22f, 1);
         var video = NewTexture(layer.transform, "Video");

@@ -242,6 +242,9 @@ public static class Game1Scene
         house.outerObjects = [parts.exterior];
         house.modelsAtLocation = HouseModelFactory.InstantiateUnder(parts.exterior.transform, ModelTemplates);
         house.crystalFirework = CrystalFireworkFactory.Create(parts.root.transform);
+        var shell = parts.root.AddComponent<RoomShell>();
+        shell.faces = [.. parts.faces];
+        shell.corners = [.. parts.corners];
 
         house.walls = new Zelto_Wall[parts.walls.Length];
         for (int i = 0; i < parts.walls.Length; i++)

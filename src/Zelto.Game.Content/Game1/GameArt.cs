@@ -22,6 +22,9 @@ public sealed class GameArt
     public readonly Color floorTint = Color.FromHex("#F2D7B6");
     public readonly Sprite ceilingTile;
     public readonly Color ceilingTint = Color.FromHex("#FFF8EE");
+
+    /// <summary>The plain wall around a maze, where a wide window spreads the room wider than its mazes.</summary>
+    public readonly Color wallFaceTint = Color.FromHex("#F4ECF6");
     public readonly Sprite[] patterns;
     public readonly Sprite[] images;
     public readonly Material border;
@@ -31,6 +34,8 @@ public sealed class GameArt
     public readonly Material wallpaperPattern;
     public readonly Material wallpaperImage;
     public readonly Material mazeMaterial;
+    public readonly Material wallFace;
+    public readonly Material cornerTrim;
 
     /// <summary>The ball and its trail: blended over everything on the wall.</summary>
     public readonly Material ballMaterial;
@@ -88,6 +93,8 @@ public sealed class GameArt
         wallpaperPattern = new Material("Wallpaper Pattern") { unlit = true, renderMode = MaterialRenderMode.Background };
         wallpaperImage = new Material("Wallpaper Image") { unlit = true, renderMode = MaterialRenderMode.Background };
         mazeMaterial = new Material("Maze") { unlit = true, renderMode = MaterialRenderMode.Background };
+        wallFace = new Material("Wall Face") { unlit = true, renderMode = MaterialRenderMode.Background };
+        cornerTrim = new Material("Corner Trim") { color = Color.FromHex("#DCCDE6") };
         ballMaterial = new Material("Ball") { unlit = true, transparent = true };
     }
 

@@ -6,10 +6,12 @@ namespace Zelto.Game.Content.Game1;
 /// House_i             placed on the location's house position
 ///   Interior          inner objects
 ///     Wall0..3        turned 0°, 90°, 180°, 270° about Y; each a quarter turn of the camera centre later
+///       Face          the plain wall around the maze, behind the wallpaper (a wide window only)
 ///       Wallpaper     behind the maze
 ///       Maze          the maze sprite
 ///       Border0..3    top, bottom, left, right
 ///       Objects       furniture, scaled in and out
+///     Corner0..3      posts in the corners (a wide window only)
 ///     Floor, Roof     flat sprites facing into the room
 ///     Lamp
 ///   CamCenter         pivot in the middle of the room (rotation tween)
@@ -25,6 +27,9 @@ public static class HouseGeometry
 {
     /// <summary>The wallpaper lies this far behind the maze; the ball rolls 0.05 in front of it.</summary>
     public const float WallpaperDepth = 0.02f;
+
+    /// <summary>How far the wall's face lies behind the wallpaper.</summary>
+    public const float FaceDepth = 0.01f;
 
     /// <summary>Thickness of the frame around each maze.</summary>
     public const float BorderThickness = 0.12f;
@@ -46,7 +51,14 @@ public static class HouseGeometry
         var p = new HouseParts();
         p.root = new GameObject("House" + index, parent);
         p.interior = new GameObject("Interior", p.root.transform);
-        for (int i = 0; i < 4; i++) p.walls[i] = BuildWall(p.interior.transform, i, art);
+        for (int i = 0; i < 4; i++)
+        {
+            p.walls[i] = BuildWall(p.interior.transform, i, art);
+            p.faces[i] = Face(p.walls[i].root.transform, art);
+            p.corners[i] = Primitive.Create(PrimitiveType.Cube, "Corner" + i, p.interior.transform);
+            p.corners[i].GetComponent<MeshRenderer>()!.sharedMaterial = art.cornerTrim;
+            p.corners[i].SetActive(false);
+        }
 
         p.floor = FlatSprite(p.interior.transform, "Floor", art.floorTile, 90f, art.floorTint);
         p.roof = FlatSprite(p.interior.transform, "Roof", art.ceilingTile, -90f, art.ceilingTint);
@@ -121,6 +133,21 @@ public static class HouseGeometry
         w.objectsScaleTween.ignoreTimeScale = false;
         w.objectsScaleTween.enabled = false;
         return w;
+    }
+
+    // Drawn first of the wall's layers, just behind the wallpaper; sized (and shown) by the camera fit.
+    private static SpriteRenderer Face(Transform wall, GameArt art)
+    {
+        var go = new GameObject("Face", wall);
+        go.transform.localPosition = new Vector3(0f, 0f, WallpaperDepth + FaceDepth);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = art.whiteSprite;
+        r.drawMode = SpriteDrawMode.Tiled;
+        r.sharedMaterial = art.wallFace;
+        r.color = art.wallFaceTint;
+        r.sortingOrder = -1;
+        r.enabled = false;
+        return r;
     }
 
     private static SpriteRenderer FlatSprite(Transform parent, string name, Sprite sprite, float pitch, Color tint)

@@ -12,6 +12,12 @@ public sealed class HouseParts
     public GameObject exterior = null!;
 
     public WallParts[] walls = new WallParts[4];
+
+    /// <summary>By wall, the plain face around its maze (shown where the room is spread wider than its mazes).</summary>
+    public SpriteRenderer[] faces = new SpriteRenderer[4];
+
+    /// <summary>The posts in the room's corners (shown with the faces).</summary>
+    public GameObject[] corners = new GameObject[4];
     public SpriteRenderer floor = null!;
     public SpriteRenderer roof = null!;
     public GameObject camCenter = null!;

@@ -99,15 +99,14 @@ public static class LevelMakerScene
     }
 
     /// <summary>
-    /// The maker's full-page window on the kit: its layer, a backdrop of its own that reaches past the portrait
-    /// layer (so a wide window is filled) and takes every press the page's content misses, the sheet, and the
+    /// The maker's full-page window on the kit: its layer, a backdrop of its own that covers the whole window
+    /// (so a wide window is filled) and takes every press the page's content misses, the sheet, and the
     /// title ribbon. The content goes on the layer above the sheet.
     /// </summary>
     private static WindowFrame Page(Transform ui)
     {
         var root = WindowFrame.Layer(ui, "Maker", WindowKind.LevelMaker);
-        var back = UiKit.Panel(root.transform, "Backdrop", Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, Backdrop, 0f, -10);
-        back.raycastTarget = true;
+        UiKit.WindowCover(root.transform, "Backdrop", Backdrop, -10);
         var frame = new WindowFrame { kind = WindowKind.LevelMaker, root = root, card = UiKit.Node(root.transform, "Card", Vector2.Zero) };
         frame.Card(680f, 1244f, new Vector2(0f, 4f), name: "Sheet", depth: -3);
         frame.Ribbon("Level maker", UiPalette.Skip, UiPalette.SkipEdge, 420f, y: 578f, size: 44, h: 84f);

@@ -24,9 +24,13 @@ public static class LoadingScreenView
         screen.labelUpdateTime = 0.35f;
 
         var overlay = WindowFrame.Layer(top.transform, "Overlay", WindowKind.LoadingCover);
-        var backdrop = UiKit.Panel(overlay.transform, "Backdrop", Vector2.Zero, UIRoot.virtualWidth + 4f, UIRoot.virtualHeight + 4f, UiPalette.LoadingTop, 0f, 0);
-        backdrop.raycastTarget = true;
-        UiKit.Panel(overlay.transform, "Lower", new Vector2(0f, -470f), UIRoot.virtualWidth + 4f, 340f, UiPalette.LoadingBottom, 0f, 1);
+        // The cover hides the whole window (and, opaque, spares the drawing of everything under it).
+        UiKit.WindowCover(overlay.transform, "Backdrop", UiPalette.LoadingTop);
+        var lower = UiKit.Panel(overlay.transform, "Lower", new Vector2(0f, -470f), UIRoot.virtualWidth + 4f, 340f, UiPalette.LoadingBottom, 0f, 1);
+        var across = lower.gameObject.AddComponent<CoverWindow>();
+        across.sprite = lower;
+        across.acrossOnly = true;
+        across.Cover();
         for (int i = 0; i < 5; i++)
             UiKit.Panel(overlay.transform, "Bubble" + i, new Vector2(-280f + i * 140f, 420f - (i % 2) * 90f), 90f + i % 3 * 30f, 90f + i % 3 * 30f, Color.FromHex("#FFFFFF55"), 60f, 1);
 

@@ -19,7 +19,6 @@ public sealed class ShopContent
     public const int SkipPackSkips = 3;
     public const int SkipPackPrice = 1000;
     public const float PageWidth = 720f;
-    public const float BackdropSize = 4000f;
     public const float ViewTop = 420f;
     public const float ViewBottom = -520f;
 
@@ -60,10 +59,9 @@ public sealed class ShopContent
         var window = WindowFrame.Layer(uiRoot, "ShopWindow", WindowKind.ShopPage);
         c.window = window;
         shop.windowsContainer = window;
-        // The backdrop takes every press, so nothing below the shop reacts while it is open. It reaches far past
-        // the portrait layer, so it fills wide and tall windows too and the paused game is not drawn under it.
-        var back = UiKit.Panel(window.transform, "Backdrop", Vector2.Zero, BackdropSize, BackdropSize, Backdrop, 0f);
-        back.raycastTarget = true;
+        // The backdrop takes every press, so nothing below the shop reacts while it is open. It fills the whole
+        // window at every size, so the paused game is not drawn under it.
+        UiKit.WindowCover(window.transform, "Backdrop", Backdrop);
 
         var money = UiKit.Panel(window.transform, "ShopMoney", new Vector2(-210f, 572f), 250f, 76f, UiPalette.Pill, 38f, 2);
         UiKit.Coin(money.transform, "Coin", new Vector2(-84f, 0f), 56f, 3);

@@ -151,8 +151,19 @@ public static class UiKit
         return outer;
     }
 
-    /// <summary>A shade this wide and high covers the whole window at any size and takes every click behind a dialog.</summary>
-    public const float ShadeSize = 4000f;
+    /// <summary>
+    /// A flat sprite over the whole window at every size (a dialog's shade, a full-page backdrop), kept so
+    /// as the window changes; with <paramref name="takesClicks"/> it takes every click that misses what lies above it.
+    /// </summary>
+    public static UISprite WindowCover(Transform parent, string name, Color color, int depth = 0, bool takesClicks = true)
+    {
+        var s = Panel(parent, name, Vector2.Zero, UIRoot.virtualWidth, UIRoot.virtualHeight, color, 0f, depth);
+        s.raycastTarget = takesClicks;
+        var cover = s.gameObject.AddComponent<CoverWindow>();
+        cover.sprite = s;
+        cover.Cover();
+        return s;
+    }
 
     /// <summary>The card grows into place each time its window opens (real time: the game may stand still).</summary>
     public static void Pop(GameObject card)

@@ -37,8 +37,7 @@ public sealed class WindowFrame
         var f = new WindowFrame { kind = kind };
         f.root = Layer(parent, name, kind);
         // It reaches past the layer so a letterboxed window dims whole.
-        var shade = UiKit.Panel(f.root.transform, shadeName, Vector2.Zero, UiKit.ShadeSize, UiKit.ShadeSize, UiPalette.Shade, 0f, 0);
-        shade.raycastTarget = true;
+        UiKit.WindowCover(f.root.transform, shadeName, UiPalette.Shade);
         if (guardsInput) f.root.AddComponent<DialogInputGuard>();
         f.card = UiKit.Node(f.root.transform, cardName, centre);
         if (popsIn) UiKit.Pop(f.card);

@@ -7,12 +7,21 @@ namespace Zelto.Game.World;
 /// camera looks straight at the wall, from the distance at which every cell lies inside the band the HUD
 /// leaves free (with the maze centred in it) and every piece of the wall's furniture inside the window. A
 /// room too shallow for that distance keeps the camera near its opposite wall and widens the field of view
-/// instead. The fit runs again whenever the window changes size. While the camera rests in a house (or the
-/// house turns it to the next wall) it follows the fitted viewpoint of the wall in play.
+/// instead. In a window wider than tall the camera inside looks no wider than <see cref="maxHorizontalFieldOfView"/>
+/// (past it the edges of the view stretch), and the walls stand apart, the room laid out as if seen from its
+/// middle (see <see cref="RoomShell"/>); in a portrait window the room is exactly as large as its mazes. The
+/// fit runs again whenever the window changes size. While the camera rests in a house (or the house turns it
+/// to the next wall) it follows the fitted viewpoint of the wall in play.
 /// </summary>
 public class Zelto_CameraFit : Component
 {
     private const int FieldOfViewSteps = 24;
+
+    /// <summary>How far a spread room's faces, floor and roof reach past its corners and edges.</summary>
+    public const float RoomSeam = 0.1f;
+
+    /// <summary>The width of the posts in a spread room's corners.</summary>
+    public const float CornerPost = 0.16f;
 
     public Zelto_LevelController? levelController;
 
@@ -33,6 +42,18 @@ public class Zelto_CameraFit : Component
 
     /// <summary>The widest field of view a shallow room may take.</summary>
     public float maxFieldOfView = 130f;
+
+    /// <summary>The widest the camera looks across a window wider than tall, inside a house.</summary>
+    public float maxHorizontalFieldOfView = 100f;
+
+    /// <summary>
+    /// In a landscape window the side walls stand at least this share of the half-width the camera sees at
+    /// the wall in play from the centre: the room shows a little of its side walls near the corners.
+    /// </summary>
+    public float roomSpread = 0.7f;
+
+    /// <summary>World units by which the other walls' furniture stays out of the view's edges in a spread room.</summary>
+    public float outOfViewMargin = 0.2f;
 
     private int fittedWidth = -1;
     private int fittedHeight = -1;
@@ -60,7 +81,18 @@ public class Zelto_CameraFit : Component
             if (house != null) FitHouse(house);
     }
 
-    /// <summary>Places each wall's viewpoint (the first one is <see cref="Zelto_House.camPosition"/>) for the current window.</summary>
+    /// <summary>The vertical field of view for a window of this aspect: <see cref="fieldOfView"/>, narrowed in a wide window so the view is no wider than <see cref="maxHorizontalFieldOfView"/>.</summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (aspect <= 1f) return fieldOfView;
+        float capped = 2f * MathF.Atan(Tan(maxHorizontalFieldOfView) / aspect) * 180f / MathF.PI;
+        return MathF.Min(fieldOfView, capped);
+    }
+
+    /// <summary>
+    /// Places each wall's viewpoint (the first one is <see cref="Zelto_House.camPosition"/>) for the current
+    /// window, after laying out the room for it (the walls' places, the floor and roof, the walls' faces).
+    /// </summary>
     public void FitHouse(Zelto_House house)
     {
         int w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
@@ -71,6 +103,8 @@ public class Zelto_CameraFit : Component
         // The free band in view coordinates, -1 … 1 across and up the window.
         var band = Rect.MinMaxRect(free.xMin / w * 2f - 1f, free.yMin / h * 2f - 1f, free.xMax / w * 2f - 1f, free.yMax / h * 2f - 1f);
         float aspect = w / (float)h;
+        float fov = FieldOfViewFor(aspect);
+        LayOutRoom(house, Spread(house, band, aspect, fov));
         var walls = house.walls;
         var views = house.wallViewpoints;
         for (int i = 0; i < walls.Length && i < views.Length; i++)
@@ -82,11 +116,107 @@ public class Zelto_CameraFit : Component
             float toWall = HorizontalDistance(house, wall);
             float behind = walls.Length == 4 && walls[(i + 2) % 4] is { } opposite ? HorizontalDistance(house, opposite) : toWall;
             CollectPieces(wall);
-            var (offset, fov) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect,
-                toWall + behind - backClearance, fieldOfView, maxFieldOfView);
+            // A spread room is deep enough for the view; only the mazes' own room may widen it.
+            var (offset, wallFov) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect,
+                toWall + behind - backClearance, fov, aspect > 1f ? fov : MathF.Max(fov, maxFieldOfView));
             view.transform.localPosition = new Vector3(offset.X, offset.Y, toWall - offset.Z);
             view.transform.localRotation = Quaternion.Identity;
-            if (view.GetComponent<Zelto_Viewpoint>() is { } vp) vp.fieldOfView = fov;
+            if (view.GetComponent<Zelto_Viewpoint>() is { } vp) vp.fieldOfView = wallFov;
+        }
+    }
+
+    // Half the width at which the walls stand in this window (0 in a portrait or square one, where the room
+    // keeps its mazes' size). Wider, the walls stand apart so that from every wall's viewpoint (at the distance
+    // of the unwidened fit) the camera stands no nearer the opposite wall than the room's middle, the side
+    // walls stand at least roomSpread of the seen half-width out, and no furniture of another wall is in view.
+    private float Spread(Zelto_House house, Rect band, float aspect, float fov)
+    {
+        if (aspect <= 1f) return 0f;
+        var walls = house.walls;
+        float tx = Tan(fov) * aspect;
+        var reach = new float[walls.Length];
+        var corners = new List<Vector3>[walls.Length];
+        for (int i = 0; i < walls.Length; i++)
+        {
+            corners[i] = new List<Vector3>();
+            var wall = walls[i];
+            var level = wall?.level;
+            if (wall == null || level == null || level.sizeX <= 0 || level.sizeY <= 0) continue;
+            CollectPieces(wall);
+            corners[i].AddRange(pieces);
+            var (offset, _) = Fit(level.sizeX * 0.5f + margin, level.sizeY * 0.5f + margin, pieces, band, aspect, float.MaxValue, fov, fov);
+            reach[i] = offset.Z;
+        }
+        float spread = 0f;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            if (reach[i] <= 0f || walls[i] == null) continue;
+            spread = MathF.Max(spread, MathF.Max(roomSpread * reach[i] * tx, (reach[i] + backClearance) * 0.5f));
+            // A point of a side wall's furniture, q in front of that wall and a along it towards wall i, is out
+            // of view (beyond the edge of the view) from a camera reach[i] in front of wall i when the walls stand
+            // at least (q + (a + reach)·tx) / (1 + tx) from the centre.
+            var toward = Vector3.Transform(Vector3.UnitZ, walls[i]!.transform.localRotation);
+            for (int side = 1; side < walls.Length; side += 2)
+            {
+                int j = (i + side) % walls.Length;
+                if (walls[j] is not { } other) continue;
+                var turn = other.transform.localRotation;
+                foreach (var p in corners[j])
+                {
+                    float a = Vector3.Dot(Vector3.Transform(new Vector3(p.X, p.Y, 0f), turn), toward);
+                    float q = MathF.Max(0f, -p.Z) + outOfViewMargin;
+                    spread = MathF.Max(spread, (q + (a + reach[i]) * tx) / (1f + tx));
+                }
+            }
+        }
+        return spread;
+    }
+
+    /// <summary>
+    /// Stands the walls of the house <paramref name="spread"/> from its centre (never nearer than their mazes'
+    /// own room), sizes the floor and roof to match and shows each wall's face where the room is wider than
+    /// its maze. A ball resting on a wall that moves goes with it.
+    /// </summary>
+    public void LayOutRoom(Zelto_House house, float spread)
+    {
+        var size = house.houseSize;
+        if (size.side1 <= 0 || size.side2 <= 0 || size.height <= 0) return;
+        float halfX = MathF.Max(size.side1 * 0.5f, spread), halfZ = MathF.Max(size.side2 * 0.5f, spread);
+        bool apart = halfX > size.side1 * 0.5f || halfZ > size.side2 * 0.5f;
+        var ball = levelController?.mc?.ball;
+        var walls = house.walls;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            var wall = walls[i];
+            if (wall == null) continue;
+            var t = wall.transform;
+            var before = t.position;
+            t.localPosition = Vector3.Transform(new Vector3(0f, 0f, i % 2 == 0 ? halfZ : halfX), t.localRotation);
+            var moved = t.position - before;
+            if (moved != Vector3.Zero && ball != null && ball.Level != null && ball.Level == wall.level && ball.transform.parent is { } seat)
+                seat.position += moved;
+        }
+        // The faces lie a little behind their walls' planes: in a spread room they and the floor and roof
+        // reach past the corners and edges by RoomSeam, so no seam shows the world outside.
+        float seam = apart ? RoomSeam : 0f;
+        var floorSize = new Vector2((halfX + seam) * 2f, (halfZ + seam) * 2f);
+        if (house.floor != null) house.floor.size = floorSize;
+        if (house.roof != null) house.roof.size = floorSize;
+        if (house.GetComponent<RoomShell>() is not { } shell) return;
+        shell.halfExtent = new Vector2(halfX, halfZ);
+        shell.spread = apart;
+        for (int i = 0; i < shell.faces.Length; i++)
+        {
+            if (shell.faces[i] is not { } face) continue;
+            face.enabled = apart;
+            face.size = new Vector2(((i % 2 == 0 ? halfX : halfZ) + seam) * 2f, size.height + seam * 2f);
+        }
+        for (int i = 0; i < shell.corners.Length; i++)
+        {
+            if (shell.corners[i] is not { } post) continue;
+            post.SetActive(apart);
+            post.transform.localPosition = new Vector3(i % 2 == 0 ? halfX : -halfX, 0f, i < 2 ? halfZ : -halfZ);
+            post.transform.localScale = new Vector3(CornerPost, size.height, CornerPost);
         }
     }
 

@@ -18,6 +18,33 @@ public class UiCoverTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // The window the host draws into, as it tells the engine at the start of every frame.
+    private static void Window(int w, int h)
+    {
+        Screen.width = w;
+        Screen.height = h;
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 1600)]
+    public void The_loading_screen_hides_the_game_at_every_window_shape(int windowW, int windowH)
+    {
+        Window(windowW, windowH);
+        Panel("hud under", 300, 100, Color.white, 0);
+        var screen = Zelto.Game.Content.Shell.LoadingScreenView.Build(Zelto.Game.Content.World.GameTexts.CreateTable(), dontDestroy: false);
+        host.Step(2);
+        ui.Prepare(windowW, windowH);
+        Assert.False(ui.CoversWindow);
+        screen.loadingScreen!.SetActive(true);
+        host.Step(2);
+        ui.Prepare(windowW, windowH);
+        Assert.True(ui.CoversWindow, "the game shows beside the loading screen");
+        Assert.True(ui.FirstDrawnWidget > 0);
+    }
+
     private UISprite Panel(string name, float w, float h, Color color, int depth, float radius = 0f)
     {
         var s = new GameObject(name, root.transform).AddComponent<UISprite>();
@@ -131,6 +158,7 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_shop_hides_the_paused_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
+        Window(windowW, windowH);
         var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
         var select = Zelto.Game.Content.World.SelectionScreen.Build(root.transform, texts);
         var mc = new GameObject("Game").AddComponent<Zelto_MainController>();
@@ -154,6 +182,7 @@ public class UiCoverTests : IDisposable
     [InlineData(720, 1600)]
     public void The_open_promotional_ad_hides_the_stopped_game_at_every_window_shape_and_the_closed_one_hides_nothing(int windowW, int windowH)
     {
+        Window(windowW, windowH);
         var texts = Zelto.Game.Content.World.GameTexts.CreateTable();
         Panel("hud under", 300, 100, Color.white, 0);
         var ad = Zelto.Game.Content.Ads.PromoContent.Build(root.transform, texts, new Zelto.Game.Content.GameSettings());

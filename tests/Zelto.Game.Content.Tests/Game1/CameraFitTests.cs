@@ -42,8 +42,9 @@ public class CameraFitTests
                 StandOnViewpoint(lc.cam!, house, i);
                 string what = $"{width}x{height}, house {size.side1}x{size.side2}x{size.height}, wall {i}";
                 problems.AddRange(Problems(s.Mc, lc.cam!, house.walls[i]).Select(p => $"{what}: {p}"));
-                // The camera never stands behind the wall at its back.
-                float back = (i % 2 == 0 ? size.side2 : size.side1) * 0.5f;
+                // The camera never stands behind the wall at its back (where the room's layout for this window put it).
+                var behind = house.transform.InverseTransformPoint(house.walls[(i + 2) % 4].transform.position);
+                float back = new Vector2(behind.X, behind.Z).Length();
                 float z = house.wallViewpoints[i]!.transform.localPosition.Z;
                 if (z <= -back) problems.Add($"{what}: the viewpoint at z {z:0.00} is behind the back wall at {-back:0.00}");
             }
@@ -111,14 +112,14 @@ public class CameraFitTests
         }
     }
 
-    private static void SetWindow(int width, int height)
+    internal static void SetWindow(int width, int height)
     {
         Screen.width = width;
         Screen.height = height;
     }
 
     // As the game turns the camera: the centre faces wall i and the camera stands on that wall's viewpoint.
-    private static void StandOnViewpoint(Camera cam, Zelto_House house, int wall)
+    internal static void StandOnViewpoint(Camera cam, Zelto_House house, int wall)
     {
         house.camCenter!.transform.localRotation = EulerMath.FromEuler(0f, 90f * wall, 0f);
         var view = house.wallViewpoints[wall]!;

@@ -111,6 +111,10 @@ public sealed class RouletteContent
         prize.portrait = UiKit.Panel(go.transform, "Portrait", new Vector2(0f, WheelDiameter * 0.33f), 72f, 72f, Color.white, 0f, 7);
         var amount = UiKit.Label(go.transform, "Amount", new Vector2(0f, WheelDiameter * 0.2f), "0", 34, Color.white, 8);
         UiKit.Outline(amount, UiPalette.Ink, 3f);
+        // Neighbouring amounts stand 45 degrees apart and meet towards the hub: a long one ("1000") shrinks
+        // to the length the short ones take rather than reach into the next segment's number.
+        amount.overflowMethod = UILabelOverflow.ShrinkContent;
+        amount.SetDimensions(52f, 40f);
         prize.text = amount;
         return go;
     }
