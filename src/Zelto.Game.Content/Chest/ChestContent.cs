@@ -124,7 +124,9 @@ public static class ChestContent
         UiKit.Label(mark.transform, "Triangle", new Vector2(3f, 1f), "\u25B6", 26, UiPalette.PlayEdge, 18);
         var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(ChestTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
-        Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
+        var loading = Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
+        // With no video ready a chest that opens after one is grey and still; its own press says why.
+        DisabledLook.Attach(button, blockedWhen: () => video.activeSelf && loading.bufferingIcon is { activeSelf: true });
 
         rc.chestButton = button.gameObject;
         rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();

@@ -14,6 +14,7 @@ public static class DailyRewardTexts
     public const string OfflineText = "daily_offline_text";
     public const string Checking = "daily_checking";
     public const string Retry = "daily_retry";
+    public const string ComeBackTomorrow = "daily_come_back";
 
     public static LanguageText[] Rows =>
     [
@@ -28,6 +29,7 @@ public static class DailyRewardTexts
         T(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату"),
         T(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…"),
         T(Retry, "TRY AGAIN", "ЕЩЁ РАЗ"),
+        T(ComeBackTomorrow, "Come back tomorrow!", "Приходи завтра!"),
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };

@@ -9,6 +9,8 @@ public static class OfflineTexts
     public const string PiggyUpgrade = "piggy_upgrade";
     public const string PiggyCapacity = "piggy_capacity";
     public const string PiggyMax = "piggy_max";
+    public const string PiggyEmpty = "piggy_empty";
+    public const string PiggyShort = "piggy_short";
 
     public static LanguageText[] Rows =>
     [
@@ -18,6 +20,8 @@ public static class OfflineTexts
         T(PiggyUpgrade, "+1h", "+1h"),
         T(PiggyCapacity, "Holds", "Вмещает"),
         T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!"),
+        T(PiggyEmpty, "The bank is empty", "Копилка пуста"),
+        T(PiggyShort, "Not enough coins", "Не хватает монет"),
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };

@@ -14,6 +14,7 @@ public static class RouletteTexts
     public const string TapToContinue = "tap_to_continue";
     public const string SpinVideoLoading = "spin_video_loading";
     public const string SpinVideoNotReady = "spin_video_not_ready";
+    public const string WheelTurning = "spin_turning";
 
     public static LanguageText[] Rows =>
     [
@@ -28,6 +29,7 @@ public static class RouletteTexts
         T(TapToContinue, "Tap to continue", "Нажми, чтобы продолжить"),
         T(SpinVideoLoading, "Loading video…", "Загрузка видео…"),
         T(SpinVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже"),
+        T(WheelTurning, "The wheel is turning", "Колесо ещё крутится"),
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };
