@@ -4,7 +4,7 @@ namespace Zelto.Game.Content.UI;
 /// The one look and answer of a button that can do nothing now: while it takes no clicks (or
 /// <see cref="blockedWhen"/> holds) its face is grey, every picture on it greyed, its text dark grey on a pale
 /// outline and its pulse stopped; a press then shows <see cref="reason"/> in a short dark pill beside the button
-/// for a couple of seconds of real time, with the deny sound. A button that still takes its clicks while
+/// for a couple of seconds of real time, with the refusal (the caller's sound). A button that still takes its clicks while
 /// blocked (a video control whose own press says no video is ready) answers for itself: the pill only shows
 /// when <see cref="reason"/> has something to say. The live look is the one the button had when this was
 /// attached; it comes back as soon as the button can act again.
@@ -25,6 +25,9 @@ public sealed class DisabledLook : Component, IUIEventTarget
 
     /// <summary>What a press while blocked says; null or empty says nothing.</summary>
     public Func<string?>? reason;
+
+    /// <summary>Played with the reason when the button takes no clicks (one that does plays its own refusal).</summary>
+    public Action? refuse;
 
     public GameObject? notice;
     public UILabel? noticeLabel;
@@ -54,11 +57,12 @@ public sealed class DisabledLook : Component, IUIEventTarget
     /// button (above it by default), under <paramref name="noticeParent"/> (the button's parent by default).
     /// </summary>
     public static DisabledLook Attach(UIButton button, Func<string?>? reason = null, Func<bool>? blockedWhen = null,
-        Vector2? noticeOffset = null, float noticeWidth = 440f, Transform? noticeParent = null, int noticeDepth = 40)
+        Vector2? noticeOffset = null, float noticeWidth = 440f, Transform? noticeParent = null, int noticeDepth = 40, Action? refuse = null)
     {
         var look = button.gameObject.AddComponent<DisabledLook>();
         look.button = button;
         look.reason = reason;
+        look.refuse = refuse;
         look.blockedWhen = blockedWhen;
         look.Capture();
         // The button's own disabled tint agrees with this look, so neither repaints the other.
@@ -168,7 +172,7 @@ public sealed class DisabledLook : Component, IUIEventTarget
             notice.GetComponent<TweenScale>()?.Restart();
         }
         // A button that still takes its clicks plays its own refusal.
-        if (button is { isEnabled: false }) RewardedVideoController.Instance?.PlayDeny();
+        if (button is { isEnabled: false }) refuse?.Invoke();
     }
 
     public void HideNotice()

@@ -78,7 +78,7 @@ public sealed class OfflineCashContent
         c.takeButton.onClick += bank.CollectMoney;
         bank.takeButton = c.takeButton;
         string empty = texts.GetText(OfflineTexts.PiggyEmpty);
-        c.takeLook = DisabledLook.Attach(c.takeButton, () => bank.currentMoney <= 0 ? empty : null, noticeOffset: new Vector2(0f, 70f));
+        c.takeLook = DisabledLook.Attach(c.takeButton, () => bank.currentMoney <= 0 ? empty : null, noticeOffset: new Vector2(0f, 70f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
 
         BuildUpgradeRow(c, card.transform, texts);
         root.SetActive(false);

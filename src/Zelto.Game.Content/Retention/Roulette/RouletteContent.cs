@@ -172,9 +172,9 @@ public sealed class RouletteContent
         // Mid-spin both are grey and say why; with no video ready the video spin is grey and its own press says so.
         string turning = texts.GetText(RouletteTexts.WheelTurning);
         var waiting = UiKit.Body(c.videoButton).Find(Ads.VideoAvailability.BufferingName)!.gameObject;
-        c.freeLook = DisabledLook.Attach(c.freeButton, () => turning, noticeOffset: new Vector2(0f, 72f), noticeWidth: 540f);
+        c.freeLook = DisabledLook.Attach(c.freeButton, () => turning, noticeOffset: new Vector2(0f, 72f), noticeWidth: 540f, refuse: () => RewardedVideoController.Instance?.PlayDeny());
         c.videoLook = DisabledLook.Attach(c.videoButton, () => c.videoButton.isEnabled ? null : turning, () => waiting.activeSelf,
-            new Vector2(0f, 72f), 540f);
+            new Vector2(0f, 72f), 540f, refuse: () => RewardedVideoController.Instance?.PlayDeny());
         holder.SetActive(true);
     }
 
