@@ -15,6 +15,9 @@ public static class ChestContent
     /// <summary>Seconds between two knocks of the waiting chest; also the length of its animation loop.</summary>
     public const float KnockDelta = 1.6f;
 
+    /// <summary>Height in the chest slot of the open button and, once open, of what the chest held: under the chest's base.</summary>
+    public const float FindY = -115f;
+
     /// <summary>
     /// The secret balls a chest can hold: those whose shop item has a lock (the first ball of every shop tab is
     /// always owned, so a chest never "finds" it).
@@ -99,13 +102,15 @@ public static class ChestContent
         return chest;
     }
 
-    // The open button covers the chest (a tap on the chest opens it) and carries a badge under it that
-    // says how it opens: free, or after a video.
+    // The open button's face lies under the chest's base and says how it opens (free, or after a video); its
+    // touch area reaches up over the chest, so a tap on the chest opens it too.
     private static void BuildButton(Transform slot, Zelto_RewardController rc, LanguageTexts texts)
     {
         var group = UiKit.Node(slot, "ChestButtons", Vector2.Zero);
-        var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, -50f), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
-        button.GetComponent<UIWidget>()!.SetDimensions(300f, 260f);
+        var button = UiKit.Button(group.transform, "BtnOpenChest", new Vector2(0f, FindY), 250f, 56f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 12);
+        var hit = button.GetComponent<UIWidget>()!;
+        hit.SetDimensions(300f, 260f);
+        hit.pivot = new Vector2(0.5f, 0.2f);
         // A chest that opens after a video, pressed while none is ready, says so over the chest itself: the
         // open button's own "loading" look and the reward below stay in sight.
         var notice = Ads.VideoWaitNotice.Build(group, group.transform, new Vector2(0f, 12f), texts.GetText(ChestTexts.ChestVideoNotReady), 500f, 20, 48f);
@@ -126,7 +131,9 @@ public static class ChestContent
         var videoText = UiKit.Label(video.transform, "Caption", new Vector2(20f, 2f), texts.GetText(ChestTexts.ChestVideo), 36, Color.white, 18);
         UiKit.Outline(videoText, UiPalette.PlayEdge, 2.5f);
         UiKit.FitOnFace(videoText, 250f, 56f, 28f);
-        Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
+        var loading = Ads.VideoAvailability.ForChestVideo(video, texts.GetText(ChestTexts.ChestVideoLoading));
+        // With no video ready a chest that opens after one is grey and still; its own press says why.
+        DisabledLook.Attach(button, blockedWhen: () => video.activeSelf && loading.bufferingIcon is { activeSelf: true });
 
         rc.chestButton = button.gameObject;
         rc.zeltoTBI = button.gameObject.AddComponent<Zelto_TBI>();
@@ -139,7 +146,7 @@ public static class ChestContent
     {
         var captions = slot.gameObject.AddComponent<ChestCaptions>();
 
-        var money = UiKit.Panel(slot, "ChestMoney", new Vector2(0f, -50f), 230f, 56f, Color.white, 28f, 12);
+        var money = UiKit.Panel(slot, "ChestMoney", new Vector2(0f, FindY), 230f, 56f, Color.white, 28f, 12);
         UiKit.Coin(money.transform, "ChestCoin", new Vector2(-70f, 0f), 46f, 13);
         var label = UiKit.Label(money.transform, "Amount", new Vector2(22f, 0f), "", 40, UiPalette.Ink, 15);
         label.text = "";
@@ -149,7 +156,7 @@ public static class ChestContent
         captions.moneyGroup = money.gameObject;
         money.gameObject.SetActive(false);
 
-        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, -50f), texts.GetText(ChestTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
+        var found = UiKit.Label(slot, "ChestNewBall", new Vector2(0f, FindY), texts.GetText(ChestTexts.ChestNewBall), 44, UiPalette.PlayText, 15);
         UiKit.Outline(found, Color.white, 3f);
         found.gameObject.AddComponent<TweenScale>().Configure();
         captions.ballShown = chest.spriteReward!.gameObject;

@@ -187,6 +187,36 @@ public sealed class ChestPicture : Component
         }
     }
 
+    /// <summary>
+    /// Where <paramref name="boxes"/> (parts of the model) lie in the UI's virtual space in their pose now: the
+    /// bounds of their projected corners, as the picture draws them, through the view's place on the screen.
+    /// </summary>
+    public Rect VirtualBounds(IEnumerable<ChestBox> boxes)
+    {
+        if (model == null || view == null) return default;
+        var toModel = model.worldToLocalMatrix;
+        var viewRotation = Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateRotationX(pitchDegrees * MathF.PI / 180f);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var box in boxes)
+        {
+            var m = box.transform.localToWorldMatrix * toModel * viewRotation;
+            var half = box.size * 0.5f;
+            for (int c = 0; c < 8; c++)
+            {
+                var local = new Vector3((c & 1) != 0 ? half.X : -half.X, (c & 2) != 0 ? half.Y : -half.Y, (c & 4) != 0 ? half.Z : -half.Z);
+                var v = Vector3.Transform(local, m);
+                float px = origin.X + v.X * pixelsPerUnit, py = origin.Y + v.Y * pixelsPerUnit;
+                x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px);
+                y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+            }
+        }
+        if (x0 > x1) return default;
+        // The texture's pixels spread over the view's rectangle, row 0 at its bottom.
+        var r = view.worldRect;
+        float sx = r.width / pixelWidth, sy = r.height / pixelHeight;
+        return Rect.MinMaxRect(r.xMin + x0 * sx, r.yMin + y0 * sy, r.xMin + x1 * sx, r.yMin + y1 * sy);
+    }
+
     private Vector3 ToSamples(Vector3 v) =>
         new(origin.X * supersample + v.X * pixelsPerUnit * supersample, origin.Y * supersample + v.Y * pixelsPerUnit * supersample, v.Z);
 

@@ -1,13 +1,17 @@
 namespace Zelto.Game.Content.Settings;
 
 /// <summary>
-/// The hint in the HUD's bottom row, where the tutorial's box shows on the first maze (the hint is hidden
-/// then): the hint button at the left and, beside it, one arrow disc per direction that hops the way to swipe,
-/// or a short note when the maze can no longer be finished from the ball's cell.
+/// The hint: its button in the HUD's bottom row, where the tutorial's box shows on the first maze (the hint is
+/// hidden then), one arrow disc per direction that the hint puts on the maze just ahead of the ball and that
+/// hops the way to swipe, and beside the button a short note when the maze can no longer be finished from the
+/// ball's cell.
 /// </summary>
 public sealed class HintContent
 {
     public static readonly Vector2 ButtonPosition = new(-246f, -480f);
+
+    /// <summary>How far ahead of the ball an arrow's disc sits, in the arrows' units (a cell is <see cref="Zelto_Hint.cellUnits"/>).</summary>
+    public const float Ahead = 62f;
 
     public GameObject root = null!;
     public UIButton button = null!;
@@ -30,14 +34,17 @@ public sealed class HintContent
         h.button = UiKit.Button(root.transform, "BtnHint", Vector2.Zero, 200f, 84f, UiPalette.Ribbon, UiPalette.RibbonInk, Color.FromHex("#F2C230"), 3);
         UiKit.Caption(h.button, "? " + texts.GetText(SettingsTexts.Hint), 34, UiPalette.RibbonInk);
 
-        var arrows = UiKit.Node(root.transform, "HintArrows", new Vector2(100f + 24f + HopArrow.DiscSize * 0.5f, 0f));
+        // Placed on the ball by the hint while an arrow shows.
+        var arrows = UiKit.Node(root.transform, "HintArrows", Vector2.Zero);
         var hint = root.AddComponent<Zelto_Hint>();
         hint.mc = mc;
         hint.button = h.button.gameObject;
+        hint.arrowsRoot = arrows.transform;
         for (int i = 0; i < Directions.Length; i++)
         {
             var (name, glyph, dir) = Directions[i];
-            var (arrow, hop) = HopArrow.Build(arrows.transform, "HintArrow" + name, glyph, dir, UiPalette.Ribbon, UiPalette.RibbonInk);
+            var ahead = UiKit.Node(arrows.transform, "Ahead" + name, dir * Ahead);
+            var (arrow, hop) = HopArrow.Build(ahead.transform, "HintArrow" + name, glyph, dir, UiPalette.Ribbon, UiPalette.RibbonInk);
             // The hop runs whenever the arrow shows.
             hop.enabled = true;
             hint.arrows[i] = arrow;

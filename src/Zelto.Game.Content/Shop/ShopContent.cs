@@ -183,6 +183,10 @@ public sealed class ShopContent
         c.randomButton.onClick += shop.BtnRandomUnlock;
         shop.btnRandomUnlock = c.randomButton.gameObject;
         shop.costUnlockLabelUI = cost;
+        // Short of the price (or while a draw runs) it is grey; its own press plays the refusal, the pill says why.
+        string shortOf = texts.GetText(ShopTexts.RandomShort);
+        bool Short() => RewardedVideoController.Instance is { } money && !money.CanBuy(shop.costRU);
+        DisabledLook.Attach(c.randomButton, () => Short() ? shortOf : null, () => Short() || shop.isRandomUnlockNow, new Vector2(0f, 90f));
 
         BuildSkipPack(c, windows[1].transform, texts);
     }

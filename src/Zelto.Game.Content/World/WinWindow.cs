@@ -35,9 +35,11 @@ public sealed class WinWindow
         pop.to = Vector3.One;
         pop.duration = 0.45f;
         pop.method = TweenMethod.BounceOut;
-        frame.Card(600f, 760f);
+        // From the top: ribbon, stars, the cheer, the chest (its open lid stays under the cheer), the open
+        // button or what the chest held under the chest's base, the reward, then the play button.
+        frame.Card(600f, 820f, new Vector2(0f, -30f));
         // The inset holds the cheer, the chest slot and the reward pill, all inside its edges.
-        UiKit.Panel(window.transform, "Inset", new Vector2(0f, 10f), 540f, 420f, UiPalette.PanelTint, 40f, 3);
+        UiKit.Panel(window.transform, "Inset", new Vector2(0f, -35f), 540f, 510f, UiPalette.PanelTint, 40f, 3);
 
         var ribbon = UiKit.LiftedPanel(window.transform, "Ribbon", new Vector2(0f, 380f), 520f, 100f, UiPalette.Ribbon, Color.FromHex("#E0A800"), 50f, 6, 7f);
         var ribbonText = UiKit.Label(ribbon.transform, "Text", new Vector2(0f, 2f), texts.GetText(GameTexts.LevelComplete), 44, Color.white, 9);
@@ -51,18 +53,18 @@ public sealed class WinWindow
             UiKit.Outline(star, UiPalette.RibbonInk, 3f);
         }
 
-        // Set high and a little smaller, so the chest below has room to open its lid.
+        // Set high and a little smaller, so the chest below has room to open its lid under it.
         w.winLabel = UiKit.Label(window.transform, "WinText", new Vector2(0f, 170f), texts.GetText(GameTexts.WinTexts[0]), 56, UiPalette.PlayText, 8);
         UiKit.Outline(w.winLabel, Color.white, 3f);
 
-        w.chestSlot = UiKit.Node(window.transform, "ChestSlot", new Vector2(0f, 30f));
+        w.chestSlot = UiKit.Node(window.transform, "ChestSlot", Vector2.Zero);
 
-        UiKit.Label(window.transform, "RewardCaption", new Vector2(0f, -70f), texts.GetText(GameTexts.Reward), 30, UiPalette.Ink, 8);
-        var pill = UiKit.Panel(window.transform, "RewardPill", new Vector2(0f, -135f), 300f, 86f, Color.white, 43f, 6);
+        UiKit.Label(window.transform, "RewardCaption", new Vector2(0f, -170f), texts.GetText(GameTexts.Reward), 30, UiPalette.Ink, 8);
+        var pill = UiKit.Panel(window.transform, "RewardPill", new Vector2(0f, -236f), 300f, 86f, Color.white, 43f, 6);
         UiKit.Coin(pill.transform, "Coin", new Vector2(-100f, 0f), 62f, 8);
         w.rewardLabel = UiKit.Label(pill.transform, "Reward", new Vector2(22f, 0f), "+0", 52, UiPalette.Ink, 10);
 
-        w.playButton = UiKit.Button(window.transform, "BtnPlay", new Vector2(0f, -285f), 400f, 116f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 8);
+        w.playButton = UiKit.Button(window.transform, "BtnPlay", new Vector2(0f, -354f), 400f, 116f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 8);
         UiKit.Caption(w.playButton, texts.GetText(GameTexts.Continue) + " \u25B8", 52, UiPalette.ProgressEdge);
         w.playButton.gameObject.AddComponent<PulseScale>().amount = 0.05f;
 

@@ -117,4 +117,71 @@ public class HintPlayTests
         Assert.Empty(ShownArrows());
         Assert.True(Hint.noWay!.activeInHierarchy);
     }
+
+    public static TheoryData<int, int, int, int> Windows() => new()
+    {
+        { 540, 960, 1280, 720 },
+        { 1280, 720, 1920, 1080 },
+        { 1920, 1080, 540, 960 },
+    };
+
+    private static Vector2 Virtual(Camera cam, Vector3 world)
+    {
+        var p = cam.WorldToScreenPoint(world);
+        return UIRoot.ScreenToVirtual(new Vector2(p.X, p.Y));
+    }
+
+    // The shown arrow's disc stands a cell or less ahead of the ball's place on the screen, on the line of the
+    // hinted roll, and its glyph points along it.
+    private static void AssertOnTheBall(GameSession s, string window)
+    {
+        var arrow = Assert.Single(ShownArrows());
+        var ball = s.Mc.ball!;
+        var cam = Camera.main!;
+        var at = Virtual(cam, ball.transform.position);
+        var next = Virtual(cam, ball.transform.parent!.TransformPoint(ball.CellPosition(ball.ballPos + Hint.shownDir)));
+        var way = next - at;
+        float cell = way.Length();
+        way /= cell;
+        var disc = arrow.GetComponentsInChildren<UISprite>().First(w => w.gameObject.name == "Disc");
+        var toDisc = disc.worldRect.center - at;
+        Assert.True(toDisc.Length() < 1.5f * cell + 20f, $"{window}: the arrow is {toDisc.Length()} from the ball, a cell is {cell}");
+        Assert.True(Vector2.Dot(Vector2.Normalize(toDisc), way) > 0.98f, $"{window}: the arrow is at {toDisc} from the ball, the roll goes {way}");
+        var glyph = arrow.GetComponentInChildren<UILabel>()!;
+        float turn = glyph.worldRotationDegrees * MathF.PI / 180f;
+        var drawn = new Vector2(Hint.shownDir.x, -Hint.shownDir.y);
+        var points = new Vector2(drawn.X * MathF.Cos(turn) - drawn.Y * MathF.Sin(turn), drawn.X * MathF.Sin(turn) + drawn.Y * MathF.Cos(turn));
+        Assert.True(Vector2.Dot(points, way) > 0.98f, $"{window}: the glyph points {points}, the roll goes {way}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_arrow_stands_on_the_maze_at_the_ball_pointing_the_way_it_will_roll_and_follows_it_when_the_window_changes(int w, int h, int w2, int h2)
+    {
+        using var s = Play(3, 47);
+        try
+        {
+            Screen.width = w;
+            Screen.height = h;
+            s.host.Step(30);
+            s.Click("BtnHint");
+            s.host.Step();
+            AssertOnTheBall(s, $"{w}x{h}");
+
+            Screen.width = w2;
+            Screen.height = h2;
+            s.host.Step(30);
+            AssertOnTheBall(s, $"{w}x{h} made {w2}x{h2}");
+
+            // The next roll takes it away.
+            var key = Keys.Single(k => k.dir == Hint.shownDir).key;
+            s.host.PressKey(key);
+            Assert.Empty(ShownArrows());
+        }
+        finally
+        {
+            Screen.width = 720;
+            Screen.height = 1280;
+        }
+    }
 }

@@ -14,6 +14,7 @@ public static class DailyRewardTexts
     public const string OfflineText = "daily_offline_text";
     public const string Checking = "daily_checking";
     public const string Retry = "daily_retry";
+    public const string ComeBackTomorrow = "daily_come_back";
 
     public static LanguageText[] Rows =>
     [
@@ -28,6 +29,7 @@ public static class DailyRewardTexts
         T(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату", "Tagesgeschenke brauchen Internet, um das heutige Datum zu kennen", "Les cadeaux du jour ont besoin d'Internet pour connaître la date", "Los premios diarios necesitan internet para saber la fecha", "Os prêmios diários precisam de internet para saber a data"),
         T(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…", "Heutiges Datum wird geprüft…", "Vérification de la date…", "Comprobando la fecha…", "Verificando a data…"),
         T(Retry, "TRY AGAIN", "ЕЩЁ РАЗ", "NOCHMAL", "RÉESSAYER", "REINTENTAR", "TENTAR DE NOVO"),
+        T(ComeBackTomorrow, "Come back tomorrow!", "Приходи завтра!", "Komm morgen wieder!", "Reviens demain!", "¡Vuelve mañana!", "Volte amanhã!"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

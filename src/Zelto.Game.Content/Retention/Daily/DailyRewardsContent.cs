@@ -32,6 +32,7 @@ public sealed class DailyRewardsContent
 
     public CurrencyDialog offlineDialog = null!;
     public UIButton claimButton = null!;
+    public DisabledLook claimLook = null!;
     public UIButton closeButton = null!;
     public UILabel statusLabel = null!;
     public DailyRewardItemMono[] days = [];
@@ -90,6 +91,10 @@ public sealed class DailyRewardsContent
         claim.disableColor = Color.FromHex("#C9C3D6");
         claim.drc = drc;
         drc.claimButton = claim;
+        // Taken today (or waiting for the date): grey, still, and a press says when to come back.
+        string tomorrow = texts.GetText(DailyRewardTexts.ComeBackTomorrow), checking = texts.GetText(DailyRewardTexts.Checking);
+        c.claimLook = DisabledLook.Attach(c.claimButton, () => drc.ClaimToday() ? tomorrow : drc.requestsInFlight > 0 ? checking : null,
+            noticeOffset: new Vector2(0f, 92f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
 
         var statusPill = UiKit.Panel(card.transform, "StatusPill", new Vector2(0f, -CardHeight * 0.5f + 70f), 560f, 64f, UiPalette.PanelTint, 32f, 4);
         c.statusLabel = UiKit.Label(statusPill.transform, "Status", Vector2.Zero, texts.GetText(DailyRewardTexts.ClaimNow), 30, UiPalette.Ink, 6);
@@ -133,6 +138,7 @@ public sealed class DailyRewardsContent
         status.retry = d.mainButton;
         status.offlineText = texts.GetText(DailyRewardTexts.OfflineText);
         status.checkingText = texts.GetText(DailyRewardTexts.Checking);
+        DisabledLook.Attach(d.mainButton, () => status.checkingText, noticeOffset: new Vector2(0f, 84f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
         return d;
     }
 

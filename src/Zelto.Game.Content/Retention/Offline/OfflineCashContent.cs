@@ -20,6 +20,8 @@ public sealed class OfflineCashContent
     public GameObject root = null!;
     public UIButton takeButton = null!;
     public UIButton upgradeButton = null!;
+    public DisabledLook takeLook = null!;
+    public DisabledLook upgradeLook = null!;
     public UIButton closeButton = null!;
     public UISprite fill = null!;
     public UISprite pig = null!;
@@ -75,6 +77,8 @@ public sealed class OfflineCashContent
         c.takeButton.disabledColor = Color.FromHex("#B9B2C8");
         c.takeButton.onClick += bank.CollectMoney;
         bank.takeButton = c.takeButton;
+        string empty = texts.GetText(OfflineTexts.PiggyEmpty);
+        c.takeLook = DisabledLook.Attach(c.takeButton, () => bank.currentMoney <= 0 ? empty : null, noticeOffset: new Vector2(0f, 70f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
 
         BuildUpgradeRow(c, card.transform, texts);
         root.SetActive(false);
@@ -106,6 +110,10 @@ public sealed class OfflineCashContent
         c.upgradeButton.onClick += bank.UpgradeOfflineContainer;
         bank.upgradeButton = c.upgradeButton.gameObject;
         bank.upgradePriceLabel = price;
+        // Short of the price the offer is grey; its own press plays the refusal, the pill says why.
+        string shortOf = texts.GetText(OfflineTexts.PiggyShort);
+        bool Short() => RewardedVideoController.Instance is { } money && !money.CanBuy(bank.upgradePrice);
+        c.upgradeLook = DisabledLook.Attach(c.upgradeButton, () => Short() ? shortOf : null, Short, new Vector2(-85f, -96f), 400f, row.transform);
     }
 
     /// <summary>Shows the window (the bonus panel's piggy-bank button).</summary>

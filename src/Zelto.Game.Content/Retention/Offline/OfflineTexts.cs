@@ -9,6 +9,8 @@ public static class OfflineTexts
     public const string PiggyUpgrade = "piggy_upgrade";
     public const string PiggyCapacity = "piggy_capacity";
     public const string PiggyMax = "piggy_max";
+    public const string PiggyEmpty = "piggy_empty";
+    public const string PiggyShort = "piggy_short";
 
     public static LanguageText[] Rows =>
     [
@@ -18,6 +20,8 @@ public static class OfflineTexts
         T(PiggyUpgrade, "+1h", "+1h", "+1h", "+1h", "+1h", "+1h"),
         T(PiggyCapacity, "Holds", "Вмещает", "Fasst", "Contient", "Capacidad", "Capacidade"),
         T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
+        T(PiggyEmpty, "The bank is empty", "Копилка пуста", "Das Sparschwein ist leer", "La tirelire est vide", "La hucha está vacía", "O cofrinho está vazio"),
+        T(PiggyShort, "Not enough coins", "Не хватает монет", "Zu wenig Münzen", "Pas assez de pièces", "Faltan monedas", "Faltam moedas"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

@@ -42,6 +42,8 @@ public sealed class RouletteContent
     public UILabel timerLabel = null!;
     public RoulettePrizePopup prizePopup = null!;
     public Ads.VideoWaitNotice notReady = null!;
+    public DisabledLook freeLook = null!;
+    public DisabledLook videoLook = null!;
 
     private static readonly Color HubFace = Color.FromHex("#FFFFFF");
     private static readonly Color HubEdge = Color.FromHex("#C4503A");
@@ -171,6 +173,12 @@ public sealed class RouletteContent
         var dimmer = holder.AddComponent<SpinButtonsDimmer>();
         dimmer.roulette = c.roulette;
         dimmer.buttons = [c.freeButton, c.videoButton];
+        // Mid-spin both are grey and say why; with no video ready the video spin is grey and its own press says so.
+        string turning = texts.GetText(RouletteTexts.WheelTurning);
+        var waiting = UiKit.Body(c.videoButton).Find(Ads.VideoAvailability.BufferingName)!.gameObject;
+        c.freeLook = DisabledLook.Attach(c.freeButton, () => turning, noticeOffset: new Vector2(0f, 72f), noticeWidth: 540f, refuse: () => RewardedVideoController.Instance?.PlayDeny());
+        c.videoLook = DisabledLook.Attach(c.videoButton, () => c.videoButton.isEnabled ? null : turning, () => waiting.activeSelf,
+            new Vector2(0f, 72f), 540f, refuse: () => RewardedVideoController.Instance?.PlayDeny());
         holder.SetActive(true);
     }
 

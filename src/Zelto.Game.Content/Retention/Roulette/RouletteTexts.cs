@@ -14,6 +14,7 @@ public static class RouletteTexts
     public const string TapToContinue = "tap_to_continue";
     public const string SpinVideoLoading = "spin_video_loading";
     public const string SpinVideoNotReady = "spin_video_not_ready";
+    public const string WheelTurning = "spin_turning";
 
     public static LanguageText[] Rows =>
     [
@@ -28,6 +29,7 @@ public static class RouletteTexts
         T(TapToContinue, "Tap to continue", "Нажми, чтобы продолжить", "Tippen zum Fortfahren", "Touche pour continuer", "Toca para seguir", "Toque para continuar"),
         T(SpinVideoLoading, "Loading video…", "Загрузка видео…", "Video lädt…", "Chargement de la vidéo…", "Cargando vídeo…", "Carregando vídeo…"),
         T(SpinVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
+        T(WheelTurning, "The wheel is turning", "Колесо ещё крутится", "Das Rad dreht sich noch", "La roue tourne encore", "La rueda aún gira", "A roleta ainda está girando"),
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
