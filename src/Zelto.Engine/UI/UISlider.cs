@@ -6,7 +6,7 @@ namespace Zelto.Engine.UI;
 /// use, so such a widget should have its pivot on the start edge. The drag area is <see cref="backgroundWidget"/>
 /// (default: the widget on this object), else the foreground's full rectangle.
 /// </summary>
-public sealed class UISlider : Component, IUIEventTarget, IFillTarget
+public sealed class UISlider : Component, IUIFocusTarget, IFillTarget
 {
     private float valueField;
     private float fullSize = -1f;
@@ -138,4 +138,22 @@ public sealed class UISlider : Component, IUIEventTarget, IFillTarget
     }
 
     void IUIEventTarget.OnUIDrag(Vector2 delta) => SetFromVirtualPoint(UIInput.pointerPosition);
+
+    /// <summary>What an arrow along the slider moves it by: one step, or a tenth without steps.</summary>
+    public float keyStep => numberOfSteps > 1 ? 1f / (numberOfSteps - 1) : 0.1f;
+
+    // An arrow along the track moves the value towards that end; one across it leaves the slider.
+    bool IUIFocusTarget.OnUIStep(UIFocusDirection direction)
+    {
+        int towardsEnd = (vertical, direction) switch
+        {
+            (false, UIFocusDirection.Right) or (true, UIFocusDirection.Up) => 1,
+            (false, UIFocusDirection.Left) or (true, UIFocusDirection.Down) => -1,
+            _ => 0,
+        };
+        if (towardsEnd == 0) return false;
+        if (reversed) towardsEnd = -towardsEnd;
+        Set(valueField + towardsEnd * keyStep, true);
+        return true;
+    }
 }
