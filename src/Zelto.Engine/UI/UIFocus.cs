@@ -28,11 +28,13 @@ public static partial class UIFocus
     private static readonly List<UIWidget> fresh = new();
     private static readonly List<Rect> rects = new();
     private static readonly List<GameObject?> handlers = new();
-    private static readonly List<Component> history = new();
+    // Where the focus was before, newest last: a window closing gives it back to its place in the window below.
+    private static readonly List<(Component control, Rect rect, UIStackKey window)> history = new();
     private static EngineRuntime? owner;
     private static Component? focused;
     private static UIWidget? focusedWidget;
     private static Rect lastRect;
+    private static UIStackKey focusedWindow;
     private static UIStackKey topKey;
     private static bool hasTop;
     private static UIWidget? lastTopWidget;
@@ -190,13 +192,15 @@ public static partial class UIFocus
         {
             if (focused != null)
             {
-                history.Remove(focused);
-                history.Add(focused);
+                var was = focused;
+                history.RemoveAll(h => h.control == was);
+                history.Add((focused, lastRect, focusedWindow));
                 if (history.Count > HistoryLength) history.RemoveAt(0);
             }
             focused = e.control;
         }
         focusedWidget = e.widget;
+        focusedWindow = e.window;
         lastRect = e.rect;
         if (scroll) ScrollIntoView(e);
     }

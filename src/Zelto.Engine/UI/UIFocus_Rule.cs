@@ -237,12 +237,15 @@ public static partial class UIFocus
         }
     }
 
+    // The newest place the focus had in the window now on top: the control itself, or the one now nearest its place (a bought ball's lock is gone, the ball is there).
     private static int FromHistory()
     {
         for (int i = history.Count - 1; i >= 0; i--)
         {
-            var h = history[i];
-            if (IsLive(h) && entryIndex.TryGetValue(h.gameObject, out int at) && entries[at].control == h) return at;
+            var (control, rect, window) = history[i];
+            if (window.CompareTo(topKey) != 0) continue;
+            if (IsLive(control) && entryIndex.TryGetValue(control.gameObject, out int at) && entries[at].control == control) return at;
+            return NearestTo(rect.center);
         }
         return -1;
     }
@@ -278,7 +281,8 @@ public static partial class UIFocus
     /// <summary>
     /// The nearest control beyond the focused one in the direction: its distance along the way plus twice
     /// its offset across it (nothing when their spans across overlap), so the neighbour in the same row or
-    /// column wins over a diagonal one; among equals, the one whose centre lies closest across.
+    /// column wins over a diagonal one; among equals, the one whose centre lies closest across. A control
+    /// that neither overlaps the way nor lies within 45 degrees of it is not that way at all.
     /// </summary>
     private static int Nearest(int from, UIFocusDirection direction)
     {
@@ -300,6 +304,8 @@ public static partial class UIFocus
             if (along <= 0.5f) continue;
             float across = vertical ? Gap(a.xMin, a.xMax, b.xMin, b.xMax) : Gap(a.yMin, a.yMax, b.yMin, b.yMax);
             float centres = vertical ? MathF.Abs(b.center.X - a.center.X) : MathF.Abs(b.center.Y - a.center.Y);
+            // Off to the side by more than it lies ahead: not that way (the edge of a row stays put).
+            if (across > 0f && centres > along) continue;
             float score = along + 2f * across + 0.01f * centres;
             if (score < bestScore)
             {

@@ -108,7 +108,7 @@ public sealed class UIFocusTests : IDisposable
         { "1,1", UIFocusDirection.Up, "1,0" },
         { "3,2", UIFocusDirection.Right, "3,2" },
         { "0,0", UIFocusDirection.Up, "Tab" },
-        { "3,0", UIFocusDirection.Up, "Tab" },
+        { "3,0", UIFocusDirection.Up, "3,0" },
         { "2,3", UIFocusDirection.Down, "Buy" },
         { "Buy", UIFocusDirection.Up, "1,3" },
         { "0,3", UIFocusDirection.Left, "0,3" },
