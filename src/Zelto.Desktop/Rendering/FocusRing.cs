@@ -14,7 +14,7 @@ public static class FocusRing
     public const float Gap = 7f;
 
     /// <summary>Width of each of the ring's three bands, in virtual units.</summary>
-    public const float Band = 3f;
+    public const float Band = 4f;
 
     public static readonly RColor Outer = new(34, 24, 72, 255);
     public static readonly RColor Inner = new(255, 214, 0, 255);

@@ -279,21 +279,23 @@ public static partial class UIFocus
     }
 
     /// <summary>
-    /// The nearest control beyond the focused one in the direction: its distance along the way plus twice
-    /// its offset across it (nothing when their spans across overlap), so the neighbour in the same row or
-    /// column wins over a diagonal one; among equals, the one whose centre lies closest across. A control
-    /// that neither overlaps the way nor lies within 45 degrees of it is not that way at all.
+    /// The nearest control beyond the focused one in the direction. Controls in line with it (their spans
+    /// across the way overlap by at least <see cref="InLineShare"/> of the smaller) come first, so a row or a
+    /// column of a grid is walked straight; failing those, the nearest by distance along the way plus twice
+    /// the gap across it, among those that touch the way or lie within 45 degrees of it. Among equals, the
+    /// one whose centre lies closest across.
     /// </summary>
     private static int Nearest(int from, UIFocusDirection direction)
     {
         var a = entries[from].rect;
+        bool vertical = direction is UIFocusDirection.Up or UIFocusDirection.Down;
         int best = -1;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         for (int i = 0; i < entries.Count; i++)
         {
             if (i == from) continue;
             var b = entries[i].rect;
-            bool vertical = direction is UIFocusDirection.Up or UIFocusDirection.Down;
             float along = direction switch
             {
                 UIFocusDirection.Up => b.center.Y - a.center.Y,
@@ -302,21 +304,29 @@ public static partial class UIFocus
                 _ => b.center.X - a.center.X,
             };
             if (along <= 0.5f) continue;
-            float across = vertical ? Gap(a.xMin, a.xMax, b.xMin, b.xMax) : Gap(a.yMin, a.yMax, b.yMin, b.yMax);
             float centres = vertical ? MathF.Abs(b.center.X - a.center.X) : MathF.Abs(b.center.Y - a.center.Y);
-            // Off to the side by more than it lies ahead: not that way (the edge of a row stays put).
-            if (across > 0f && centres > along) continue;
-            float score = along + 2f * across + 0.01f * centres;
-            if (score < bestScore)
+            bool inLine = vertical ? InLine(a.xMin, a.xMax, b.xMin, b.xMax) : InLine(a.yMin, a.yMax, b.yMin, b.yMax);
+            float gap = vertical ? Gap(a.xMin, a.xMax, b.xMin, b.xMax) : Gap(a.yMin, a.yMax, b.yMin, b.yMax);
+            if (!inLine && gap > 0f && centres > along) continue;
+            if (bestInLine && !inLine) continue;
+            float score = inLine ? along + 0.01f * centres : along + 2f * gap + 0.01f * centres;
+            if (inLine && !bestInLine || score < bestScore)
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = i;
             }
         }
         return best;
     }
 
+    /// <summary>How much of the smaller span two controls must share across the way to count as in line.</summary>
+    private const float InLineShare = 0.3f;
+
     private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(aMin - bMax, bMin - aMax));
+
+    private static bool InLine(float aMin, float aMax, float bMin, float bMax) =>
+        MathF.Min(aMax, bMax) - MathF.Max(aMin, bMin) >= InLineShare * MathF.Min(aMax - aMin, bMax - bMin);
 
     /// <summary>Moves the list around a control at once so the whole control shows in the list's view.</summary>
     private static void ScrollIntoView(Entry e)

@@ -262,6 +262,19 @@ public sealed class FocusInGameTests : IDisposable
     }
 
     [Fact]
+    public void Arrows_on_the_selection_screen_keep_to_its_rows_though_play_touches_the_row_above_it()
+    {
+        Assert.Equal("BtnStart", Focused);
+        var seen = new List<string?>();
+        foreach (var k in new[] { KeyboardKey.Up, KeyboardKey.Right, KeyboardKey.Left, KeyboardKey.Down, KeyboardKey.Up, KeyboardKey.Up })
+        {
+            Key(k);
+            seen.Add(Focused);
+        }
+        Assert.Equal(["BtnShop", "BtnBonus", "BtnShop", "BtnStart", "BtnShop", "BtnSettings"], seen);
+    }
+
+    [Fact]
     public void Enter_buys_the_focused_ball_through_its_dialog_as_clicks_would_and_stores_it()
     {
         var rvc = RewardedVideoController.Instance!;
