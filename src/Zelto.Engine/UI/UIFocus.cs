@@ -28,7 +28,7 @@ public static partial class UIFocus
     private static readonly List<UIWidget> fresh = new();
     private static readonly List<Rect> rects = new();
     private static readonly List<GameObject?> handlers = new();
-    // Where the focus was before, newest last: a window closing gives it back to its place in the window below.
+    // Where the focus was last in each window left, newest last: a window closing gives it back to its place in the window below.
     private static readonly List<(Component control, Rect rect, UIStackKey window)> history = new();
     private static EngineRuntime? owner;
     private static Component? focused;
@@ -39,6 +39,9 @@ public static partial class UIFocus
     private static bool hasTop;
     private static UIWidget? lastTopWidget;
     private static int framesSinceCheck;
+
+    /// <summary>Virtual units kept clear around a control a list is scrolled to, so an outline drawn around the focus shows whole.</summary>
+    public static float scrollMargin { get; set; } = 20f;
 
     /// <summary>The control a window opening gives the focus to when it is one of the window's (the host's default button).</summary>
     public static Func<Component?>? preferred { get; set; }
@@ -192,8 +195,9 @@ public static partial class UIFocus
         {
             if (focused != null)
             {
-                var was = focused;
-                history.RemoveAll(h => h.control == was);
+                // One place per window: the latest the focus had there.
+                var window = focusedWindow;
+                history.RemoveAll(h => h.window.CompareTo(window) == 0);
                 history.Add((focused, lastRect, focusedWindow));
                 if (history.Count > HistoryLength) history.RemoveAt(0);
             }

@@ -335,6 +335,8 @@ public static partial class UIFocus
         if (list == null || list.isDestroyed || !list.isActiveAndEnabled) return;
         var clip = list.panel!.virtualClipRect;
         var r = e.widget.worldRect;
+        // Room for the outline the host draws around the focus.
+        r = new Rect(r.x - scrollMargin, r.y - scrollMargin, r.width + 2f * scrollMargin, r.height + 2f * scrollMargin);
         float dx = 0f, dy = 0f;
         if (list.canMoveVertically)
         {

@@ -194,9 +194,9 @@ public sealed class UIFocusTests : IDisposable
         Assert.Equal("Row 9", seen[^1]);
         var rowRect = UIFocus.currentWidget!.worldRect;
         var viewRect = clip.virtualClipRect;
-        Assert.True(rowRect.yMin >= viewRect.yMin - 0.01f && rowRect.yMax <= viewRect.yMax + 0.01f, $"{rowRect} outside {viewRect}");
-        // Each step scrolled just enough: the last row's foot rests on the view's foot.
-        Assert.Equal(new Vector2(0f, 790f), list.contentOffset, new Vector2Comparer());
+        Assert.True(rowRect.yMin >= viewRect.yMin + UIFocus.scrollMargin - 0.01f && rowRect.yMax <= viewRect.yMax, $"{rowRect} outside {viewRect}");
+        // Each step scrolled just enough: the last row's foot rests the margin above the view's foot.
+        Assert.Equal(new Vector2(0f, 790f + UIFocus.scrollMargin), list.contentOffset, new Vector2Comparer());
 
         // Back up to the first row: the list scrolls back with it.
         Assert.True(UIFocus.Focus(close));
@@ -253,6 +253,9 @@ public sealed class UIFocusTests : IDisposable
         dialog.gameObject.SetActive(true);
         host.Step();
         Assert.Equal("Ok", UIFocus.current?.name);
+        // However long the focus walked in the dialog, the screen below keeps its place.
+        for (int i = 0; i < 41; i++) UIFocus.Next(false);
+        Assert.Equal("Close", UIFocus.current?.name);
 
         dialog.gameObject.SetActive(false);
         host.Step();
