@@ -244,6 +244,8 @@ public sealed class UIFocusTests : IDisposable
         var dialog = Window("dialog", 20);
         Button(dialog, "Close", 200f, 200f);
         var ok = Button(dialog, "Ok", 0f, -100f);
+        // A long list of choices: more places than the focus could remember one by one.
+        for (int i = 0; i < 20; i++) Button(dialog, "Choice " + i, -300f + 150f * (i % 5), -250f - 90f * (i / 5), 100f, 60f);
         dialog.gameObject.SetActive(false);
         UIFocus.preferred = () => ok.isActiveAndEnabled ? ok : play;
         host.Step();
@@ -254,7 +256,7 @@ public sealed class UIFocusTests : IDisposable
         host.Step();
         Assert.Equal("Ok", UIFocus.current?.name);
         // However long the focus walked in the dialog, the screen below keeps its place.
-        for (int i = 0; i < 41; i++) UIFocus.Next(false);
+        for (int i = 0; i < 43; i++) UIFocus.Next(false);
         Assert.Equal("Close", UIFocus.current?.name);
 
         dialog.gameObject.SetActive(false);
