@@ -7,19 +7,22 @@ namespace Zelto.Desktop.Input;
 /// and the left stick hold the arrow keys, so the ball rolls by the same rule as with the keyboard: one
 /// move per push, however long it is held. The stick pushes once it leaves <see cref="PushThreshold"/> along
 /// one axis and lets go only below <see cref="ReleaseThreshold"/>, so a stick resting near the edge of its
-/// dead zone does not flicker into repeated pushes. B holds Esc (it closes the top window); A presses the
-/// default button of the top screen (<see cref="DefaultButton"/>) once per press.
+/// dead zone does not flicker into repeated pushes. Each push also moves the focus of the window on top
+/// (<see cref="UIFocus"/>), when one holds it. B holds Esc (it closes the top window); A presses the focused
+/// control, else the default button of the top screen (<see cref="DefaultButton"/>), once per press.
 /// </summary>
 public sealed class GamepadMapper
 {
     public const float PushThreshold = 0.5f;
     public const float ReleaseThreshold = 0.3f;
 
-    private static readonly (GamepadButton button, KeyCode key)[] Pad =
+    private static readonly (GamepadButton button, KeyCode key, UIFocusDirection direction)[] Pad =
     [
-        (GamepadButton.LeftFaceUp, KeyCode.UpArrow), (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
-        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow), (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
+        (GamepadButton.LeftFaceUp, KeyCode.UpArrow, UIFocusDirection.Up), (GamepadButton.LeftFaceDown, KeyCode.DownArrow, UIFocusDirection.Down),
+        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow, UIFocusDirection.Left), (GamepadButton.LeftFaceRight, KeyCode.RightArrow, UIFocusDirection.Right),
     ];
+
+    private readonly bool[] padHeld = [true, true, true, true];
 
     private readonly IGamepad pad;
     private readonly Func<UIButton?> findDefault;
@@ -48,16 +51,24 @@ public sealed class GamepadMapper
             Reset();
             return;
         }
-        foreach (var (button, key) in Pad)
-            if (pad.IsButtonDown(button)) input.SetKey(key, true);
-        stickKey = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
+        for (int i = 0; i < Pad.Length; i++)
+        {
+            var (button, key, direction) = Pad[i];
+            bool down = pad.IsButtonDown(button);
+            if (down) input.SetKey(key, true);
+            if (down && !padHeld[i]) UIFocus.Move(direction);
+            padHeld[i] = down;
+        }
+        var stick = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
+        if (stick is KeyCode pushed && pushed != stickKey) UIFocus.Move(DirectionOf(pushed));
+        stickKey = stick;
         if (stickKey is KeyCode held) input.SetKey(held, true);
         backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
         if (!backHeld) backSpent = false;
         if (backHeld && !backSpent) input.SetKey(KeyCode.Escape, true);
 
         bool confirm = pad.IsButtonDown(GamepadButton.RightFaceDown);
-        if (confirm && !confirmHeld) findDefault()?.Click();
+        if (confirm && !confirmHeld && !UIFocus.Submit()) findDefault()?.Click();
         confirmHeld = confirm;
     }
 
@@ -79,6 +90,7 @@ public sealed class GamepadMapper
         backHeld = back;
         backSpent = back;
         confirmHeld = confirmHeld || pad.IsButtonDown(GamepadButton.RightFaceDown);
+        Array.Fill(padHeld, true);
         stickKey = null;
         return pressed;
     }
@@ -89,7 +101,16 @@ public sealed class GamepadMapper
         stickKey = null;
         confirmHeld = true;
         backHeld = true;
+        Array.Fill(padHeld, true);
     }
+
+    private static UIFocusDirection DirectionOf(KeyCode arrow) => arrow switch
+    {
+        KeyCode.UpArrow => UIFocusDirection.Up,
+        KeyCode.DownArrow => UIFocusDirection.Down,
+        KeyCode.LeftArrow => UIFocusDirection.Left,
+        _ => UIFocusDirection.Right,
+    };
 
     /// <summary>
     /// The stick's arrow key from its axes (y down) and the key it held last frame. A held direction lasts

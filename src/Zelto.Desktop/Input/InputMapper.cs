@@ -5,8 +5,10 @@ namespace Zelto.Desktop.Input;
 /// <summary>
 /// Turns the window's mouse and keyboard into the engine's input each frame. Raylib reports no touches on
 /// the desktop, so the left button held is finger 0 at the pointer. The engine counts y from the bottom.
-/// Enter and Space press the default button of the window on top (<see cref="DefaultButton"/>) once per
-/// press, as a gamepad's A does.
+/// While a window on top holds the focus (<see cref="UIFocus"/>), Tab and Shift+Tab move it in reading
+/// order and the arrows to the nearest control that way (a focused slider steps instead); in play no window
+/// holds it and the arrows are only the game's keys. Enter and Space press the focused control, else the
+/// default button of the window on top (<see cref="DefaultButton"/>), once per press, as a gamepad's A does.
 /// </summary>
 public sealed class InputMapper
 {
@@ -18,11 +20,22 @@ public sealed class InputMapper
     // Keys that already did something elsewhere (closed an ad): the game sees them only after they are let go.
     private readonly HashSet<KeyboardKey> spent = new();
 
+    private static readonly (KeyboardKey key, UIFocusDirection? direction)[] NavigationKeys =
+    [
+        (KeyboardKey.Tab, null), (KeyboardKey.Up, UIFocusDirection.Up), (KeyboardKey.Down, UIFocusDirection.Down),
+        (KeyboardKey.Left, UIFocusDirection.Left), (KeyboardKey.Right, UIFocusDirection.Right),
+    ];
+
+    // As with the confirm keys, a navigation key held from before does nothing until let go.
+    private readonly bool[] navigationHeld = [true, true, true, true, true];
+
     /// <param name="findDefault">The button Enter and Space press; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
     public InputMapper(IPointerKeyboard source, Func<UIButton?>? findDefault = null)
     {
         this.source = source;
         this.findDefault = findDefault ?? DefaultButton.Find;
+        // A window opening gives the focus to the button Enter pressed before there was a focus.
+        UIFocus.preferred = this.findDefault;
     }
 
     /// <summary>Window pixels (y down) to screen pixels (y up).</summary>
@@ -54,8 +67,9 @@ public sealed class InputMapper
             input.SetKey(code, down);
         }
 
+        Navigate();
         bool confirm = source.IsKeyDown(KeyboardKey.Enter) || source.IsKeyDown(KeyboardKey.KpEnter) || source.IsKeyDown(KeyboardKey.Space);
-        if (confirm && !confirmHeld) findDefault()?.Click();
+        if (confirm && !confirmHeld && !UIFocus.Submit()) findDefault()?.Click();
         confirmHeld = confirm;
     }
 
@@ -69,11 +83,26 @@ public sealed class InputMapper
             if (source.IsKeyDown(key)) spent.Add(key);
     }
 
+    private void Navigate()
+    {
+        for (int i = 0; i < NavigationKeys.Length; i++)
+        {
+            var (key, direction) = NavigationKeys[i];
+            bool down = source.IsKeyDown(key);
+            bool pressed = down && !navigationHeld[i];
+            navigationHeld[i] = down;
+            if (!pressed) continue;
+            if (direction is UIFocusDirection d) UIFocus.Move(d);
+            else UIFocus.Next(source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift));
+        }
+    }
+
     /// <summary>The window lost focus: nothing stays held.</summary>
     public void ReleaseAll(InputState input)
     {
         input.ReleaseAll();
         touching = false;
         confirmHeld = true;
+        Array.Fill(navigationHeld, true);
     }
 }

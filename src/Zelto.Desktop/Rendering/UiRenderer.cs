@@ -72,6 +72,8 @@ public sealed class UiRenderer
         try
         {
             DrawWidgets();
+            EndClip();
+            FocusRing.Draw(width, height, Digest);
         }
         finally
         {

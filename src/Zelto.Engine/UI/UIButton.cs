@@ -10,7 +10,7 @@ namespace Zelto.Engine.UI;
 /// Colours left unset are derived from the default. Transitions run in real time, so buttons respond
 /// while the game's time scale is 0.
 /// </summary>
-public sealed class UIButton : Component, IUIEventTarget
+public sealed class UIButton : Component, IUIFocusTarget
 {
     private bool enabledValue = true;
     private bool colorsCaptured;
@@ -200,6 +200,10 @@ public sealed class UIButton : Component, IUIEventTarget
     }
 
     void IUIEventTarget.OnUIClick() => Click();
+
+    bool IUIFocusTarget.canTakeFocus => enabledValue;
+
+    void IUIFocusTarget.OnUISubmit() => Click();
 
     private void ApplyState(bool instant)
     {

@@ -97,6 +97,7 @@ public static class UIInput
         isPointerOverUI = isPressed = pressStartedOverUI = isDragging = false;
         hoveredObject = pressedObject = null;
         pointerPosition = pressPosition = pointerDelta = Vector2.Zero;
+        UIFocus.Reset();
     }
 
     private static void Process()
@@ -107,10 +108,12 @@ public static class UIInput
 
         bool down = ReadPointer(input, out var px);
         var pos = UIRoot.ScreenToVirtual(px);
+        if (UIRegistry.Roots.Count == 0) hitList.Clear();
         var hit = UIRegistry.Roots.Count == 0 ? null : Raycast(pos);
         var hitObject = hit?.gameObject;
         var handlerObject = FindHandlerObject(hitObject, scratch);
 
+        bool moved = pos != pointerPosition;
         pointerDelta = isPressed && down ? pos - pointerPosition : Vector2.Zero;
         pointerPosition = pos;
         hoveredObject = hitObject;
@@ -121,6 +124,7 @@ public static class UIInput
         else if (isPressed) EndPress(handlerObject);
 
         if (!down) UpdateHover(handlerObject);
+        UIFocus.Tick(hitList, down ? null : handlerObject, moved);
 
         float wheel = input.FrameScrollDelta;
         if (wheel != 0f && handlerObject != null) DispatchScroll(handlerObject, wheel);

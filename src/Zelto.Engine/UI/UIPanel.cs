@@ -15,6 +15,12 @@ public sealed class UIPanel : Component, IAlphaTarget
 
     public bool clipping;
 
+    /// <summary>
+    /// Off for a layer whose buttons have keys of their own and whose arrows belong to the game (a play HUD):
+    /// while it is the window on top, no control holds the keyboard focus (<see cref="UIFocus"/>).
+    /// </summary>
+    public bool takesFocus = true;
+
     /// <summary>The visible region in the panel's local space (x, y = bottom-left).</summary>
     public Rect clipRect = new(-360f, -640f, 720f, 1280f);
 

@@ -8,7 +8,7 @@ namespace Zelto.Engine.UI;
 /// takes presses too (its widget is made a raycast target), so a knob wider than the track, or hanging past its
 /// ends, is grabbed wherever it shows; a grabbed knob keeps its place under the pointer instead of jumping.
 /// </summary>
-public sealed class UISlider : Component, IUIEventTarget, IFillTarget
+public sealed class UISlider : Component, IUIFocusTarget, IFillTarget
 {
     private float valueField;
     private float fullSize = -1f;
@@ -174,5 +174,23 @@ public sealed class UISlider : Component, IUIEventTarget, IFillTarget
         for (var t = pressed?.transform; t != null && t != transform; t = t.parent)
             if (t == thumb) return true;
         return false;
+    }
+
+    /// <summary>What an arrow along the slider moves it by: one step, or a tenth without steps.</summary>
+    public float keyStep => numberOfSteps > 1 ? 1f / (numberOfSteps - 1) : 0.1f;
+
+    // An arrow along the track moves the value towards that end; one across it leaves the slider.
+    bool IUIFocusTarget.OnUIStep(UIFocusDirection direction)
+    {
+        int towardsEnd = (vertical, direction) switch
+        {
+            (false, UIFocusDirection.Right) or (true, UIFocusDirection.Up) => 1,
+            (false, UIFocusDirection.Left) or (true, UIFocusDirection.Down) => -1,
+            _ => 0,
+        };
+        if (towardsEnd == 0) return false;
+        if (reversed) towardsEnd = -towardsEnd;
+        Set(valueField + towardsEnd * keyStep, true);
+        return true;
     }
 }

@@ -34,6 +34,14 @@ internal struct UIStackKey
         return k;
     }
 
+    /// <summary>The window this key lies in: the root's order and the outermost panel, what decides the top window.</summary>
+    public readonly UIStackKey Window()
+    {
+        var k = this;
+        if (k.count > 2) k.count = 2;
+        return k;
+    }
+
     public readonly int CompareTo(in UIStackKey other)
     {
         int n = Math.Max(count, other.count);

@@ -45,6 +45,8 @@ public sealed class GameHud
     {
         var h = new GameHud();
         var root = UiKit.Layer(uiRoot, "GameContainer", 10);
+        // In play the arrows roll the ball and the HUD's buttons have keys of their own (H, Esc).
+        root.GetComponent<UIPanel>()!.takesFocus = false;
         h.root = root;
 
         var top = UiKit.Node(root.transform, "Progress", ProgressPosition);

@@ -3,8 +3,9 @@ namespace Zelto.Game.Maker;
 /// <summary>
 /// One switch of the level maker's grid. Pressing it, or dragging over it with a mouse button held, paints it
 /// by the held buttons; the secondary and middle buttons press it too (see <see cref="IUIAnyButtonTarget"/>).
+/// With the keyboard focus on it, Enter (or a gamepad's A) turns it to the next state: wall, floor, start.
 /// </summary>
-public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget
+public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget, IUIFocusTarget
 {
     /// <summary>The switch's visual; the tool sets its size.</summary>
     public UIWidget? widget;
@@ -64,4 +65,11 @@ public class Zelto_LM_Switcher : Component, IUIAnyButtonTarget
     }
 
     void IUIEventTarget.OnUIDragOver(GameObject? dragged) => OnDragOver();
+
+    void IUIFocusTarget.OnUISubmit() => SetState(state switch
+    {
+        Zelto_LM_Switcher_State.Wall => Zelto_LM_Switcher_State.Floor,
+        Zelto_LM_Switcher_State.Floor => Zelto_LM_Switcher_State.Start,
+        _ => Zelto_LM_Switcher_State.Wall,
+    });
 }

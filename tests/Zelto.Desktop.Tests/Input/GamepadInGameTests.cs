@@ -100,19 +100,28 @@ public sealed class GamepadInGameTests : IDisposable
     }
 
     [Fact]
-    public void A_presses_the_top_window_s_confirm_and_nothing_covered_by_another_window()
+    public void A_presses_the_top_window_s_focused_control_and_nothing_covered_by_another_window()
     {
         var mc = s.Mc;
         Frame();
-        // The shop over the selection screen: PLAY is covered and the shop has no default button.
+        // The shop over the selection screen: PLAY is covered and the shop has no default button, so the
+        // focus starts on the shop's first control; the D-pad takes it down to the tabs, A opens that tab.
         s.Click("BtnShop");
         Frame(2);
         Assert.Null(DefaultButton.Find());
+        var shop = Zelto_Shop.Instance!.windowsContainer!;
+        Press(GamepadButton.LeftFaceDown);
+        Assert.Equal("Tab2", UIFocus.current?.name);
         Press(GamepadButton.RightFaceDown);
+        Frame(60);
         Assert.False(mc.gameContainer!.activeSelf);
+        Assert.True(shop.activeSelf);
+        var reachable = new List<Component>();
+        UIFocus.Collect(reachable);
+        Assert.Contains(reachable, c => c.name == "Zelto_balls_secret_0");
         Press(GamepadButton.RightFaceRight);
         Frame(2);
-        Assert.False(Zelto_Shop.Instance!.windowsContainer!.activeSelf);
+        Assert.False(shop.activeSelf);
 
         // B on the selection screen asks whether to quit; A confirms.
         Press(GamepadButton.RightFaceRight);

@@ -244,6 +244,8 @@ public sealed class AchievementsContent
         take.onClick += a.GetReward;
         take.gameObject.SetActive(false);
         a.btnGet = take.gameObject;
+        // The keys walk the rows (scrolling the list); Enter on a row takes its reward when one waits.
+        row.AddComponent<UIFocusable>().submits = take;
 
         var done = UiKit.LiftedPanel(row.transform, "Complete", new Vector2(RowWidth * 0.5f - 82f, 0f), 136f, 52f, UiPalette.Progress, DoneGreen, 26f, 3, 4f);
         var doneText = UiKit.Label(done.transform, "Done", new Vector2(0f, 2f), "\u2713 " + texts.GetText(AchievementTexts.Done), 28, Color.white, 6);
