@@ -292,7 +292,7 @@ public class Zelto_LevelController : Component
         int sq = painter.squareSize;
         for (int x = 0; x < played.sizeX; x++)
             for (int y = 0; y < played.sizeY; y++)
-                painter.GameSprite_DrawSquare(x * sq, y * sq, sq, sq, painter.colorFloorPainted);
+                painter.GameSprite_DrawSquare(x * sq, y * sq, sq, sq, painter.paintedColour);
         painter.ApplySprite();
     }
 
