@@ -4,7 +4,7 @@ namespace Zelto.Game.Content.Settings;
 
 /// <summary>
 /// The settings window: a card with the title ribbon and a close button, one row per setting (sound toggle,
-/// music and effects sliders, full screen, language) and the reset button, which asks first in a question
+/// music and effects sliders, full screen, language, the accessibility card's opener) and the reset button, which asks first in a question
 /// card of its own. Above the pause overlay, clear of the banner band; it pops in on real time.
 /// </summary>
 public sealed class SettingsWindow
@@ -16,6 +16,7 @@ public sealed class SettingsWindow
     public const float CardHeight = 930f;
     public const float RowWidth = 520f;
     public const float SliderWidth = 230f;
+    public const float AccessibilityRowExtra = 82f;
 
     public GameObject root = null!;
     public UIButton closeButton = null!;
@@ -29,6 +30,8 @@ public sealed class SettingsWindow
     public UILabel englishCaption = null!;
     public UILabel russianCaption = null!;
     public UIButton resetButton = null!;
+    public UIButton accessibilityButton = null!;
+    public AccessibilityWindow accessibility = null!;
 
     public GameObject confirm = null!;
     public UIButton confirmYesButton = null!;
@@ -42,7 +45,8 @@ public sealed class SettingsWindow
         var root = frame.root;
         w.root = root;
         var card = frame.card;
-        frame.Card(CardWidth, CardHeight);
+        // The accessibility row makes the card taller at its foot (keeping it clear of the banner band); its top stays.
+        frame.Card(CardWidth, CardHeight + AccessibilityRowExtra, new Vector2(0f, -AccessibilityRowExtra * 0.5f));
         frame.Ribbon(texts.GetText(SettingsTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 48, outline: 2.5f, fit: false);
         w.closeButton = frame.Close("BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
 
@@ -61,10 +65,15 @@ public sealed class SettingsWindow
         w.englishButton = LanguageButton(language.transform, "BtnEnglish", 54f, SettingsTexts.EnglishName, out w.englishCaption);
         w.russianButton = LanguageButton(language.transform, "BtnRussian", 188f, SettingsTexts.RussianName, out w.russianCaption);
 
+        var access = Row(card.transform, "AccessibilityRow", y -= step, texts.GetText(AccessibilityTexts.Row));
+        w.accessibilityButton = AccessibilityWindow.OpenButton(access.transform, texts);
+
         w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 20f), 440f, 96f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
         UiKit.Caption(w.resetButton, texts.GetText(SettingsTexts.Reset), 38, UiPalette.PlayEdge);
 
         w.confirm = BuildConfirm(root.transform, texts, out w.confirmYesButton, out w.confirmNoButton);
+        w.accessibility = AccessibilityWindow.Build(root.transform, texts);
+        w.accessibilityButton.onClick += w.accessibility.view.Open;
         root.SetActive(false);
         return w;
     }

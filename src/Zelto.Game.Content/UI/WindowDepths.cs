@@ -20,6 +20,7 @@ public static class WindowDepths
         (WindowKind.QuitQuestion, 60),
         (WindowKind.SettingsCard, 70),
         (WindowKind.ResetQuestion, 75),
+        (WindowKind.AccessibilityCard, 75),
         (WindowKind.Dialog, 75),
         (WindowKind.StarRating, 80),
         (WindowKind.Promo, 90),
@@ -35,6 +36,7 @@ public static class WindowDepths
         [WindowKind.PiggyBank] = [WindowKind.BonusPanel],
         [WindowKind.SettingsCard] = [WindowKind.Pause],
         [WindowKind.ResetQuestion] = [WindowKind.SettingsCard, WindowKind.Pause],
+        [WindowKind.AccessibilityCard] = [WindowKind.SettingsCard, WindowKind.Pause],
         [WindowKind.Dialog] =
         [
             WindowKind.BonusPanel, WindowKind.ShopPage, WindowKind.AchievementList, WindowKind.DailyCalendar,

@@ -81,6 +81,7 @@ public static class GameTexts
         .. RouletteTexts.Rows,
         .. DailyRewardTexts.Rows,
         .. SettingsTexts.Rows,
+        .. AccessibilityTexts.Rows,
         .. PromoTexts.Rows,
         .. AchievementTexts.Rows,
     ];
