@@ -78,6 +78,43 @@ public sealed class MazeContrastTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void A_change_of_the_option_in_play_repaints_the_done_walls_whole_and_the_wall_in_play_cell_by_cell()
+    {
+        using var s = new GameSession(seed: 84);
+        PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 3);
+        PlayerPrefs.SetInt(AccessibilityOptions.ColourVisionPrefKey, 1);
+        s.Open();
+        var lc = s.Lc;
+        s.Click("BtnStart");
+        s.PlayUntil(() => lc.curWallIndex == 1 && s.Mc.isStart);
+        s.PlayUntil(() => lc.level!.cells.Count(c => c == Zelto_CellState.FloorPainted) >= 2);
+        var done = lc.houses[0].walls[0].mazeRenderer!.sprite!.texture;
+        // The finished wall is one fill of the colour-vision paint.
+        Assert.All(done.GetPixels(), c => Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.painted), c));
+
+        AccessibilityOptions.SetColourVision(false);
+        Assert.All(done.GetPixels(), c => Assert.Equal(Texture2D.Stored(MazePalette.CellPainted), c));
+        var cells = Cells(lc);
+        Assert.Equal(Texture2D.Stored(MazePalette.CellPainted), cells.painted);
+        Assert.Equal(Texture2D.Stored(MazePalette.CellFloor), cells.floor);
+        Assert.Equal(Texture2D.Stored(MazePalette.CellWall), cells.wall);
+        // A wall not played yet shows its floor and walls in the usual colours too.
+        var next = lc.houses[0].walls[2];
+        var tex = next.mazeRenderer!.sprite!.texture;
+        int sq = lc.levelPainter!.squareSize;
+        int i = Array.IndexOf(next.level!.cells, Zelto_CellState.Floor);
+        Assert.Equal(Texture2D.Stored(MazePalette.CellFloor), tex.GetPixel(i % next.level.sizeX * sq + sq / 2, tex.height - 1 - i / next.level.sizeX * sq - sq / 2));
+
+        AccessibilityOptions.SetColourVision(true);
+        cells = Cells(lc);
+        Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.painted), cells.painted);
+        Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.outline), cells.paintedEdge);
+        Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.floor), cells.floor);
+        Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.wall), cells.wall);
+        Assert.All(done.GetPixels(), c => Assert.Equal(Texture2D.Stored(MazePalette.ColourVision.painted), c));
+    }
+
     /// <summary>The centre and the corner pixel of a cell of each state on the wall in play.</summary>
     private static (Color wall, Color floor, Color painted, Color paintedEdge) Cells(Zelto_LevelController lc)
     {
