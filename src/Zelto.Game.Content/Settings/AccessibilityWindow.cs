@@ -10,7 +10,7 @@ public sealed class AccessibilityWindow
     public static readonly int Depth = WindowDepths.Of(WindowKind.AccessibilityCard);
 
     public const float CardWidth = 600f;
-    public const float CardHeight = 580f;
+    public const float CardHeight = 540f;
     public const float RowWidth = 520f;
 
     public GameObject root = null!;
@@ -25,6 +25,8 @@ public sealed class AccessibilityWindow
 
     public static AccessibilityWindow Build(Transform parent, LanguageTexts texts)
     {
+        // The kit's breathing buttons and confetti follow the option from now on.
+        MotionPreference.source = static () => AccessibilityOptions.reducedMotion;
         var w = new AccessibilityWindow();
         var frame = WindowFrame.Open(parent, "AccessibilityWindow", WindowKind.AccessibilityCard, new Vector2(0f, 30f), guardsInput: false);
         w.root = frame.root;
@@ -33,11 +35,11 @@ public sealed class AccessibilityWindow
         frame.Ribbon(texts.GetText(AccessibilityTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 44, outline: 2.5f);
         w.closeButton = frame.Close("BtnCloseAccessibility", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
 
-        var colour = Row(card, "ColourVisionRow", 150f, 104f, texts.GetText(AccessibilityTexts.ColourVision));
+        var colour = Row(card, "ColourVisionRow", 130f, 104f, texts.GetText(AccessibilityTexts.ColourVision));
         w.colourVisionButton = Toggle(colour.transform, "BtnColourVision", texts, out w.colourVisionCaption);
 
         // The sizes take the row's whole width under its caption.
-        var size = Row(card, "TextSizeRow", -5f, 170f, texts.GetText(AccessibilityTexts.TextSize), captionY: 42f);
+        var size = Row(card, "TextSizeRow", -25f, 170f, texts.GetText(AccessibilityTexts.TextSize), captionY: 42f);
         int n = AccessibilityOptions.TextSizes.Length;
         w.textSizeButtons = new UIButton[n];
         w.textSizeCaptions = new UILabel[n];
@@ -52,7 +54,7 @@ public sealed class AccessibilityWindow
             w.textSizeCaptions[i] = label;
         }
 
-        var motion = Row(card, "ReducedMotionRow", -160f, 104f, texts.GetText(AccessibilityTexts.ReducedMotion));
+        var motion = Row(card, "ReducedMotionRow", -180f, 104f, texts.GetText(AccessibilityTexts.ReducedMotion));
         w.reducedMotionButton = Toggle(motion.transform, "BtnReducedMotion", texts, out w.reducedMotionCaption);
 
         w.view = w.root.AddComponent<AccessibilityWindowView>();

@@ -40,6 +40,7 @@ public static class SettingsTexts
         T(PauseSettings, "SETTINGS", "НАСТРОЙКИ"),
         T(Hint, "HINT", "ПОДСКАЗКА"),
         T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!"),
+        .. AccessibilityTexts.Rows,
     ];
 
     private static LanguageText T(string name, string english, string russian) => new() { name = name, english = english, russian = russian };

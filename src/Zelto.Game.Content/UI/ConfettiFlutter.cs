@@ -30,7 +30,7 @@ public class ConfettiFlutter : Component
 
     protected override void Update()
     {
-        bool shown = !AccessibilityOptions.reducedMotion;
+        bool shown = !MotionPreference.reduced;
         foreach (var p in pieces)
             if (p.gameObject.activeSelf != shown) p.gameObject.SetActive(shown);
         if (!shown) return;

@@ -28,14 +28,14 @@ public class PulseScale : Component
 
     protected override void OnEnable()
     {
-        resting = AccessibilityOptions.reducedMotion;
+        resting = MotionPreference.reduced;
         if (tween != null && !resting) Resume(tween, period);
     }
 
     // The option may change while the pulse shows.
     protected override void Update()
     {
-        if (tween == null || AccessibilityOptions.reducedMotion == resting) return;
+        if (tween == null || MotionPreference.reduced == resting) return;
         resting = !resting;
         if (!resting)
         {

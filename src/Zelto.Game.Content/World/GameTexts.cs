@@ -81,7 +81,6 @@ public static class GameTexts
         .. RouletteTexts.Rows,
         .. DailyRewardTexts.Rows,
         .. SettingsTexts.Rows,
-        .. AccessibilityTexts.Rows,
         .. PromoTexts.Rows,
         .. AchievementTexts.Rows,
     ];

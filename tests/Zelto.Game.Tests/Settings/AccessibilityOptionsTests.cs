@@ -79,6 +79,22 @@ public sealed class AccessibilityOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_left_subscribed_by_a_finished_runtime_is_not_called_by_the_next()
+    {
+        int old = 0, current = 0;
+        using (Start())
+            AccessibilityOptions.Changed += () => old++;
+        using var host = Start();
+        Action mine = () => current++;
+        AccessibilityOptions.Changed += mine;
+        AccessibilityOptions.SetColourVision(true);
+        Assert.Equal((0, 1), (old, current));
+        AccessibilityOptions.Changed -= mine;
+        AccessibilityOptions.SetColourVision(false);
+        Assert.Equal(1, current);
+    }
+
+    [Fact]
     public void Reduced_motion_cuts_only_longer_motions_to_the_short_length()
     {
         using var host = Start();

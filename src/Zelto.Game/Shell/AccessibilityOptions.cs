@@ -1,5 +1,3 @@
-namespace Zelto.Game.Settings;
-
 /// <summary>
 /// The options for players who need them, all off by default and kept in the preference store: a maze
 /// colour set told apart by lightness, a larger text size for every label, and reduced motion (short camera
@@ -18,13 +16,27 @@ public static class AccessibilityOptions
     /// <summary>With reduced motion no camera leg or room turn runs longer than this.</summary>
     public const float ShortMotionSeconds = 0.25f;
 
+    // Listeners belong to the runtime they subscribed in; those of a finished runtime are dropped when met.
+    private static readonly List<(EngineRuntime? runtime, Action handler)> Listeners = new();
+
     private static EngineRuntime? owner;
     private static bool colourVisionOn;
     private static bool reducedMotionOn;
     private static int textSizePercent = 100;
 
     /// <summary>Raised after any of the options changed (or was read afresh from the store).</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add
+        {
+            if (value != null) Listeners.Add((EngineRuntime.Current, value));
+        }
+        remove
+        {
+            int i = Listeners.FindIndex(l => l.handler == value);
+            if (i >= 0) Listeners.RemoveAt(i);
+        }
+    }
 
     public static bool colourVision
     {
@@ -59,7 +71,7 @@ public static class AccessibilityOptions
     {
         owner = EngineRuntime.Current;
         Read();
-        Changed?.Invoke();
+        Raise();
     }
 
     public static void SetColourVision(bool on)
@@ -67,7 +79,7 @@ public static class AccessibilityOptions
         Sync();
         colourVisionOn = on;
         PlayerPrefs.SetInt(ColourVisionPrefKey, on ? 1 : 0);
-        Changed?.Invoke();
+        Raise();
     }
 
     public static void SetReducedMotion(bool on)
@@ -75,7 +87,7 @@ public static class AccessibilityOptions
         Sync();
         reducedMotionOn = on;
         PlayerPrefs.SetInt(ReducedMotionPrefKey, on ? 1 : 0);
-        Changed?.Invoke();
+        Raise();
     }
 
     /// <summary>Takes the nearest of <see cref="TextSizes"/>; every label lays itself out again at the new size.</summary>
@@ -85,7 +97,14 @@ public static class AccessibilityOptions
         textSizePercent = Nearest(percent);
         PlayerPrefs.SetInt(TextSizePrefKey, textSizePercent);
         UILabel.textScale = textSizePercent / 100f;
-        Changed?.Invoke();
+        Raise();
+    }
+
+    private static void Raise()
+    {
+        var now = EngineRuntime.Current;
+        Listeners.RemoveAll(l => !ReferenceEquals(l.runtime, now));
+        foreach (var (_, handler) in Listeners.ToArray()) handler();
     }
 
     /// <summary>The length of a camera leg or turn of <paramref name="seconds"/> as the player wants it.</summary>
