@@ -4,8 +4,9 @@ namespace Zelto.Game.Content.Settings;
 
 /// <summary>
 /// The settings window: a card with the title ribbon and a close button, one row per setting (sound toggle,
-/// music and effects sliders, full screen, language, the accessibility card's opener) and the reset button, which asks first in a question
-/// card of its own. Above the pause overlay, clear of the banner band; it pops in on real time.
+/// music and effects sliders, full screen, language, the accessibility card's opener) and the reset button,
+/// which asks first in a question card of its own. Above the pause overlay, clear of the banner band; it pops
+/// in on real time.
 /// </summary>
 public sealed class SettingsWindow
 {
