@@ -41,6 +41,37 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// The player's text size: every label lays out (and shrinks, by its overflow rule) at its font size times
+    /// this. A change lays every label out again; each runtime starts at 1.
+    /// </summary>
+    public static float textScale
+    {
+        get
+        {
+            SyncScale();
+            return scale;
+        }
+        set
+        {
+            SyncScale();
+            value = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+            if (value == scale) return;
+            scale = value;
+            measureVersion++;
+        }
+    }
+
+    private static float scale = 1f;
+    private static EngineRuntime? scaleOwner;
+
+    private static void SyncScale()
+    {
+        if (!RuntimeScope.Changed(ref scaleOwner) || scale == 1f) return;
+        scale = 1f;
+        measureVersion++;
+    }
+
     public static float MeasureWidth(string s, float fontSize) =>
         measure?.Invoke(s, fontSize) ?? s.Length * fontSize * EstimatedCharWidth;
 
@@ -209,6 +240,7 @@ public sealed class UILabel : UIWidget
 
     private void EnsureLayout()
     {
+        int scaled = Math.Max(1, (int)MathF.Round(fontSizeValue * textScale));
         float w = base.width, h = base.height;
         bool sizeMatters = overflowValue != UILabelOverflow.ResizeFreely;
         if (layoutValid && lines != null && layoutMeasureVersion == measureVersion && ReferenceEquals(layoutText, textValue)
@@ -222,20 +254,20 @@ public sealed class UILabel : UIWidget
         switch (overflowValue)
         {
             case UILabelOverflow.ResizeFreely:
-                Lay(fontSizeValue, float.PositiveInfinity, float.PositiveInfinity);
+                Lay(scaled, float.PositiveInfinity, float.PositiveInfinity);
                 base.width = printed.X;
                 base.height = printed.Y;
                 break;
             case UILabelOverflow.ResizeHeight:
-                Lay(fontSizeValue, w, float.PositiveInfinity);
+                Lay(scaled, w, float.PositiveInfinity);
                 base.height = printed.Y;
                 break;
             case UILabelOverflow.ClampContent:
-                Lay(fontSizeValue, w, h);
+                Lay(scaled, w, h);
                 break;
             case UILabelOverflow.ShrinkContent:
                 // Largest size whose wrapped text fits both ways; 1 when nothing does.
-                for (int size = fontSizeValue; size >= 1; size--)
+                for (int size = scaled; size >= 1; size--)
                 {
                     if (Fits(size, w, h) || size == 1)
                     {

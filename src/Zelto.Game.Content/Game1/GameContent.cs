@@ -14,6 +14,7 @@ public static class GameContent
         painter.colorWall = MazePalette.CellWall;
         painter.colorFloor = MazePalette.CellFloor;
         painter.colorFloorPainted = MazePalette.CellPainted;
+        painter.colourVisionColours = MazePalette.ColourVision;
         painter.colors = (Color[])art.wallColors.Clone();
         painter.brightColors = (Color[])art.brightColors.Clone();
         painter.countLevelAlternation = LevelsPerWallpaperKind;

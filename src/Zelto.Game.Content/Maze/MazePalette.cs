@@ -7,6 +7,17 @@ public static class MazePalette
     public static readonly Color CellFloor = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
     public static readonly Color CellPainted = Color.FromHex("#FF5D8F");
 
+    /// <summary>
+    /// The cells for the colour-vision option: three clear steps of lightness (near-black walls, a mid blue
+    /// paint, near-white floor that lets little wallpaper through), so no cell depends on telling hues
+    /// apart; painted cells also carry a dark blue border.
+    /// </summary>
+    public static readonly MazeCellColours ColourVision = new(
+        wall: Color.FromHex("#15102A"),
+        floor: Color.FromHex("#FFFFFF").WithAlpha(0.9f),
+        painted: Color.FromHex("#3A74E8"),
+        outline: Color.FromHex("#0B2A66"));
+
     public static readonly Color[] Wallpapers =
     [
         Color.FromHex("#FDE2C8"), Color.FromHex("#CDEBF7"), Color.FromHex("#D8F3DC"),

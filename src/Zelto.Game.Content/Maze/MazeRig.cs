@@ -61,6 +61,7 @@ public sealed class MazeRig
         painter.colorWall = MazePalette.CellWall;
         painter.colorFloor = MazePalette.CellFloor;
         painter.colorFloorPainted = MazePalette.CellPainted;
+        painter.colourVisionColours = MazePalette.ColourVision;
         painter.colors = (Color[])MazePalette.Wallpapers.Clone();
         painter.brightColors = (Color[])MazePalette.Bright.Clone();
         painter.countLevelAlternation = 2;

@@ -59,6 +59,7 @@ public static class SettingsTexts
         T(PauseSettings, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
         T(Hint, "HINT", "ПОДСКАЗКА", "TIPP", "INDICE", "PISTA", "DICA"),
         T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin: passe-le!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
+        .. AccessibilityTexts.Rows,
     ];
 
     private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>

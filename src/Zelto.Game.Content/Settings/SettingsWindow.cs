@@ -4,9 +4,9 @@ namespace Zelto.Game.Content.Settings;
 
 /// <summary>
 /// The settings window: a card with the title ribbon and a close button, one row per setting (sound toggle,
-/// music and effects sliders, full screen, language, ads, pause when the window loses the focus) and the
-/// reset button, which asks first in a question
-/// card of its own. Above the pause overlay, clear of the banner band; it pops in on real time.
+/// music and effects sliders, full screen, language, ads, pause when the window loses the focus, the
+/// accessibility card's opener) and the reset button, which asks first in a question card of its own. Above
+/// the pause overlay, clear of the banner band; it pops in on real time.
 /// </summary>
 public sealed class SettingsWindow
 {
@@ -14,9 +14,10 @@ public sealed class SettingsWindow
     public static readonly int ConfirmDepth = WindowDepths.Of(WindowKind.ResetQuestion);
 
     public const float CardWidth = 600f;
-    public const float CardHeight = 1000f + LanguageRowHeight - RowHeight;
-    public const float RowHeight = 96f;
-    public const float RowStep = 108f;
+    // Eight rows (the language list a tall one) and the reset button under the ribbon, clear of the banner band.
+    public const float CardHeight = 1164f;
+    public const float RowHeight = 88f;
+    public const float RowStep = 98f;
     public const float RowWidth = 520f;
     public const float SliderWidth = 230f;
 
@@ -40,6 +41,8 @@ public sealed class SettingsWindow
     public UIButton[] languageButtons = [];
     public UILabel[] languageCaptions = [];
     public UIButton resetButton = null!;
+    public UIButton accessibilityButton = null!;
+    public AccessibilityWindow accessibility = null!;
 
     public GameObject confirm = null!;
     public UIButton confirmYesButton = null!;
@@ -53,6 +56,7 @@ public sealed class SettingsWindow
         var root = frame.root;
         w.root = root;
         var card = frame.card;
+        // The accessibility row makes the card taller at its foot (keeping it clear of the banner band); its top stays.
         frame.Card(CardWidth, CardHeight);
         frame.Ribbon(texts.GetText(SettingsTexts.Title), UiPalette.Skip, UiPalette.SkipEdge, 420f, size: 48, outline: 2.5f, fit: false);
         w.closeButton = frame.Close("BtnCloseSettings", new Vector2(CardWidth * 0.5f - 40f, CardHeight * 0.5f - 20f), size: 84f, depth: 6, captionSize: 44);
@@ -77,7 +81,7 @@ public sealed class SettingsWindow
         w.languageCaptions = new UILabel[list.Length];
         for (int i = 0; i < list.Length; i++)
         {
-            var at = new Vector2((i % 3 - 1) * (LanguageButtonWidth + 10f), LanguageRowHeight * 0.5f - 112f - i / 3 * 76f);
+            var at = new Vector2((i % 3 - 1) * (LanguageButtonWidth + 10f), LanguageRowHeight * 0.5f - 106f - i / 3 * 72f);
             w.languageButtons[i] = LanguageButton(language.transform, list[i].button, at, list[i].name, out w.languageCaptions[i]);
         }
         w.englishButton = w.languageButtons[0];
@@ -90,11 +94,15 @@ public sealed class SettingsWindow
         w.adsButton = OnOffButton(ads.transform, "BtnAds", texts, out w.adsCaption);
         var focus = Row(card.transform, "FocusPauseRow", y -= step, texts.GetText(SettingsTexts.PauseOnFocusLoss), captionWidth: OnOffCaptionWidth);
         w.focusPauseButton = OnOffButton(focus.transform, "BtnFocusPause", texts, out w.focusPauseCaption);
+        var access = Row(card.transform, "AccessibilityRow", y -= step, texts.GetText(AccessibilityTexts.Row), captionWidth: OnOffCaptionWidth);
+        w.accessibilityButton = AccessibilityWindow.OpenButton(access.transform, texts);
 
-        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 14f), 440f, 92f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
+        w.resetButton = UiKit.Button(card.transform, "BtnResetProgress", new Vector2(0f, y - step - 10f), 440f, 92f, UiPalette.Play, UiPalette.PlayEdge, UiPalette.PlayPressed, 6);
         UiKit.Caption(w.resetButton, texts.GetText(SettingsTexts.Reset), 38, UiPalette.PlayEdge);
 
         w.confirm = BuildConfirm(root.transform, texts, out w.confirmYesButton, out w.confirmNoButton);
+        w.accessibility = AccessibilityWindow.Build(root.transform, texts);
+        w.accessibilityButton.onClick += w.accessibility.view.Open;
         root.SetActive(false);
         return w;
     }
@@ -102,7 +110,7 @@ public sealed class SettingsWindow
     // The ON/OFF rows leave their caption the room up to the button.
     private const float OnOffCaptionWidth = 280f;
 
-    private const float LanguageRowHeight = 240f;
+    private const float LanguageRowHeight = 224f;
     private const float LanguageButtonWidth = 154f;
 
     private static UISprite Row(Transform card, string name, float y, string caption, float captionWidth = 200f, float height = RowHeight)

@@ -2,7 +2,7 @@ namespace Zelto.Game.Content.UI;
 
 /// <summary>
 /// Confetti pieces that flutter where they lie: each rocks and bobs on its own rhythm, in real time, so a
-/// waiting window never goes still.
+/// waiting window never goes still. With reduced motion the confetti is not shown at all.
 /// </summary>
 public class ConfettiFlutter : Component
 {
@@ -30,6 +30,10 @@ public class ConfettiFlutter : Component
 
     protected override void Update()
     {
+        bool shown = !MotionPreference.reduced;
+        foreach (var p in pieces)
+            if (p.gameObject.activeSelf != shown) p.gameObject.SetActive(shown);
+        if (!shown) return;
         float t = Time.unscaledTime;
         for (int i = 0; i < pieces.Length && i < restPositions.Length; i++)
         {

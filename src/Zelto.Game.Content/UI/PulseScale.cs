@@ -3,7 +3,7 @@ namespace Zelto.Game.Content.UI;
 /// <summary>
 /// A gentle breathing of the object's scale, in real time, to draw the eye to a button: a ping-pong scale
 /// tween between the scale less and more <see cref="amount"/>, eased to a sine, on the clock's phase so
-/// every pulse on the screen breathes in step.
+/// every pulse on the screen breathes in step. With reduced motion the object rests at its own scale.
 /// </summary>
 public class PulseScale : Component
 {
@@ -13,17 +13,37 @@ public class PulseScale : Component
     private Vector3 baseScale = Vector3.One;
     private TweenScale? tween;
 
+    // Held at rest by reduced motion.
+    private bool resting;
+
     protected override void Start()
     {
         // A button scales its own object while pressed; the pulse works on its first child (the body).
         var pulsed = transform.childCount > 0 ? transform.GetChild(0).gameObject : gameObject;
         baseScale = pulsed.transform.localScale;
         tween = Breathe(pulsed, baseScale, amount, period);
+        resting = false;
+        Update();
     }
 
     protected override void OnEnable()
     {
-        if (tween != null) Resume(tween, period);
+        resting = MotionPreference.reduced;
+        if (tween != null && !resting) Resume(tween, period);
+    }
+
+    // The option may change while the pulse shows.
+    protected override void Update()
+    {
+        if (tween == null || MotionPreference.reduced == resting) return;
+        resting = !resting;
+        if (!resting)
+        {
+            Resume(tween, period);
+            return;
+        }
+        tween.enabled = false;
+        tween.transform.localScale = baseScale;
     }
 
     protected override void OnDisable()

@@ -22,6 +22,7 @@ public static class WindowDepths
         (WindowKind.PauseQuestion, 65),
         (WindowKind.SettingsCard, 70),
         (WindowKind.ResetQuestion, 75),
+        (WindowKind.AccessibilityCard, 75),
         (WindowKind.Dialog, 75),
         (WindowKind.StarRating, 80),
         (WindowKind.Promo, 90),
@@ -39,6 +40,7 @@ public static class WindowDepths
         [WindowKind.PauseQuestion] = [WindowKind.Pause],
         [WindowKind.SettingsCard] = [WindowKind.Pause],
         [WindowKind.ResetQuestion] = [WindowKind.SettingsCard, WindowKind.Pause],
+        [WindowKind.AccessibilityCard] = [WindowKind.SettingsCard, WindowKind.Pause],
         [WindowKind.Dialog] =
         [
             WindowKind.BonusPanel, WindowKind.ShopPage, WindowKind.AchievementList, WindowKind.DailyCalendar,

@@ -29,6 +29,9 @@ public enum WindowKind
     /// <summary>The settings' question before a progress reset.</summary>
     ResetQuestion,
 
+    /// <summary>The accessibility options, opened from their row in the settings.</summary>
+    AccessibilityCard,
+
     /// <summary>A currency dialog, the calendar's offline dialog among them.</summary>
     Dialog,
     StarRating,

@@ -23,6 +23,28 @@ public class Zelto_LevelPainter : Component
     public Zelto_TypeMaterials materials = new();
     public Zelto_PaintSettings? paintSettings;
 
+    /// <summary>
+    /// Scene; the cells told apart by lightness (and the painted ones outlined), drawn instead of the three
+    /// colours above while the player's colour-vision option is on.
+    /// </summary>
+    public MazeCellColours? colourVisionColours;
+
+    // Which set the walls' textures were last drawn in; a change of the option repaints them.
+    private bool drawnInColourVision;
+
+    /// <summary>True while the cells are drawn in <see cref="colourVisionColours"/>.</summary>
+    public bool usesColourVision => colourVisionColours != null && AccessibilityOptions.colourVision;
+
+    public Color wallColour => usesColourVision ? colourVisionColours!.Value.wall : colorWall;
+
+    public Color floorColour => usesColourVision ? colourVisionColours!.Value.floor : colorFloor;
+
+    public Color paintedColour => usesColourVision ? colourVisionColours!.Value.painted : colorFloorPainted;
+
+    protected override void OnEnable() => AccessibilityOptions.Changed += OnOptionsChanged;
+
+    protected override void OnDisable() => AccessibilityOptions.Changed -= OnOptionsChanged;
+
     /// <summary>All houses of one player level share the kind; each house draws its own index.</summary>
     public void InitPaintSettings(Zelto_House house)
     {
@@ -59,13 +81,14 @@ public class Zelto_LevelPainter : Component
             wrapMode = TextureWrapMode.Clamp,
             name = _level.name + " maze",
         };
+        drawnInColourVision = usesColourVision;
         for (int x = 0; x < painted.sizeX; x++)
         {
             for (int y = 0; y < painted.sizeY; y++)
             {
                 int i = x + painted.sizeX * y;
                 bool isWall = i >= painted.cells.Length || painted.cells[i] == Zelto_CellState.Wall;
-                GameSprite_DrawSquare(x * squareSize, y * squareSize, squareSize, squareSize, isWall ? colorWall : colorFloor);
+                GameSprite_DrawSquare(x * squareSize, y * squareSize, squareSize, squareSize, isWall ? wallColour : floorColour);
             }
         }
         ApplySprite();
@@ -139,14 +162,65 @@ public class Zelto_LevelPainter : Component
 
     public void PaintBlock(int x, int y, Zelto_CellState _cellState, bool isApplySprite)
     {
-        var color = _cellState switch
-        {
-            Zelto_CellState.Wall => colorWall,
-            Zelto_CellState.Floor => colorFloor,
-            _ => colorFloorPainted,
-        };
-        GameSprite_DrawSquare(x * squareSize, y * squareSize, squareSize, squareSize, color);
+        if (gameSpriteTex is { } tex) DrawCell(tex, x, y, _cellState);
         if (isApplySprite) ApplySprite();
+    }
+
+    /// <summary>
+    /// Draws one cell in the set in use; in the colour-vision set a painted cell gets its border, a tenth of
+    /// the cell (at least a pixel) wide.
+    /// </summary>
+    private void DrawCell(Texture2D tex, int x, int y, Zelto_CellState state)
+    {
+        var color = state switch
+        {
+            Zelto_CellState.Wall => wallColour,
+            Zelto_CellState.Floor => floorColour,
+            _ => paintedColour,
+        };
+        int sq = squareSize;
+        Fill(tex, x * sq, y * sq, sq, sq, color);
+        if (state != Zelto_CellState.FloorPainted || !usesColourVision || sq < 3) return;
+        var outline = colourVisionColours!.Value.outline;
+        int b = Math.Max(1, sq / 10);
+        Fill(tex, x * sq, y * sq, sq, b, outline);
+        Fill(tex, x * sq, y * sq + sq - b, sq, b, outline);
+        Fill(tex, x * sq, y * sq + b, b, sq - 2 * b, outline);
+        Fill(tex, x * sq + sq - b, y * sq + b, b, sq - 2 * b, outline);
+    }
+
+    private void OnOptionsChanged()
+    {
+        if (usesColourVision != drawnInColourVision) RepaintWalls();
+    }
+
+    /// <summary>
+    /// Draws every wall of the houses again in the set now in use: walls already done as their solid painted
+    /// fill, the others cell by cell as they stand.
+    /// </summary>
+    public void RepaintWalls()
+    {
+        drawnInColourVision = usesColourVision;
+        var lc = mc?.levelController;
+        if (lc == null) return;
+        for (int h = 0; h < lc.houses.Length; h++)
+        {
+            if (lc.houses[h] is not { } house) continue;
+            for (int w = 0; w < house.walls.Length; w++)
+            {
+                if (house.walls[w] is not { level: { } lv, mazeRenderer.sprite.texture: { } tex }) continue;
+                bool done = h < lc.curHouseIndex || (h == lc.curHouseIndex && w < lc.curWallIndex);
+                for (int x = 0; x < lv.sizeX; x++)
+                    for (int y = 0; y < lv.sizeY; y++)
+                    {
+                        int i = x + lv.sizeX * y;
+                        var state = i >= lv.cells.Length ? Zelto_CellState.Wall : lv.cells[i];
+                        if (done) Fill(tex, x * squareSize, y * squareSize, squareSize, squareSize, paintedColour);
+                        else DrawCell(tex, x, y, state);
+                    }
+                tex.Apply();
+            }
+        }
     }
 
     /// <summary>
@@ -155,9 +229,14 @@ public class Zelto_LevelPainter : Component
     /// </summary>
     public void GameSprite_DrawSquare(int _centerX, int _centerY, int _sizeX, int _sizeY, Color _color)
     {
-        var tex = gameSpriteTex;
-        if (tex == null || _sizeX <= 0 || _sizeY <= 0) return;
-        tex.FillRect(_centerX, tex.height - _centerY - _sizeY, _sizeX, _sizeY, _color);
+        if (gameSpriteTex is { } tex) Fill(tex, _centerX, _centerY, _sizeX, _sizeY, _color);
+    }
+
+    // Grid-pixel corner counted from the top, as GameSprite_DrawSquare takes it.
+    private static void Fill(Texture2D tex, int left, int top, int w, int h, Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        tex.FillRect(left, tex.height - top - h, w, h, color);
     }
 
     public void ApplySprite() => gameSpriteTex?.Apply();

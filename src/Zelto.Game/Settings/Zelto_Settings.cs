@@ -20,8 +20,11 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
 
     /// <summary>Settings, not progress: a reset keeps them.</summary>
     public static readonly string[] KeptThroughReset =
-        [MusicVolumePrefKey, EffectsVolumePrefKey, FullScreenPrefKey, LanguageRule.ChosenLanguagePrefKey, SoundVolumeController.PrefKey,
-            AdsPrefKey, PauseOnFocusLossPrefKey];
+        [
+            MusicVolumePrefKey, EffectsVolumePrefKey, FullScreenPrefKey, LanguageRule.ChosenLanguagePrefKey, SoundVolumeController.PrefKey,
+            AdsPrefKey, PauseOnFocusLossPrefKey,
+            AccessibilityOptions.ColourVisionPrefKey, AccessibilityOptions.TextSizePrefKey, AccessibilityOptions.ReducedMotionPrefKey,
+        ];
 
     public Zelto_MainController? mc;
 
@@ -64,6 +67,7 @@ public class Zelto_Settings : Singleton<Zelto_Settings>
         AudioListener.effectsVolume = ReadVolume(EffectsVolumePrefKey);
         if (PlayerPrefs.HasKey(FullScreenPrefKey)) Screen.fullScreen = PlayerPrefs.GetInt(FullScreenPrefKey, 0) == 1;
         storedFullScreen = Screen.fullScreen;
+        AccessibilityOptions.Load();
     }
 
     // The host's own full-screen key (F11) changes the state too; the store follows it.

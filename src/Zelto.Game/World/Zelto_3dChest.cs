@@ -56,7 +56,8 @@ public class Zelto_3dChest : Component
     public void Open_Crystals()
     {
         OpenChest();
-        particleCrystals?.Play();
+        // Reduced motion: the chest opens on its reward without the fountain of crystals.
+        if (!AccessibilityOptions.reducedMotion) particleCrystals?.Play();
     }
 
     public void Open_CustomReward(Sprite? _sprite)

@@ -109,6 +109,8 @@ public class Zelto_House : Component
         }
     }
 
+    private float? turnSeconds;
+
     public void RotateCameraCenter()
     {
         var tween = camCenterTween;
@@ -119,6 +121,9 @@ public class Zelto_House : Component
             return;
         }
         tween.enabled = false;
+        // The scene's length of a turn, kept for when reduced motion is switched off again.
+        turnSeconds ??= tween.duration;
+        tween.duration = AccessibilityOptions.MotionSeconds(turnSeconds.Value);
         tween.from = camCenter.transform.localEulerAngles;
         tween.to = tween.from + new Vector3(0f, 90f, 0f);
         tween.Restart();
@@ -139,7 +144,8 @@ public class Zelto_House : Component
     public IEnumerator ShowCrystalFirework_Cor(float _delay)
     {
         yield return Wait.Seconds(_delay);
-        if (crystalFirework != null)
+        // Reduced motion: the house is done without the burst; its sound still plays.
+        if (crystalFirework != null && !AccessibilityOptions.reducedMotion)
         {
             var top = curHouseModel?.topPoint;
             if (top != null) crystalFirework.transform.position = top.transform.position;

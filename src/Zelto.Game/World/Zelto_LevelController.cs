@@ -292,7 +292,7 @@ public class Zelto_LevelController : Component
         int sq = painter.squareSize;
         for (int x = 0; x < played.sizeX; x++)
             for (int y = 0; y < played.sizeY; y++)
-                painter.GameSprite_DrawSquare(x * sq, y * sq, sq, sq, painter.colorFloorPainted);
+                painter.GameSprite_DrawSquare(x * sq, y * sq, sq, sq, painter.paintedColour);
         painter.ApplySprite();
     }
 
@@ -367,11 +367,13 @@ public class Zelto_LevelController : Component
     /// <summary>
     /// Re-parents the camera to the target's parent (keeping where it is) and tweens its local position and
     /// angles to the target's. Each angle takes the short way round, so the camera never spins. A target with
-    /// a field of view of its own has the camera's view widen or narrow to it on the same leg.
+    /// a field of view of its own has the camera's view widen or narrow to it on the same leg. With reduced
+    /// motion the leg is cut short.
     /// </summary>
     public void CameraMove(GameObject _target, float _startDelay, float _duration)
     {
         if (cam == null) return;
+        _duration = AccessibilityOptions.MotionSeconds(_duration);
         var t = cam.transform;
         t.SetParent(_target.transform.parent, true);
         if (camMoveTween != null)
