@@ -52,34 +52,13 @@ public class AccessibilityWindowView : Component
     {
         var w = window;
         if (w == null) return;
-        ShowToggle(w.colourVisionButton, w.colourVisionCaption, AccessibilityOptions.colourVision);
-        ShowToggle(w.reducedMotionButton, w.reducedMotionCaption, AccessibilityOptions.reducedMotion);
+        SettingsLooks.ShowOnOff(w.colourVisionButton, w.colourVisionCaption, AccessibilityOptions.colourVision, texts);
+        SettingsLooks.ShowOnOff(w.reducedMotionButton, w.reducedMotionCaption, AccessibilityOptions.reducedMotion, texts);
         int chosen = AccessibilityOptions.textSize;
         for (int i = 0; i < w.textSizeButtons.Length; i++)
         {
             int percent = AccessibilityOptions.TextSizes[i];
-            bool on = percent == chosen;
-            w.textSizeCaptions[i].text = on ? "\u2713 " + percent + " %" : percent + " %";
-            w.textSizeCaptions[i].effectColor = on ? UiPalette.SkipEdge : UiPalette.Ink;
-            Paint(w.textSizeButtons[i], on ? UiPalette.Skip : UiPalette.InkSoft, on ? UiPalette.SkipEdge : UiPalette.Ink);
+            SettingsLooks.ShowChosen(w.textSizeButtons[i], w.textSizeCaptions[i], percent + " %", percent == chosen);
         }
     }
-
-    private void ShowToggle(UIButton button, UILabel caption, bool on)
-    {
-        caption.text = Text(on ? SettingsTexts.On : SettingsTexts.Off);
-        caption.effectColor = on ? UiPalette.ProgressEdge : UiPalette.Ink;
-        Paint(button, on ? UiPalette.Progress : UiPalette.InkSoft, on ? UiPalette.ProgressEdge : UiPalette.Ink);
-    }
-
-    // The face at rest and the darker edge under it.
-    private static void Paint(UIButton button, Color face, Color edge)
-    {
-        button.defaultColor = face;
-        button.pressedColor = null;
-        if (button.tweenTarget is { } target && target.transform.childCount > 0 && target.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } under)
-            under.color = edge;
-    }
-
-    private string Text(string name) => (texts ?? LanguageTexts.Instance)?.GetText(name) ?? "";
 }

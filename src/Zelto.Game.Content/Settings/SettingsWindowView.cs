@@ -75,39 +75,12 @@ public class SettingsWindowView : Component
         {
             showing = false;
         }
-        ShowOnOff(w.fullScreenButton, w.fullScreenCaption, s.fullScreen);
-        ShowOnOff(w.adsButton, w.adsCaption, Zelto_Settings.adsOn);
-        ShowOnOff(w.focusPauseButton, w.focusPauseCaption, Zelto_Settings.pauseOnFocusLoss);
+        SettingsLooks.ShowOnOff(w.fullScreenButton, w.fullScreenCaption, s.fullScreen, texts);
+        SettingsLooks.ShowOnOff(w.adsButton, w.adsCaption, Zelto_Settings.adsOn, texts);
+        SettingsLooks.ShowOnOff(w.focusPauseButton, w.focusPauseCaption, Zelto_Settings.pauseOnFocusLoss, texts);
         string current = s.language;
         var list = SettingsTexts.LanguageList;
         for (int i = 0; i < w.languageButtons.Length && i < list.Length; i++)
-            Mark(w.languageButtons[i], w.languageCaptions[i], list[i].name, list[i].language == current);
+            SettingsLooks.ShowChosen(w.languageButtons[i], w.languageCaptions[i], list[i].name, list[i].language == current);
     }
-
-    // ON is the bright green pill, OFF the muted one.
-    private void ShowOnOff(UIButton button, UILabel caption, bool on)
-    {
-        caption.text = Text(on ? SettingsTexts.On : SettingsTexts.Off);
-        Paint(button, on ? UiPalette.Progress : UiPalette.InkSoft, on ? UiPalette.ProgressEdge : UiPalette.Ink);
-        caption.effectColor = on ? UiPalette.ProgressEdge : UiPalette.Ink;
-    }
-
-    // The language in use wears a tick and the bright face; the other one is muted.
-    private static void Mark(UIButton button, UILabel caption, string name, bool chosen)
-    {
-        caption.text = chosen ? "\u2713 " + name : name;
-        caption.effectColor = chosen ? UiPalette.SkipEdge : UiPalette.Ink;
-        Paint(button, chosen ? UiPalette.Skip : UiPalette.InkSoft, chosen ? UiPalette.SkipEdge : UiPalette.Ink);
-    }
-
-    // The face at rest and the darker edge under it.
-    private static void Paint(UIButton button, Color face, Color edge)
-    {
-        button.defaultColor = face;
-        button.pressedColor = null;
-        if (button.tweenTarget is { } target && target.transform.childCount > 0 && target.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } under)
-            under.color = edge;
-    }
-
-    private string Text(string name) => (texts ?? LanguageTexts.Instance)?.GetText(name) ?? "";
 }
