@@ -176,7 +176,9 @@ public sealed class FrameRenderer : IDisposable
         // Under a covering layer the base is a cleared window, whatever the scene's picture holds.
         ulong scene = hidden ? HiddenScene : cacheDigest;
         bool baseValid = keptLoaded && keptScene == scene && kept.Texture.Width == width && kept.Texture.Height == height;
-        bool rebuild = keptUi.Decide(CollectionsMarshal.AsSpan(widgetHashes), CollectionsMarshal.AsSpan(widgetRects), baseValid);
+        // A scene that stops for a frame or two (the ball between rolls) is not worth baking over.
+        bool mayBake = hidden || stableScenes >= StillFramesBeforeBaking;
+        bool rebuild = keptUi.Decide(CollectionsMarshal.AsSpan(widgetHashes), CollectionsMarshal.AsSpan(widgetRects), baseValid, mayBake);
         if (keptUi.BakedCount == 0)
         {
             ShowBase(hidden);
@@ -212,6 +214,9 @@ public sealed class FrameRenderer : IDisposable
         CopyCache(kept);
         uiFromKept = true;
     }
+
+    /// <summary>Frames the scene must have stood still before still widgets are baked over it.</summary>
+    public const int StillFramesBeforeBaking = 10;
 
     private const ulong HiddenScene = 0x5ced_0000_0000_0001UL;
 

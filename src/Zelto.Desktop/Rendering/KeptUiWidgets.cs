@@ -22,13 +22,16 @@ public sealed class KeptUiWidgets
     /// This frame's widgets, and whether a picture baked earlier still shows the scene under them (the same
     /// scene picture, the same size). Returns whether the picture has to be baked anew (with the widgets
     /// <see cref="Baked"/> names) before it is shown; <see cref="BakedCount"/> 0 means no kept picture.
+    /// <paramref name="mayBake"/> false keeps a picture that still holds but bakes no new one: baking costs
+    /// two more full-window copies, which only pay when the scene stands still for a while.
     /// </summary>
-    public bool Decide(ReadOnlySpan<ulong> hashes, ReadOnlySpan<Rect> rects, bool baseValid)
+    public bool Decide(ReadOnlySpan<ulong> hashes, ReadOnlySpan<Rect> rects, bool baseValid, bool mayBake = true)
     {
         bool rebuild = false;
         if (!(baseValid && BakedCount > 0 && StillHolds(hashes, rects)))
         {
-            Choose(hashes, rects);
+            if (mayBake) Choose(hashes, rects);
+            else BakedCount = 0;
             rebuild = BakedCount > 0;
         }
         // Copied into the same array while the count holds: no garbage in a frame.

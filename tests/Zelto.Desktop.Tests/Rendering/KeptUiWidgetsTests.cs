@@ -56,4 +56,18 @@ public class KeptUiWidgetsTests
         Assert.True(kept.Decide(Frame(103), Rects, baseValid: true));
         Assert.Equal(2, kept.BakedCount);
     }
+
+    [Fact]
+    public void Without_leave_to_bake_a_picture_that_still_holds_is_kept_and_no_new_one_is_made()
+    {
+        var kept = new KeptUiWidgets();
+        kept.Decide(Frame(100), Rects, baseValid: false);
+        Assert.True(kept.Decide(Frame(101), Rects, baseValid: false));
+        Assert.False(kept.Decide(Frame(102), Rects, baseValid: true, mayBake: false));
+        Assert.Equal(2, kept.BakedCount);
+        // The scene under it moved on: nothing is kept until baking is allowed again.
+        Assert.False(kept.Decide(Frame(103), Rects, baseValid: false, mayBake: false));
+        Assert.Equal(0, kept.BakedCount);
+        Assert.True(kept.Decide(Frame(104), Rects, baseValid: false, mayBake: true));
+    }
 }
