@@ -72,6 +72,9 @@ public sealed class DesktopApp : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             SceneStepBudgetSeconds = SceneStepBudgetSeconds,
+            // Benchmarks and before-and-after screenshots play the same houses, mazes and location every time.
+            RandomSeed = int.TryParse(Environment.GetEnvironmentVariable("ZELTO_SEED"), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out int seed) ? seed : null,
         });
         // A still scene under a moving UI is kept as a picture; not with multisampling, which it would lose.
         renderer = new FrameRenderer(fonts) { CacheScene = !Msaa };

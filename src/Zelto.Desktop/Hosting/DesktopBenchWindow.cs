@@ -14,6 +14,14 @@ internal sealed class DesktopBenchWindow(FrameRenderer renderer, Func<float, boo
 
     public bool Frame(float dt) => frame(dt);
 
+    public bool FloorFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        return true;
+    }
+
     public bool BatchStatic
     {
         get => renderer.Scene.BatchStatic;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zelto.Desktop.Ads;
 
@@ -19,6 +20,16 @@ public sealed class FrameRenderer : IDisposable
     private bool cacheLoaded, cacheValid;
     private ulong cacheDigest, lastScene;
     private int stableScenes;
+
+    // The still scene with the still leading widgets on it, and the scene picture it was made over.
+    private RenderTexture2D kept;
+    private bool keptLoaded;
+    private ulong keptScene;
+    private readonly KeptUiWidgets keptUi = new();
+    private readonly List<ulong> widgetHashes = new();
+    private readonly FrameDigest scratchDigest = new();
+    private readonly List<Rect> widgetRects = new();
+    private bool uiFromKept;
 
     public FrameRenderer(FontLibrary fonts)
     {
@@ -79,9 +90,26 @@ public sealed class FrameRenderer : IDisposable
         SceneHidden = adCovers || Ui.CoversWindow;
         Digest.Add(SceneHidden);
         SceneFromCache = false;
-        if (SceneHidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        else DrawScene();
-        if (!adCovers) Ui.Draw();
+        uiFromKept = false;
+        if (SceneHidden)
+        {
+            // A full-window opaque layer covers the scene: the still widgets over it can be kept all the same.
+            if (CacheScene && !adCovers) ShowKept(hidden: true);
+            else
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                keptUi.Reset();
+            }
+        }
+        else
+        {
+            DrawScene();
+        }
+        if (!adCovers)
+        {
+            if (uiFromKept) Ui.DrawWhere(keptUi.Baked, false);
+            else Ui.Draw();
+        }
         adsRenderer.Draw(Ads, Viewport, Raylib.GetTime());
         Textures.Prune();
     }
@@ -107,13 +135,14 @@ public sealed class FrameRenderer : IDisposable
             bool fits = cacheLoaded && cache.Texture.Width == width && cache.Texture.Height == height;
             if (cacheValid && fits && cacheDigest == scene)
             {
-                CopyCache();
+                ShowKept(hidden: false);
                 return;
             }
             if (stableScenes == 0)
             {
                 // Moving: drawn straight to the window, as without the cache.
                 cacheValid = false;
+                keptUi.Reset();
                 Scene.Draw(width, height);
                 return;
             }
@@ -123,12 +152,78 @@ public sealed class FrameRenderer : IDisposable
             Raylib.EndTextureMode();
             cacheDigest = scene;
             cacheValid = true;
-            CopyCache();
+            ShowKept(hidden: false);
         }
         finally
         {
             Textures.Digest = Digest;
         }
+    }
+
+    /// <summary>
+    /// The still scene from its kept picture, with the leading widgets of the UI that stand still too: the
+    /// panel art and dimming of an open window cost a full-window blend each, every frame, when drawn.
+    /// </summary>
+    private void ShowKept(bool hidden)
+    {
+        SceneFromCache = !hidden;
+        if (Ads.IsShowing)
+        {
+            ShowBase(hidden);
+            return;
+        }
+        Ui.Record(widgetHashes, widgetRects);
+        // Under a covering layer the base is a cleared window, whatever the scene's picture holds.
+        ulong scene = hidden ? HiddenScene : cacheDigest;
+        bool baseValid = keptLoaded && keptScene == scene && kept.Texture.Width == width && kept.Texture.Height == height;
+        // A scene that stops for a frame or two (the ball between rolls) is not worth baking over.
+        bool mayBake = hidden || stableScenes >= StillFramesBeforeBaking;
+        bool rebuild = keptUi.Decide(CollectionsMarshal.AsSpan(widgetHashes), CollectionsMarshal.AsSpan(widgetRects), baseValid, mayBake);
+        if (keptUi.BakedCount == 0)
+        {
+            ShowBase(hidden);
+            return;
+        }
+        if (rebuild)
+        {
+            if (!keptLoaded || kept.Texture.Width != width || kept.Texture.Height != height)
+            {
+                if (keptLoaded) Raylib.UnloadRenderTexture(kept);
+                kept = Raylib.LoadRenderTexture(width, height);
+                Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+                keptLoaded = true;
+            }
+            Raylib.BeginTextureMode(kept);
+            ShowBase(hidden);
+            // The frame's digest already holds these widgets (recorded above): drawing them here adds nothing to it.
+            var digest = Ui.Digest;
+            Ui.Digest = scratchDigest;
+            Textures.Digest = scratchDigest;
+            try
+            {
+                Ui.DrawWhere(keptUi.Baked, true);
+            }
+            finally
+            {
+                Ui.Digest = digest;
+                Textures.Digest = sceneDigest;
+            }
+            Raylib.EndTextureMode();
+            keptScene = scene;
+        }
+        CopyCache(kept);
+        uiFromKept = true;
+    }
+
+    /// <summary>Frames the scene must have stood still before still widgets are baked over it.</summary>
+    public const int StillFramesBeforeBaking = 10;
+
+    private const ulong HiddenScene = 0x5ced_0000_0000_0001UL;
+
+    private void ShowBase(bool hidden)
+    {
+        if (hidden) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else CopyCache(cache);
     }
 
     private void LoadCache()
@@ -140,22 +235,23 @@ public sealed class FrameRenderer : IDisposable
         cacheValid = false;
     }
 
-    /// <summary>The kept picture over the whole window, opaque (its alpha is whatever blending left in it).</summary>
-    private void CopyCache()
+    /// <summary>A kept picture over the whole target, opaque (its alpha is whatever blending left in it).</summary>
+    private void CopyCache(RenderTexture2D picture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: a negative height flips them upright.
-        Raylib.DrawTextureRec(cache.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        SceneFromCache = true;
     }
 
     public void Dispose()
     {
         if (cacheLoaded) Raylib.UnloadRenderTexture(cache);
         cacheLoaded = false;
+        if (keptLoaded) Raylib.UnloadRenderTexture(kept);
+        keptLoaded = false;
         Scene.Dispose();
         Shader.Dispose();
         Textures.Dispose();

@@ -5,8 +5,10 @@ namespace Zelto.Desktop.Rendering;
 /// <summary>
 /// Flat friendly lighting for meshes: one directional light plus ambient, lit from whichever side faces the
 /// viewer (walls are seen from inside and outside). Texture offset and scale come from the material.
-/// One program per fog mode and lighting (lit or unlit), made the first time it is drawn with: a software
-/// renderer runs both sides of every branch for each vertex, so a choice made per program costs nothing there.
+/// One program per fog mode, lighting (lit or unlit) and texturing, made the first time it is drawn with: a
+/// software renderer runs both sides of every branch for each vertex, so a choice made per program costs
+/// nothing there. Most meshes have no texture (their colour is the material's): their program reads none,
+/// where sampling the blank white texel would cost every pixel a filtered texture fetch for a product by one.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -74,8 +76,12 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 texel = texture(texture0, fragTexCoord);
             finalColor = vec4(texel.rgb * fragColor.rgb + fragFog, texel.a * fragColor.a);
+        #else
+            finalColor = vec4(fragColor.rgb + fragFog, fragColor.a);
+        #endif
         }
         """;
 
@@ -88,12 +94,12 @@ public sealed class LitShader : IDisposable
         public Vector4 uv = new(float.NaN);
     }
 
-    private readonly Variant?[] programs = new Variant?[8];
+    private readonly Variant?[] programs = new Variant?[16];
     private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambient, viewPosition;
     private Vector4 fogParams, fogColor = new(0, 0, 0, 1);
     private int fogMode, frameVersion, fogVersion;
     private Vector4 uv = new(1, 1, 0, 0);
-    private bool unlit;
+    private bool unlit, textured = true;
 
     public LitShader() => _ = Shader;
 
@@ -102,7 +108,7 @@ public sealed class LitShader : IDisposable
     {
         get
         {
-            var p = programs[fogMode * 2 + (unlit ? 1 : 0)] ??= Compile(fogMode, !unlit);
+            var p = programs[fogMode * 4 + (unlit ? 2 : 0) + (textured ? 1 : 0)] ??= Compile(fogMode, !unlit, textured);
             if (p.frameVersion != frameVersion)
             {
                 Raylib.SetShaderValue(p.shader, p.lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
@@ -126,10 +132,11 @@ public sealed class LitShader : IDisposable
         }
     }
 
-    private static Variant Compile(int fogMode, bool lit)
+    private static Variant Compile(int fogMode, bool lit, bool textured)
     {
         string header = $"#version 330\n#define FOG_MODE {fogMode}\n#define LIT {(lit ? 1 : 0)}\n";
-        var shader = Raylib.LoadShaderFromMemory(header + Vertex, Fragment);
+        string fragment = Fragment.Replace("#version 330\n", $"#version 330\n#define TEXTURED {(textured ? 1 : 0)}\n", StringComparison.Ordinal);
+        var shader = Raylib.LoadShaderFromMemory(header + Vertex, fragment);
         return new Variant
         {
             shader = shader,
@@ -164,6 +171,9 @@ public sealed class LitShader : IDisposable
     public void SetUvTransform(Vector2 scale, Vector2 offset) => uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
 
     public void SetUnlit(bool value) => unlit = value;
+
+    /// <summary>False for a mesh drawn without a texture of its own: its program then reads none.</summary>
+    public void SetTextured(bool value) => textured = value;
 
     public void Dispose()
     {

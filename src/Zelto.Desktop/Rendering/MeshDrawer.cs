@@ -66,6 +66,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         SetCulling(cullBackFaces);
         shader.SetUvTransform(uvScale, uvOffset);
         shader.SetUnlit(unlit);
+        shader.SetTextured(texture != null);
         material.Shader = shader.Shader;
         mesh.Draw(material, world);
         DrawCalls++;

@@ -7,7 +7,7 @@ namespace Zelto.Desktop.Rendering;
 /// <summary>
 /// The 3D layer, drawn from each enabled camera in depth order (the lowest clears the frame): background
 /// layers first (materials in Background mode: by sorting order, then far to near, writing depth), then
-/// opaque meshes (static ones merged per parent), then everything that blends — transparent meshes,
+/// opaque meshes (static ones merged per parent) near to far, then everything that blends — transparent meshes,
 /// sprites and particles — by sorting order, then far to near, without writing depth.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -33,8 +33,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Blended> background = new();
     private readonly List<MeshRenderer> opaque = new();
 
+    private readonly OpaqueDrawList opaqueDraws = new();
+    private readonly Func<Vector3, float> depthFrom;
+    private ViewProjection viewForDepth;
+
     public SceneRenderer(TextureCache textures, LitShader shader)
     {
+        // One delegate for the renderer's life: a lambda made per frame would allocate.
+        depthFrom = p => viewForDepth.Depth(p);
         this.shader = shader;
         meshDrawer = new MeshDrawer(textures, shader);
         sprites = new SpriteDrawer(textures);
@@ -181,13 +187,21 @@ public sealed class SceneRenderer : IDisposable
         DrawBackground();
 
         var frustum = new Frustum(view.ViewProjectionMatrix);
-        if (BatchStatic) batcher.Draw(meshDrawer, frustum);
+        opaqueDraws.Clear();
+        viewForDepth = view;
+        if (BatchStatic) batcher.Collect(opaqueDraws, frustum, depthFrom);
         for (int i = 0; i < opaque.Count; i++)
         {
             var mr = opaque[i];
             var b = mr.bounds;
             if (!frustum.Intersects(b.min, b.max)) continue;
-            meshDrawer.Draw(meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+            opaqueDraws.Add(view.Depth(b.center), meshes.Get(mr.mesh!), mr.sharedMaterial, mr.transform.localToWorldMatrix);
+        }
+        opaqueDraws.SortNearToFar();
+        for (int i = 0; i < opaqueDraws.Count; i++)
+        {
+            var d = opaqueDraws[i];
+            meshDrawer.Draw(d.Mesh, d.Material, d.World, d.ColourInVertices);
         }
 
         if (blended.Count > 0)

@@ -80,8 +80,26 @@ public sealed class StaticBatcher : IDisposable
         b.current.Add(r);
     }
 
+    private readonly OpaqueDrawList scratch = new();
+
     /// <summary>Rebuilds what changed, drops batches left empty, and draws the rest that are in view.</summary>
     public void Draw(MeshDrawer? drawer, Frustum? view = null)
+    {
+        scratch.Clear();
+        Collect(scratch, view);
+        if (drawer == null) return;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var d = scratch[i];
+            drawer.Draw(d.Mesh, d.Material, d.World, d.ColourInVertices);
+        }
+    }
+
+    /// <summary>
+    /// Rebuilds what changed, drops batches left empty, and queues the rest that are in view, each at the depth
+    /// <paramref name="depth"/> gives the middle of its bounds (0 without it).
+    /// </summary>
+    public void Collect(OpaqueDrawList into, Frustum? view = null, Func<Vector3, float>? depth = null)
     {
         emptied.Clear();
         VisibleCount = 0;
@@ -95,13 +113,10 @@ public sealed class StaticBatcher : IDisposable
             var parentMatrix = key.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
             if (!Matrix4x4.Invert(parentMatrix, out var toParent)) toParent = Matrix4x4.Identity;
             if (!Unchanged(b, toParent)) Rebuild(b, toParent);
-            if (view is { } frustum)
-            {
-                var world = b.localBounds.Transformed(parentMatrix);
-                if (!frustum.Intersects(world.min, world.max)) continue;
-            }
+            var world = b.localBounds.Transformed(parentMatrix);
+            if (view is { } frustum && !frustum.Intersects(world.min, world.max)) continue;
             VisibleCount++;
-            if (b.gpu != null) drawer?.Draw(b.gpu, b.material, parentMatrix, colourInVertices: true);
+            if (b.gpu != null) into.Add(depth?.Invoke(world.center) ?? 0f, b.gpu, b.material, parentMatrix, colourInVertices: true);
         }
         foreach (var key in emptied)
         {

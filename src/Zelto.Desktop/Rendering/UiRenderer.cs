@@ -65,20 +65,87 @@ public sealed class UiRenderer
     }
 
     /// <summary>Draws the widgets gathered by <see cref="Prepare"/>, from the covering one up.</summary>
-    public void Draw()
+    public void Draw() => DrawWhere([], false);
+
+    /// <summary>
+    /// Draws the gathered widgets from the covering one up whose entry in <paramref name="mask"/> (one per
+    /// widget, as <see cref="Record"/> lists them; missing entries count as false) equals <paramref name="value"/>.
+    /// </summary>
+    public void DrawWhere(ReadOnlySpan<bool> mask, bool value)
     {
         if (widgets.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         try
         {
-            DrawWidgets();
-            EndClip();
-            FocusRing.Draw(width, height, Digest);
+            for (int i = firstVisible; i < widgets.Count; i++)
+            {
+                int k = i - firstVisible;
+                if ((k < mask.Length && mask[k]) == value) DrawWidget(widgets[i]);
+            }
+            // The focus ring is never baked into the kept picture: it goes over the widgets each frame, wherever the focus is.
+            if (!value)
+            {
+                EndClip();
+                FocusRing.Draw(width, height, Digest);
+            }
         }
         finally
         {
             EndClip();
         }
+    }
+
+    private bool recordOnly, hasBounds;
+    private Vector2 boundsMin, boundsMax;
+    private readonly FrameDigest widgetDigest = new();
+
+    /// <summary>
+    /// Walks the gathered widgets from the covering one up without drawing: per widget, a hash of what it
+    /// would draw (its quads, text, clip, textures and their versions) into <paramref name="hashes"/>, each also
+    /// added to <see cref="Digest"/>, and the window rectangle it would cover into <paramref name="rects"/>.
+    /// </summary>
+    public void Record(List<ulong> hashes, List<Rect> rects)
+    {
+        hashes.Clear();
+        rects.Clear();
+        var frame = Digest;
+        var textureDigest = textures.Digest;
+        recordOnly = true;
+        try
+        {
+            for (int i = firstVisible; i < widgets.Count; i++)
+            {
+                widgetDigest.Begin();
+                Digest = widgetDigest;
+                textures.Digest = widgetDigest;
+                hasBounds = false;
+                DrawWidget(widgets[i]);
+                hashes.Add(widgetDigest.Value);
+                frame.Add(widgetDigest.Value);
+                // Edges blend a pixel or so past the corners.
+                rects.Add(hasBounds ? Rect.MinMaxRect(boundsMin.X - 2, boundsMin.Y - 2, boundsMax.X + 2, boundsMax.Y + 2) : default);
+            }
+            Digest = frame;
+            EndClip();
+        }
+        finally
+        {
+            recordOnly = false;
+            Digest = frame;
+            textures.Digest = textureDigest;
+        }
+    }
+
+    private void Grow(Vector2 p)
+    {
+        if (!hasBounds)
+        {
+            boundsMin = boundsMax = p;
+            hasBounds = true;
+            return;
+        }
+        boundsMin = Vector2.Min(boundsMin, p);
+        boundsMax = Vector2.Max(boundsMax, p);
     }
 
     public void Draw(int windowWidth, int windowHeight)
@@ -97,25 +164,21 @@ public sealed class UiRenderer
         return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
     }
 
-    private void DrawWidgets()
+    private void DrawWidget(UIWidget w)
     {
-        for (int i = firstVisible; i < widgets.Count; i++)
+        SetClip(w);
+        try
         {
-            var w = widgets[i];
-            SetClip(w);
-            try
+            switch (w)
             {
-                switch (w)
-                {
-                    case UISprite s: DrawSprite(s); break;
-                    case UITexture t: DrawTexture(t); break;
-                    case UILabel l: DrawLabel(l); break;
-                }
+                case UISprite s: DrawSprite(s); break;
+                case UITexture t: DrawTexture(t); break;
+                case UILabel l: DrawLabel(l); break;
             }
-            catch (Exception e)
-            {
-                Zelto.Engine.Logging.Debug.LogException(e);
-            }
+        }
+        catch (Exception e)
+        {
+            Zelto.Engine.Logging.Debug.LogException(e);
         }
     }
 
@@ -150,13 +213,14 @@ public sealed class UiRenderer
         var br = ToWindow(new Vector2(c.xMax, c.yMin));
         Digest.Add(tl);
         Digest.Add(br);
+        if (recordOnly) return;
         Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(br.X - tl.X), (int)MathF.Ceiling(br.Y - tl.Y));
     }
 
     private void EndClip()
     {
         if (scissor == null) return;
-        Raylib.EndScissorMode();
+        if (!recordOnly) Raylib.EndScissorMode();
         scissor = null;
     }
 
@@ -224,7 +288,12 @@ public sealed class UiRenderer
             Digest.Add(r);
             Digest.Add(roundness);
             Digest.Add(ToRaylib(color));
-            Raylib.DrawRectangleRounded(r, roundness, 10, ToRaylib(color));
+            if (recordOnly)
+            {
+                Grow(new Vector2(r.X, r.Y));
+                Grow(new Vector2(r.X + r.Width, r.Y + r.Height));
+            }
+            else Raylib.DrawRectangleRounded(r, roundness, 10, ToRaylib(color));
             return;
         }
         Quad(m, local, new Rect(0, 0, 1, 1), Rlgl.GetTextureIdDefault(), color);
@@ -298,6 +367,14 @@ public sealed class UiRenderer
             Quad(m, local, uv, texId, color);
             return;
         }
+        if (recordOnly)
+        {
+            Grow(Corner(m, local.xMin, local.yMin));
+            Grow(Corner(m, local.xMax, local.yMin));
+            Grow(Corner(m, local.xMin, local.yMax));
+            Grow(Corner(m, local.xMax, local.yMax));
+            return;
+        }
         var c = local.center;
         float half = MathF.Max(local.width, local.height);
         int steps = Math.Max(2, (int)MathF.Ceiling(amount * 48));
@@ -351,6 +428,14 @@ public sealed class UiRenderer
         Digest.Add(new Vector4(uv.xMin, uv.yMin, uv.xMax, uv.yMax));
         Digest.Add(texId);
         Digest.Add(r | (g << 8) | (b << 16) | (a << 24));
+        if (recordOnly)
+        {
+            Grow(tl);
+            Grow(bl);
+            Grow(br);
+            Grow(tr);
+            return;
+        }
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -416,6 +501,15 @@ public sealed class UiRenderer
         Digest.Add(size);
         Digest.Add(rotation);
         Digest.Add(color);
+        if (recordOnly)
+        {
+            // Turned text stays within its length of the origin every way.
+            var extent = Raylib.MeasureTextEx(fonts.Font, s, size, 0f);
+            float reach = MathF.Abs(rotation) < 0.01f ? 0f : MathF.Max(extent.X, extent.Y);
+            Grow(position - new Vector2(reach + size * 0.25f));
+            Grow(position + new Vector2(MathF.Max(extent.X, reach) + size * 0.25f, MathF.Max(extent.Y, reach) + size * 0.25f));
+            return;
+        }
         if (MathF.Abs(rotation) < 0.01f) Raylib.DrawTextEx(fonts.Font, s, position, size, 0f, color);
         else Raylib.DrawTextPro(fonts.Font, s, position, Vector2.Zero, rotation, size, 0f, color);
     }

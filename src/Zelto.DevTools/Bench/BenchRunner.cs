@@ -9,7 +9,8 @@ namespace Zelto.DevTools;
 /// static batching on (as shipped) and off, so both variants see the same moment of play. Each frame is
 /// timed from its start to the buffer swap with no frame cap, and its managed allocation is counted. The
 /// timed frames draw the 3D scene in full every time (a still scene would otherwise come from the kept
-/// picture, and a frozen moment of play would measure a copy instead of the drawing). Then the game's own
+/// picture, and a frozen moment of play would measure a copy instead of the drawing). The same window then
+/// only clears and shows frames, the floor every frame time is also given as a ratio to. Then the game's own
 /// paced loop runs for a few seconds exactly as shipped, to show the CPU an unattended screen costs.
 /// </summary>
 public sealed class BenchRunner
@@ -84,23 +85,25 @@ public sealed class BenchRunner
         }
         Console.WriteLine($"bench: {what}, {window.Width}x{window.Height}, {frames} frames per variant after {warmUp} warm-up frames, {Graphics}");
         if (!WarmUp(warmUp)) return true;
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
         if (Measure() is not var (batched, single)) return true;
-        process.Refresh();
-        double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / (2.0 * frames);
-        Report("with batching", batched);
+        if (MeasureFloor() is not { } floor) return true;
+        double floorMedian = Percentile(floor, 0.5);
+        Report("with batching", batched, floorMedian);
         if (fromCache > 0) Console.WriteLine($"bench: {fromCache} of {frames} batched frames copied the still scene from its kept picture");
-        Report("without batching", single);
+        Report("without batching", single, floorMedian);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench floor (the same window cleared and shown, nothing drawn): median {floorMedian:0.00} ms, p95 {Percentile(floor, 0.95):0.00} ms"));
         // Work done rather than time taken: steadier than frame times on a machine others share.
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench CPU of all threads: {cpuPerFrame:0.00} ms per frame (both variants)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench CPU of all threads: {processCpu.batched:0.00} ms per frame with batching (as shipped), {processCpu.single:0.00} without"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench CPU of the main thread: {mainThreadCpu.batched:0.00} ms per frame with batching, {mainThreadCpu.single:0.00} without"));
         ReportAllocations(batched.allocated);
         double median = Percentile(batched.times, 0.5), p95 = Percentile(batched.times, 0.95);
-        bool met = median <= 1000.0 / 60.0 && p95 <= 25.0;
+        // 120 frames a second, with no frame far slower than the rest.
+        bool met = median <= 1000.0 / 120.0 && p95 <= 1.5 * median;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: goal {(met ? "met" : "missed")} (with batching: median {median:0.00} ms against 16.7, p95 {p95:0.00} ms against 25)"));
+            $"bench: goal {(met ? "met" : "missed")} (with batching: median {median:0.00} ms against 8.3, p95 {p95:0.00} ms against 1.5x the median, {1.5 * median:0.00})"));
         MeasurePaced();
         return true;
     }
@@ -128,7 +131,22 @@ public sealed class BenchRunner
     }
 
     private int fromCache;
-    private (double batched, double single) mainThreadCpu;
+    private (double batched, double single) mainThreadCpu, processCpu;
+
+    /// <summary>As many frames as a variant has, each only clearing the window and showing it.</summary>
+    private double[]? MeasureFloor()
+    {
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            if (window.ShouldClose) return null;
+            watch.Restart();
+            if (!window.FloorFrame()) return null;
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        return times;
+    }
 
     private (Variant batched, Variant single)? Measure()
     {
@@ -142,6 +160,7 @@ public sealed class BenchRunner
         var vertices = new long[2];
         fromCache = 0;
         var mainCpu = new double[2];
+        var allCpu = new double[2];
         var watch = new Stopwatch();
         try
         {
@@ -152,10 +171,12 @@ public sealed class BenchRunner
                 window.CacheScene = cache && v == 0 && !Redraw;
                 if (window.ShouldClose) return null;
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                double cpuBefore = ThreadCpuClock.Milliseconds();
+                double cpuBefore = ThreadCpuClock.Milliseconds(), allBefore = ThreadCpuClock.ProcessMilliseconds();
                 watch.Restart();
                 if (!window.Frame(Step)) return null;
                 mainCpu[v] += ThreadCpuClock.Milliseconds() - cpuBefore;
+                // The driver's threads finish a frame's pixels before its swap returns: they count to the frame.
+                allCpu[v] += ThreadCpuClock.ProcessMilliseconds() - allBefore;
                 double ms = watch.Elapsed.TotalMilliseconds;
                 allocated[v][i / 2] = GC.GetAllocatedBytesForCurrentThread() - before;
                 times[v][i / 2] = ms;
@@ -174,6 +195,7 @@ public sealed class BenchRunner
             window.CacheScene = cache;
         }
         mainThreadCpu = (mainCpu[0] / frames, mainCpu[1] / frames);
+        processCpu = (allCpu[0] / frames, allCpu[1] / frames);
         return (new Variant(times[0], allocated[0], drawCalls[0], vertices[0]), new Variant(times[1], allocated[1], drawCalls[1], vertices[1]));
     }
 
@@ -194,11 +216,12 @@ public sealed class BenchRunner
             $"bench paced loop at {rate:0} fps: {frameCount} frames in {seconds:0.00} s, CPU {cpu:0.00} s = {cpu / seconds:0.00} cores, {allocated / n} B allocated per frame"));
     }
 
-    private static void Report(string name, Variant r)
+    private static void Report(string name, Variant r, double floor)
     {
         var t = r.times;
+        double median = Percentile(t, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {name}: median {Percentile(t, 0.5):0.00} ms, mean {t.Average():0.00} ms, p95 {Percentile(t, 0.95):0.00} ms, max {t.Max():0.00} ms, {r.drawCalls} mesh draw calls, {r.vertices} vertices"));
+            $"bench {name}: median {median:0.00} ms, mean {t.Average():0.00} ms, p95 {Percentile(t, 0.95):0.00} ms, max {t.Max():0.00} ms, {r.drawCalls} mesh draw calls, {r.vertices} vertices, {median / Math.Max(1e-6, floor):0.0}x the floor"));
     }
 
     private static void ReportAllocations(long[] allocated)

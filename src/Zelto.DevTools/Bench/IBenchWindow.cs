@@ -16,6 +16,12 @@ public interface IBenchWindow
     /// <summary>One whole frame (input, engine frame, drawing, audio, swap, event poll); false when it failed.</summary>
     bool Frame(float dt);
 
+    /// <summary>
+    /// The least a frame can cost in this window: clear it and show it, nothing drawn (what every other frame
+    /// time is compared with). False when it failed.
+    /// </summary>
+    bool FloorFrame();
+
     /// <summary>Static batching of the scene's meshes (on as shipped).</summary>
     bool BatchStatic { get; set; }
 

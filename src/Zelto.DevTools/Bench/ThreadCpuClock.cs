@@ -8,7 +8,7 @@ namespace Zelto.DevTools;
 /// </summary>
 internal static unsafe class ThreadCpuClock
 {
-    private const int ClockThreadCpuTime = 3;
+    private const int ClockProcessCpuTime = 2, ClockThreadCpuTime = 3;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
@@ -21,13 +21,18 @@ internal static unsafe class ThreadCpuClock
     private static extern int ClockGetTime(int clock, TimeSpec* time);
 
     /// <summary>Milliseconds of CPU this thread has used, or NaN where the clock is not available.</summary>
-    public static double Milliseconds()
+    public static double Milliseconds() => Read(ClockThreadCpuTime);
+
+    /// <summary>Milliseconds of CPU every thread of the process has used (the GL driver's too), or NaN.</summary>
+    public static double ProcessMilliseconds() => Read(ClockProcessCpuTime);
+
+    private static double Read(int clock)
     {
         if (!OperatingSystem.IsLinux()) return double.NaN;
         try
         {
             TimeSpec t;
-            return ClockGetTime(ClockThreadCpuTime, &t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : double.NaN;
+            return ClockGetTime(clock, &t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : double.NaN;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

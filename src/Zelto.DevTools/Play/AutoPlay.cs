@@ -8,7 +8,9 @@ namespace Zelto.DevTools;
 /// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks); "chest" plays up to
 /// the win window and taps the chest's open button once it shows; "landing" plays up to the win window and
 /// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
-/// selection screen (benchmarks of the heaviest screens).
+/// selection screen (benchmarks of the heaviest screens). "flightpath" plays the first house, records the
+/// camera while it flies out of it and on to the next one, then freezes the game and plays the recorded
+/// path over and over, one pose a frame: a flight that moves in every measured frame.
 /// </summary>
 public class AutoPlay : Component
 {
@@ -20,6 +22,9 @@ public class AutoPlay : Component
     /// <summary>Game seconds after the win window shows at which "landing" freezes the game (the chest mid-drop).</summary>
     public float landingFreezeSeconds = 0.3f;
 
+    /// <summary>Game seconds after the first house is done over which "flightpath" records the camera (both legs of the flight).</summary>
+    public float flightPathSeconds = 2.9f;
+
     /// <summary>Real seconds "wins" leaves the win window up before it presses play.</summary>
     public float winWindowSeconds = 2.5f;
 
@@ -30,6 +35,8 @@ public class AutoPlay : Component
     private float freezeAt = -1f;
     private bool winLogged;
     private bool chestTapped;
+    private readonly CameraPath path = new();
+    private float recordUntil = -1f;
 
     protected override void Update()
     {
@@ -60,6 +67,11 @@ public class AutoPlay : Component
         if (freezeAt >= 0f)
         {
             if (Time.time >= freezeAt) Time.timeScale = 0f;
+            return;
+        }
+        if (mode == "flightpath" && lc.curHouseIndex >= 1)
+        {
+            if (recordUntil < 0f) recordUntil = Time.time + flightPathSeconds;
             return;
         }
         if (mode == "flight" && lc.curHouseIndex >= 1)
@@ -96,6 +108,22 @@ public class AutoPlay : Component
         if (mode == "half" && level.countFloor * 2 <= CountFloor(level)) return;
         var dir = NextMove(mc, level);
         if (dir != Vec2.Zero) mc.ball.MoveInDirection(dir);
+    }
+
+    // After every Update, the flight's tweens included: the recorded pose is the one drawn, and the replayed
+    // one is not overwritten before the frame is drawn.
+    protected override void LateUpdate()
+    {
+        if (mode != "flightpath" || recordUntil < 0f || Zelto_MainController.Instance?.levelController?.cam is not { } cam) return;
+        if (!path.Replaying)
+        {
+            path.Record(cam);
+            if (Time.time < recordUntil) return;
+            Time.timeScale = 0f;
+            path.Replaying = true;
+            Debug.Log($"autoplay: replaying a camera path of {path.Count} poses from frame {Time.frameCount}");
+        }
+        path.Replay(cam);
     }
 
     private static void OpenOnSelection(string what)
