@@ -42,6 +42,7 @@ public static partial class UIFocus
         int pick = -1;
         if (cmp < 0) pick = FromHistory();
         if (pick < 0 && cmp == 0 && focused != null) pick = NearestTo(lastRect.center);
+        if (pick < 0) pick = Marked();
         if (pick < 0) pick = Preferred();
         if (pick < 0) pick = 0;
         SetFocus(pick, true);
@@ -248,6 +249,31 @@ public static partial class UIFocus
             return NearestTo(rect.center);
         }
         return -1;
+    }
+
+    // The control of the top window marked as its own first focus (the highest rank among the marks that apply).
+    private static int Marked()
+    {
+        int best = -1, bestRank = int.MinValue;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var comps = entries[i].control.gameObject.Components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is not UIFocusDefault mark || mark.rank <= bestRank) continue;
+                bool applies;
+                try { applies = mark.applies; }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    continue;
+                }
+                if (!applies) continue;
+                best = i;
+                bestRank = mark.rank;
+            }
+        }
+        return best;
     }
 
     private static int Preferred()
