@@ -148,6 +148,7 @@ public static partial class UIFocus
         entries.Clear();
         entryIndex.Clear();
         history.Clear();
+        covered.Clear();
         focused = null;
         focusedWidget = null;
         hasTop = false;

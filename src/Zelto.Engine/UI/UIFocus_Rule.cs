@@ -41,7 +41,23 @@ public static partial class UIFocus
         int cmp = hadTop ? topKey.CompareTo(previousTop) : 1;
         int pick = -1;
         if (cmp < 0) pick = FromHistory();
-        if (pick < 0 && cmp == 0 && focused != null) pick = NearestTo(lastRect.center);
+        if (pick < 0 && cmp == 0 && focused != null)
+        {
+            // A card that closed within the same window gives the focus back to what it covered.
+            pick = FromCovered();
+            if (pick < 0 && IsLive(focused))
+            {
+                // Still there but out of reach: a card of the same window opened over it. The card starts
+                // at its first control, and the covered one gets the focus back when the card closes.
+                covered.RemoveAll(c => c.control == focused);
+                covered.Add((focused, topKey));
+                if (covered.Count > HistoryLength) covered.RemoveAt(0);
+            }
+            else if (pick < 0)
+            {
+                pick = NearestTo(lastRect.center);
+            }
+        }
         if (pick < 0) pick = Marked();
         if (pick < 0) pick = Preferred();
         if (pick < 0) pick = 0;
@@ -274,6 +290,27 @@ public static partial class UIFocus
             }
         }
         return best;
+    }
+
+    // Controls a card of their own window covered, newest last.
+    private static readonly List<(Component control, UIStackKey window)> covered = new();
+
+    // The newest control of the top window that a card covered and that can be reached again.
+    private static int FromCovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            var (control, window) = covered[i];
+            if (control.isDestroyed)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (window.CompareTo(topKey) != 0 || !entryIndex.TryGetValue(control.gameObject, out int at) || entries[at].control != control) continue;
+            covered.RemoveAt(i);
+            return at;
+        }
+        return -1;
     }
 
     private static int Preferred()

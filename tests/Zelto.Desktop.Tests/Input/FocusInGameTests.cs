@@ -501,4 +501,32 @@ public sealed class FocusInGameTests : IDisposable
         Key(KeyboardKey.Enter);
         Assert.Equal((2, button), (look.shownCount, Focused));
     }
+
+    [Fact]
+    public void The_accessibility_card_starts_at_its_first_control_and_gives_the_focus_back_to_open_when_it_closes()
+    {
+        s.Click("BtnSettings");
+        Frame(30);
+        for (int i = 0; i < 30 && Focused != "BtnAccessibility"; i++) Key(KeyboardKey.Tab);
+        Assert.Equal("BtnAccessibility", Focused);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        var card = GameObject.Find("AccessibilityWindow")!;
+        Assert.True(card.activeInHierarchy);
+        // The card's controls in reading order: the focus starts at the first, inside the card.
+        var reachable = new List<Component>();
+        UIFocus.Collect(reachable);
+        Assert.All(reachable, c => Assert.True(Under(c.transform, card.transform), $"{c.name} lies outside the card"));
+        Assert.Equal(reachable[0], UIFocus.current);
+        Key(KeyboardKey.Down);
+        Assert.True(Under(UIFocus.current!.transform, card.transform));
+        Key(KeyboardKey.Escape);
+        Frame(30);
+        Assert.False(card.activeInHierarchy);
+        Assert.Equal("BtnAccessibility", Focused);
+        // Enter opens it again from there.
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.True(card.activeInHierarchy);
+    }
 }
