@@ -8,7 +8,9 @@ namespace Zelto.DevTools;
 /// pressing the win window's play button after <see cref="winWindowSeconds"/> (soaks); "chest" plays up to
 /// the win window and taps the chest's open button once it shows; "landing" plays up to the win window and
 /// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
-/// selection screen (benchmarks of the heaviest screens).
+/// selection screen (benchmarks of the heaviest screens). "tell" plays nothing itself: whenever the ball
+/// rests in play it logs the solver's next swipe ("autoplay: tell N DIRECTION"), for a script that plays
+/// through the keys alone.
 /// </summary>
 public class AutoPlay : Component
 {
@@ -30,6 +32,9 @@ public class AutoPlay : Component
     private float freezeAt = -1f;
     private bool winLogged;
     private bool chestTapped;
+    private int told;
+    private float toldTime;
+    private (Zelto_Level? level, Vec2 at, int painted) toldAt;
 
     protected override void Update()
     {
@@ -42,6 +47,7 @@ public class AutoPlay : Component
             if (mc.locationController?.curLocation == null || lc.level == null || lc.level.cells.Length == 0) return;
             pressed = true;
             ReloadTimer.End();
+            if (mode == "tell") return;
             if (mode == "bonus" || mode == "shop")
             {
                 OpenOnSelection(mode);
@@ -56,6 +62,11 @@ public class AutoPlay : Component
         {
             winLogged = true;
             Debug.Log($"autoplay: the win window is up at frame {Time.frameCount}");
+        }
+        if (mode == "tell")
+        {
+            Tell(mc, lc.level);
+            return;
         }
         if (freezeAt >= 0f)
         {
@@ -96,6 +107,22 @@ public class AutoPlay : Component
         if (mode == "half" && level.countFloor * 2 <= CountFloor(level)) return;
         var dir = NextMove(mc, level);
         if (dir != Vec2.Zero) mc.ball.MoveInDirection(dir);
+    }
+
+    // The next swipe, once per resting place of the ball (a swipe that went nowhere is told again after a second).
+    private void Tell(Zelto_MainController mc, Zelto_Level? level)
+    {
+        var ball = mc.ball!;
+        if (!mc.isInputOpen || level == null || ball.isMoving || mc.levelController is { isWallAdvancePending: true }) return;
+        var here = (level, ball.ballPos, CountFloor(level));
+        if (here == toldAt && Time.unscaledTime - toldTime < 1f) return;
+        var tutorial = mc.tutorialController;
+        var dir = tutorial is { isTutorialActive: true } ? tutorial.GetCurrentDirection() : Zelto_MazeSolver.SolveFrom(level, ball.ballPos.x, ball.ballPos.y) is { Count: > 0 } plan ? plan[0] : Vec2.Zero;
+        if (dir == Vec2.Zero) return;
+        toldAt = here;
+        toldTime = Time.unscaledTime;
+        string name = dir == Vec2.Up ? "up" : dir == Vec2.Down ? "down" : dir == Vec2.Left ? "left" : "right";
+        Debug.Log($"autoplay: tell {++told} {name}");
     }
 
     private static void OpenOnSelection(string what)
