@@ -9,8 +9,8 @@ namespace Zelto.DevTools;
 /// the win window and taps the chest's open button once it shows; "landing" plays up to the win window and
 /// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
 /// selection screen (benchmarks of the heaviest screens). "tell" plays nothing itself: whenever the ball
-/// rests in play it logs the solver's next swipe ("autoplay: tell N DIRECTION"), for a script that plays
-/// through the keys alone.
+/// rests in play it logs the solver's next swipe ("autoplay: tell N DIRECTION"), and every move of the
+/// keyboard focus ("autoplay: focus NAME"), for a script that plays through the keys alone.
 /// </summary>
 public class AutoPlay : Component
 {
@@ -38,6 +38,7 @@ public class AutoPlay : Component
 
     protected override void Update()
     {
+        if (mode == "tell") TellFocus();
         var mc = Zelto_MainController.Instance;
         var lc = mc?.levelController;
         if (mc == null || lc == null || mc.ball == null) return;
@@ -123,6 +124,18 @@ public class AutoPlay : Component
         toldTime = Time.unscaledTime;
         string name = dir == Vec2.Up ? "up" : dir == Vec2.Down ? "down" : dir == Vec2.Left ? "left" : "right";
         Debug.Log($"autoplay: tell {++told} {name}");
+    }
+
+    private Component? toldFocus;
+
+    // Every move of the keyboard focus, by the focused object's name (a ball's lock by its ball's too).
+    private void TellFocus()
+    {
+        var now = UIFocus.current;
+        if (now == toldFocus) return;
+        toldFocus = now;
+        string name = now == null ? "none" : now.name == "Locked" && now.transform.parent is { } ball ? ball.name + "/Locked" : now.name;
+        Debug.Log($"autoplay: focus {name}");
     }
 
     private static void OpenOnSelection(string what)

@@ -529,4 +529,22 @@ public sealed class FocusInGameTests : IDisposable
         Frame(30);
         Assert.True(card.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_reset_question_opens_on_cancel_so_a_quick_enter_keeps_the_progress()
+    {
+        PlayerPrefs.SetInt("lockitem_3001", 1);
+        s.Click("BtnSettings");
+        Frame(30);
+        for (int i = 0; i < 40 && Focused != "BtnResetProgress"; i++) Key(KeyboardKey.Tab);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.True(GameObject.Find("ResetConfirm")!.activeInHierarchy);
+        Assert.Equal("BtnResetNo", Focused);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.Null(GameObject.Find("ResetConfirm"));
+        Assert.Equal((3, 1), (PlayerPrefs.GetInt(Zelto_MainController.CurrentLevelPrefKey), PlayerPrefs.GetInt("lockitem_3001")));
+        Assert.Equal("BtnResetProgress", Focused);
+    }
 }
