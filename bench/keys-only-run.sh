@@ -37,6 +37,7 @@ cleanup() {
   for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done
 }
 trap cleanup EXIT
+trap 'exit 130' INT TERM
 
 display=140
 while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
@@ -246,7 +247,7 @@ EOF
   check spin-wheel 5 's(a, "timebaseditem_4700") is not None and (i(a, "shopcurrency") > i(b, "shopcurrency") or i(a, "CustomCurrencyValue") > i(b, "CustomCurrencyValue"))'
   begin; go down BtnAchievements; send ok; sleep 1.5; shot achievements >/dev/null; send ok
   check achievement 5 'sum(i(a, k) for k in a if k.startswith("achieve_reward_")) == sum(i(b, k) for k in b if k.startswith("achieve_reward_")) + 1 and (i(a, "shopcurrency") > i(b, "shopcurrency") or i(a, "CustomCurrencyValue") > i(b, "CustomCurrencyValue"))'
-  begin; send back; want BtnAchievements; go right BtnOfflineCash; send ok; want BtnTake; sleep 1; shot piggy-bank >/dev/null; send ok
+  begin; send back; want BtnAchievements; go right BtnOfflineCash; send ok; want BtnTake; sleep 1; shot piggy-window >/dev/null; send ok
   check piggy-bank 5 'i(a, "OfflineCashValue") == 0 and i(a, "shopcurrency") - i(b, "shopcurrency") >= i(b, "OfflineCashValue")'
   begin; send ok; sleep 0.4; want BtnTake; check empty-bank-says-why 1 'not moved'
   # Both windows closed, the focus is on BONUS; the gear is up from SHOP.
