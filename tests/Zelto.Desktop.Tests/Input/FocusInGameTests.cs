@@ -128,6 +128,14 @@ public sealed class FocusInGameTests : IDisposable
             GameObject.Find("Zelto_balls_random_1")!.transform.Find("Locked")!.gameObject.GetComponent<UIButton>()!.Click();
             return RewardedVideoController.Instance!.shopLockDialogUI!;
         },
+        ["no-money dialog over the shop"] = t =>
+        {
+            t.Shop(0);
+            t.s.host.Step(30);
+            // The dearest ball, beyond the money a new game has.
+            GameObject.Find("Zelto_balls_random_15")!.transform.Find("Locked")!.gameObject.GetComponent<UIButton>()!.Click();
+            return RewardedVideoController.Instance!.noMoneyDialogUI!;
+        },
         ["pause"] = t =>
         {
             t.EnterHouse();
