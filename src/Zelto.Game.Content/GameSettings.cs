@@ -45,7 +45,7 @@ public sealed class GameSettings
     public static readonly string[] PromoModes = ["off", "video", "banner", "animated"];
 
     /// <summary>The modes the autoplay aid knows.</summary>
-    public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest", "landing", "bonus", "shop", "flightpath"];
+    public static readonly string[] AutoPlayModes = ["start", "half", "flight", "play", "wins", "chest", "landing", "bonus", "shop", "flightpath", "tell"];
 
     /// <summary>The index of a location given by name or index; -1 when it names none of them.</summary>
     public static int LocationIndex(string text, string[] names)

@@ -109,7 +109,7 @@ public sealed partial class DesktopOptions
         new()
         {
             Switch = "--gamepad-script", Value = "S",
-            Help = ["play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held", "6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b)"],
+            Help = ["play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held", "6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b);", "@FILE follows FILE: each line written to it while the game runs is a step", "(INPUT alone: from the frame it is read)"],
             Apply = (o, v, _) => o.GamepadScript = Input.ScriptedGamepad.Parse(v),
         },
         new() { Switch = "--trace-input", Help = ["log the touches of every frame"], Apply = (o, _, _) => o.TraceInput = true },

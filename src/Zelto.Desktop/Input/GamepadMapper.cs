@@ -5,7 +5,8 @@ namespace Zelto.Desktop.Input;
 /// <summary>
 /// Turns the first gamepad into the engine's input each frame, after the keyboard has been read. The D-pad
 /// and the left stick hold the arrow keys, so the ball rolls by the same rule as with the keyboard: one
-/// move per push, however long it is held. The stick pushes once it leaves <see cref="PushThreshold"/> along
+/// move per push, however long it is held (the focus of a window moves again while one is held, as a
+/// held arrow key does). The stick pushes once it leaves <see cref="PushThreshold"/> along
 /// one axis and lets go only below <see cref="ReleaseThreshold"/>, so a stick resting near the edge of its
 /// dead zone does not flicker into repeated pushes. Each push also moves the focus of the window on top
 /// (<see cref="UIFocus"/>), when one holds it. B holds Esc (it closes the top window); A presses the focused
@@ -22,7 +23,9 @@ public sealed class GamepadMapper
         (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow, UIFocusDirection.Left), (GamepadButton.LeftFaceRight, KeyCode.RightArrow, UIFocusDirection.Right),
     ];
 
-    private readonly bool[] padHeld = [true, true, true, true];
+    // The D-pad's and the stick's four ways: a push moves the focus, held on it repeats (the ball still rolls once a push).
+    private readonly KeyRepeat[] padRepeat;
+    private readonly KeyRepeat[] stickRepeat;
 
     private readonly IGamepad pad;
     private readonly Func<UIButton?> findDefault;
@@ -33,10 +36,13 @@ public sealed class GamepadMapper
     private bool backSpent;
 
     /// <param name="findDefault">The button A presses; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
-    public GamepadMapper(IGamepad pad, Func<UIButton?>? findDefault = null)
+    /// <param name="clock">Seconds of real time for the focus moves' repeat; a stopwatch unless a test says otherwise.</param>
+    public GamepadMapper(IGamepad pad, Func<UIButton?>? findDefault = null, Func<double>? clock = null)
     {
         this.pad = pad;
         this.findDefault = findDefault ?? DefaultButton.Find;
+        padRepeat = Pad.Select(_ => new KeyRepeat(clock)).ToArray();
+        stickRepeat = Pad.Select(_ => new KeyRepeat(clock, heldAtStart: false)).ToArray();
     }
 
     /// <summary>The arrow key the stick holds now, if any.</summary>
@@ -56,12 +62,11 @@ public sealed class GamepadMapper
             var (button, key, direction) = Pad[i];
             bool down = pad.IsButtonDown(button);
             if (down) input.SetKey(key, true);
-            if (down && !padHeld[i]) UIFocus.Move(direction);
-            padHeld[i] = down;
+            if (padRepeat[i].Update(down)) UIFocus.Move(direction);
         }
-        var stick = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
-        if (stick is KeyCode pushed && pushed != stickKey) UIFocus.Move(DirectionOf(pushed));
-        stickKey = stick;
+        stickKey = StickDirection(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY), stickKey);
+        for (int i = 0; i < Pad.Length; i++)
+            if (stickRepeat[i].Update(stickKey == Pad[i].key)) UIFocus.Move(Pad[i].direction);
         if (stickKey is KeyCode held) input.SetKey(held, true);
         backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
         if (!backHeld) backSpent = false;
@@ -90,7 +95,7 @@ public sealed class GamepadMapper
         backHeld = back;
         backSpent = back;
         confirmHeld = confirmHeld || pad.IsButtonDown(GamepadButton.RightFaceDown);
-        Array.Fill(padHeld, true);
+        HoldWays();
         stickKey = null;
         return pressed;
     }
@@ -101,16 +106,15 @@ public sealed class GamepadMapper
         stickKey = null;
         confirmHeld = true;
         backHeld = true;
-        Array.Fill(padHeld, true);
+        HoldWays();
     }
 
-    private static UIFocusDirection DirectionOf(KeyCode arrow) => arrow switch
+    private void HoldWays()
     {
-        KeyCode.UpArrow => UIFocusDirection.Up,
-        KeyCode.DownArrow => UIFocusDirection.Down,
-        KeyCode.LeftArrow => UIFocusDirection.Left,
-        _ => UIFocusDirection.Right,
-    };
+        foreach (var r in padRepeat) r.Hold();
+        // The stick's push is read afresh: one still pushed when its state was dropped is a new push.
+        foreach (var r in stickRepeat) r.Update(false);
+    }
 
     /// <summary>
     /// The stick's arrow key from its axes (y down) and the key it held last frame. A held direction lasts

@@ -6,7 +6,8 @@ namespace Zelto.Desktop.Input;
 /// Turns the window's mouse and keyboard into the engine's input each frame. Raylib reports no touches on
 /// the desktop, so the left button held is finger 0 at the pointer. The engine counts y from the bottom.
 /// While a window on top holds the focus (<see cref="UIFocus"/>), Tab and Shift+Tab move it in reading
-/// order and the arrows to the nearest control that way (a focused slider steps instead); in play no window
+/// order and the arrows to the nearest control that way (a focused slider steps instead), again and again
+/// while held (<see cref="KeyRepeat"/>); in play no window
 /// holds it and the arrows are only the game's keys. Enter and Space press the focused control, else the
 /// default button of the window on top (<see cref="DefaultButton"/>), once per press, as a gamepad's A does.
 /// </summary>
@@ -26,14 +27,16 @@ public sealed class InputMapper
         (KeyboardKey.Left, UIFocusDirection.Left), (KeyboardKey.Right, UIFocusDirection.Right),
     ];
 
-    // As with the confirm keys, a navigation key held from before does nothing until let go.
-    private readonly bool[] navigationHeld = [true, true, true, true, true];
+    // As with the confirm keys, a navigation key held from before does nothing until let go; one held on repeats.
+    private readonly KeyRepeat[] navigation;
 
     /// <param name="findDefault">The button Enter and Space press; <see cref="DefaultButton.Find"/> unless a test says otherwise.</param>
-    public InputMapper(IPointerKeyboard source, Func<UIButton?>? findDefault = null)
+    /// <param name="clock">Seconds of real time for the keys' repeat; a stopwatch unless a test says otherwise.</param>
+    public InputMapper(IPointerKeyboard source, Func<UIButton?>? findDefault = null, Func<double>? clock = null)
     {
         this.source = source;
         this.findDefault = findDefault ?? DefaultButton.Find;
+        navigation = NavigationKeys.Select(_ => new KeyRepeat(clock)).ToArray();
         // A window opening gives the focus to the button Enter pressed before there was a focus.
         UIFocus.preferred = this.findDefault;
     }
@@ -88,10 +91,7 @@ public sealed class InputMapper
         for (int i = 0; i < NavigationKeys.Length; i++)
         {
             var (key, direction) = NavigationKeys[i];
-            bool down = source.IsKeyDown(key);
-            bool pressed = down && !navigationHeld[i];
-            navigationHeld[i] = down;
-            if (!pressed) continue;
+            if (!navigation[i].Update(source.IsKeyDown(key))) continue;
             if (direction is UIFocusDirection d) UIFocus.Move(d);
             else UIFocus.Next(source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift));
         }
@@ -103,6 +103,6 @@ public sealed class InputMapper
         input.ReleaseAll();
         touching = false;
         confirmHeld = true;
-        Array.Fill(navigationHeld, true);
+        foreach (var n in navigation) n.Hold();
     }
 }

@@ -7,7 +7,7 @@ namespace Zelto.Desktop.Input;
 /// A gamepad that plays a script, for demos and screenshots (--gamepad-script): comma-separated
 /// FRAME:INPUT steps, each held for <see cref="HoldFrames"/> frames from that frame on. INPUT is up, down,
 /// left or right (the D-pad), stick-up, stick-down, stick-left or stick-right (the left stick fully
-/// pushed), a or b.
+/// pushed), a or b. With "@FILE" the steps are the lines written to FILE while the game runs.
 /// </summary>
 public sealed class ScriptedGamepad : IGamepad
 {
@@ -27,14 +27,37 @@ public sealed class ScriptedGamepad : IGamepad
         ["b"] = (GamepadButton.RightFaceRight, 0, 0),
     };
 
-    private readonly (int frame, GamepadButton? button, float x, float y)[] steps;
+    private readonly List<(int frame, GamepadButton? button, float x, float y)> steps;
     private int frame = -1;
+    // A followed script: its lines are read as they are written, while the game runs.
+    private readonly FileStream? follow;
+    private readonly List<byte> partial = new();
+    private readonly byte[] chunk = new byte[4096];
 
-    private ScriptedGamepad((int, GamepadButton?, float, float)[] steps) => this.steps = steps;
+    private ScriptedGamepad(List<(int, GamepadButton?, float, float)> steps, FileStream? follow = null)
+    {
+        this.steps = steps;
+        this.follow = follow;
+    }
 
-    /// <summary>Reads a script; throws <see cref="OptionException"/> naming the step it cannot read.</summary>
+    /// <summary>
+    /// Reads a script; throws <see cref="OptionException"/> naming the step it cannot read. "@FILE" follows
+    /// that file instead: each line written to it while the game runs is a step, INPUT alone from the frame
+    /// it is read (a script outside the game drives it live, as a player would), or FRAME:INPUT.
+    /// </summary>
     public static ScriptedGamepad Parse(string script)
     {
+        if (script.StartsWith('@'))
+        {
+            try
+            {
+                return new ScriptedGamepad(new(), new FileStream(script[1..], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new OptionException($"--gamepad-script cannot follow '{script[1..]}': {e.Message}");
+            }
+        }
         var steps = new List<(int, GamepadButton?, float, float)>();
         foreach (var raw in script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -46,10 +69,47 @@ public sealed class ScriptedGamepad : IGamepad
             steps.Add((at, input.button, input.x, input.y));
         }
         if (steps.Count == 0) throw new OptionException("--gamepad-script needs at least one FRAME:INPUT step");
-        return new ScriptedGamepad(steps.ToArray());
+        return new ScriptedGamepad(steps);
     }
 
-    public void Poll() => frame++;
+    public void Poll()
+    {
+        frame++;
+        if (follow != null) ReadFollowed();
+    }
+
+    // New whole lines of the followed file; a line it cannot read is logged and skipped.
+    private void ReadFollowed()
+    {
+        int n;
+        try
+        {
+            while ((n = follow!.Read(chunk, 0, chunk.Length)) > 0) partial.AddRange(chunk.AsSpan(0, n));
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"--gamepad-script: {e.Message}");
+            return;
+        }
+        int start = 0;
+        for (int i = 0; i < partial.Count; i++)
+        {
+            if (partial[i] != (byte)'\n') continue;
+            string line = System.Text.Encoding.UTF8.GetString(partial.GetRange(start, i - start).ToArray()).Trim();
+            start = i + 1;
+            if (line.Length == 0) continue;
+            var parts = line.Split(':');
+            int at = frame;
+            string name = parts[^1].Trim();
+            if ((parts.Length == 2 && !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out at)) || parts.Length > 2 || !Inputs.TryGetValue(name, out var input))
+            {
+                Debug.LogWarning($"--gamepad-script: cannot read the step '{line}'");
+                continue;
+            }
+            steps.Add((at, input.button, input.x, input.y));
+        }
+        partial.RemoveRange(0, start);
+    }
 
     public bool IsConnected => true;
 

@@ -10,7 +10,9 @@ namespace Zelto.DevTools;
 /// freezes the game while the chest drops in. "bonus" and "shop" open the bonus panel or the shop on the
 /// selection screen (benchmarks of the heaviest screens). "flightpath" plays the first house, records the
 /// camera while it flies out of it and on to the next one, then freezes the game and plays the recorded
-/// path over and over, one pose a frame: a flight that moves in every measured frame.
+/// path over and over, one pose a frame: a flight that moves in every measured frame. "tell" plays nothing itself:
+/// whenever the ball rests in play it logs the solver's next swipe ("autoplay: tell N DIRECTION"), and every
+/// move of the keyboard focus ("autoplay: focus NAME"), for a script that plays through the keys alone.
 /// </summary>
 public class AutoPlay : Component
 {
@@ -37,9 +39,13 @@ public class AutoPlay : Component
     private bool chestTapped;
     private readonly CameraPath path = new();
     private float recordUntil = -1f;
+    private int told;
+    private float toldTime;
+    private (Zelto_Level? level, Vec2 at, int painted) toldAt;
 
     protected override void Update()
     {
+        if (mode == "tell") TellFocus();
         var mc = Zelto_MainController.Instance;
         var lc = mc?.levelController;
         if (mc == null || lc == null || mc.ball == null) return;
@@ -49,6 +55,7 @@ public class AutoPlay : Component
             if (mc.locationController?.curLocation == null || lc.level == null || lc.level.cells.Length == 0) return;
             pressed = true;
             ReloadTimer.End();
+            if (mode == "tell") return;
             if (mode == "bonus" || mode == "shop")
             {
                 OpenOnSelection(mode);
@@ -63,6 +70,11 @@ public class AutoPlay : Component
         {
             winLogged = true;
             Debug.Log($"autoplay: the win window is up at frame {Time.frameCount}");
+        }
+        if (mode == "tell")
+        {
+            Tell(mc, lc.level);
+            return;
         }
         if (freezeAt >= 0f)
         {
@@ -124,6 +136,34 @@ public class AutoPlay : Component
             Debug.Log($"autoplay: replaying a camera path of {path.Count} poses from frame {Time.frameCount}");
         }
         path.Replay(cam);
+    }
+
+    // The next swipe, once per resting place of the ball (a swipe that went nowhere is told again after a second).
+    private void Tell(Zelto_MainController mc, Zelto_Level? level)
+    {
+        var ball = mc.ball!;
+        if (!mc.isInputOpen || level == null || ball.isMoving || mc.levelController is { isWallAdvancePending: true }) return;
+        var here = (level, ball.ballPos, CountFloor(level));
+        if (here == toldAt && Time.unscaledTime - toldTime < 1f) return;
+        var tutorial = mc.tutorialController;
+        var dir = tutorial is { isTutorialActive: true } ? tutorial.GetCurrentDirection() : Zelto_MazeSolver.SolveFrom(level, ball.ballPos.x, ball.ballPos.y) is { Count: > 0 } plan ? plan[0] : Vec2.Zero;
+        if (dir == Vec2.Zero) return;
+        toldAt = here;
+        toldTime = Time.unscaledTime;
+        string name = dir == Vec2.Up ? "up" : dir == Vec2.Down ? "down" : dir == Vec2.Left ? "left" : "right";
+        Debug.Log($"autoplay: tell {++told} {name}");
+    }
+
+    private Component? toldFocus;
+
+    // Every move of the keyboard focus, by the focused object's name (a ball's lock by its ball's too).
+    private void TellFocus()
+    {
+        var now = UIFocus.current;
+        if (now == toldFocus) return;
+        toldFocus = now;
+        string name = now == null ? "none" : now.name == "Locked" && now.transform.parent is { } ball ? ball.name + "/Locked" : now.name;
+        Debug.Log($"autoplay: focus {name}");
     }
 
     private static void OpenOnSelection(string what)

@@ -10,8 +10,9 @@ namespace Zelto.Engine.UI;
 /// A window whose panel has <see cref="UIPanel.takesFocus"/> off (a play HUD whose keys are its own)
 /// holds no focus, and neither does anything below it.
 /// <para>
-/// When a window opens the focus goes to <see cref="preferred"/> (the host's default button) if it is
-/// there, else to the first control in reading order; when it closes, back to the control that last held
+/// When a window opens the focus goes to its control marked with <see cref="UIFocusDefault"/> (the shop's
+/// chosen ball), else to <see cref="preferred"/> (the host's default button) if it is there, else to the
+/// first control in reading order; when it closes, back to the control that last held
 /// it below. Tab goes through the controls in reading order (rows from the top, each row from the left);
 /// an arrow goes to the nearest control that way, so a grid is walked by row and column. A moved mouse
 /// takes the focus to the control it hovers.
@@ -107,15 +108,38 @@ public static partial class UIFocus
         return true;
     }
 
-    /// <summary>Enter, Space or A: the focused control is pressed. False when nothing holds the focus.</summary>
+    /// <summary>
+    /// Enter, Space or A: the focused control is pressed. The other controls of its object that stand aside
+    /// for it now (a disabled look beside its button) hear it as the press and click a pointer gives them, so
+    /// a key says what a click says. False when nothing holds the focus.
+    /// </summary>
     public static bool Submit()
     {
         Refresh();
         int at = IndexOfFocus();
         if (at < 0) return false;
-        try { entries[at].target.OnUISubmit(); }
-        catch (Exception e) { Debug.LogException(e); }
+        var target = entries[at].target;
+        var comps = entries[at].control.gameObject.Components;
+        aside.Clear();
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IUIFocusTarget { canTakeFocus: false } other && other != target && comps[i].isActiveAndEnabled) aside.Add(other);
+        foreach (var other in aside) Safely(() => other.OnUIPress(true));
+        Safely(target.OnUISubmit);
+        foreach (var other in aside)
+        {
+            Safely(() => other.OnUIPress(false));
+            Safely(other.OnUIClick);
+        }
+        aside.Clear();
         return true;
+    }
+
+    private static readonly List<IUIFocusTarget> aside = new();
+
+    private static void Safely(Action act)
+    {
+        try { act(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Forgets the focus (a new engine runtime).</summary>
@@ -124,6 +148,7 @@ public static partial class UIFocus
         entries.Clear();
         entryIndex.Clear();
         history.Clear();
+        covered.Clear();
         focused = null;
         focusedWidget = null;
         hasTop = false;

@@ -41,7 +41,24 @@ public static partial class UIFocus
         int cmp = hadTop ? topKey.CompareTo(previousTop) : 1;
         int pick = -1;
         if (cmp < 0) pick = FromHistory();
-        if (pick < 0 && cmp == 0 && focused != null) pick = NearestTo(lastRect.center);
+        if (pick < 0 && cmp == 0 && focused != null)
+        {
+            // A card that closed within the same window gives the focus back to what it covered.
+            pick = FromCovered();
+            if (pick < 0 && IsLive(focused))
+            {
+                // Still there but out of reach: a card of the same window opened over it. The card starts
+                // at its first control, and the covered one gets the focus back when the card closes.
+                covered.RemoveAll(c => c.control == focused);
+                covered.Add((focused, topKey));
+                if (covered.Count > HistoryLength) covered.RemoveAt(0);
+            }
+            else if (pick < 0)
+            {
+                pick = NearestTo(lastRect.center);
+            }
+        }
+        if (pick < 0) pick = Marked();
         if (pick < 0) pick = Preferred();
         if (pick < 0) pick = 0;
         SetFocus(pick, true);
@@ -246,6 +263,52 @@ public static partial class UIFocus
             if (window.CompareTo(topKey) != 0) continue;
             if (IsLive(control) && entryIndex.TryGetValue(control.gameObject, out int at) && entries[at].control == control) return at;
             return NearestTo(rect.center);
+        }
+        return -1;
+    }
+
+    // The control of the top window marked as its own first focus (the highest rank among the marks that apply).
+    private static int Marked()
+    {
+        int best = -1, bestRank = int.MinValue;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var comps = entries[i].control.gameObject.Components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is not UIFocusDefault mark || mark.rank <= bestRank) continue;
+                bool applies;
+                try { applies = mark.applies; }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    continue;
+                }
+                if (!applies) continue;
+                best = i;
+                bestRank = mark.rank;
+            }
+        }
+        return best;
+    }
+
+    // Controls a card of their own window covered, newest last.
+    private static readonly List<(Component control, UIStackKey window)> covered = new();
+
+    // The newest control of the top window that a card covered and that can be reached again.
+    private static int FromCovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            var (control, window) = covered[i];
+            if (control.isDestroyed)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (window.CompareTo(topKey) != 0 || !entryIndex.TryGetValue(control.gameObject, out int at) || entries[at].control != control) continue;
+            covered.RemoveAt(i);
+            return at;
         }
         return -1;
     }

@@ -180,6 +180,8 @@ public sealed class SettingsWindow
         no = UiKit.Button(card.transform, "BtnResetNo", new Vector2(125f, -110f), 220f, 96f, UiPalette.Progress, UiPalette.ProgressEdge, Color.FromHex("#3DBA6C"), 6);
         UiKit.Caption(no, texts.GetText(SettingsTexts.Cancel), 36, UiPalette.ProgressEdge);
         no.onClick += frame.CloseWith(no).OnClick;
+        // The keys start on the answer that loses nothing: a quick Enter must not wipe the progress.
+        no.gameObject.AddComponent<UIFocusDefault>();
         root.SetActive(false);
         return root;
     }

@@ -239,6 +239,11 @@ public sealed class ShopContent
         button.tweenTarget = card;
         button.pressScale = 0.94f;
         button.onClick += item.SelectThis;
+        // The shop opens with the focus on the chosen ball, else (another tab's ball is chosen) on the page's first.
+        var chosen = root.AddComponent<UIFocusDefault>();
+        chosen.when = () => ring.gameObject.activeSelf;
+        chosen.rank = 1;
+        if (index == 0) root.AddComponent<UIFocusDefault>();
         return item;
     }
 

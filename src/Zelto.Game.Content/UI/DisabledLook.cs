@@ -3,13 +3,13 @@ namespace Zelto.Game.Content.UI;
 /// <summary>
 /// The one look and answer of a button that can do nothing now: while it takes no clicks (or
 /// <see cref="blockedWhen"/> holds) its face is grey, every picture on it greyed, its text dark grey on a pale
-/// outline and its pulse stopped; a press then shows <see cref="reason"/> in a short dark pill beside the button
+/// outline and its pulse stopped; a press (a click, or Enter, Space or A on its focus) then shows <see cref="reason"/> in a short dark pill beside the button
 /// for a couple of seconds of real time, with the refusal (the caller's sound). A button that still takes its clicks while
 /// blocked (a video control whose own press says no video is ready) answers for itself: the pill only shows
 /// when <see cref="reason"/> has something to say. The live look is the one the button had when this was
 /// attached; it comes back as soon as the button can act again.
 /// </summary>
-public sealed class DisabledLook : Component, IUIEventTarget
+public sealed class DisabledLook : Component, IUIFocusTarget
 {
     public const string NoticeName = "WhyNot";
 
@@ -193,4 +193,10 @@ public sealed class DisabledLook : Component, IUIEventTarget
         if (blockedAtPress) Answer();
         blockedAtPress = false;
     }
+
+    // A button that takes no clicks takes no focus either: this stands in for it, so the keys reach it and
+    // Enter says why, as a click does. One that still takes clicks keeps the focus; its press reaches this too.
+    bool IUIFocusTarget.canTakeFocus => button is { isEnabled: false } && isActiveAndEnabled && !string.IsNullOrEmpty(reason?.Invoke());
+
+    void IUIFocusTarget.OnUISubmit() => Answer();
 }

@@ -5,6 +5,7 @@ using Zelto.Desktop.Tests.Support;
 using Zelto.DevTools;
 using Zelto.Engine.Testing.Fakes;
 using Zelto.Game.Content.Maker;
+using Zelto.Game.Content.UI;
 using Zelto.Game.Testing;
 using Transform = Zelto.Engine.Core.Transform;
 
@@ -21,11 +22,16 @@ public sealed class FocusInGameTests : IDisposable
 
     private readonly GameSession s = new(seed: 5, startUtc: Noon);
     private readonly ScriptedPointer keyboard = new();
+    private readonly FakeGamepad pad = new();
     private readonly InputMapper keys;
+    private readonly GamepadMapper gamepad;
+    // Real time as the keys' repeat reads it: a 60 Hz frame each frame.
+    private double clock;
 
     public FocusInGameTests()
     {
-        keys = new InputMapper(keyboard);
+        keys = new InputMapper(keyboard, clock: () => clock);
+        gamepad = new GamepadMapper(pad, clock: () => clock);
         PlayerPrefs.SetInt(Zelto_MainController.CurrentLevelPrefKey, 3);
         s.host.Runtime.Services.Http = new FakeHttpService { DefaultResponse = FakeHttpResponse.WithDate(Noon), Timing = FakeTiming.Frames(2) };
         s.Open();
@@ -43,7 +49,9 @@ public sealed class FocusInGameTests : IDisposable
         for (int i = 0; i < frames; i++)
         {
             keys.Apply(s.host.Input, Screen.height);
+            gamepad.Apply(s.host.Input);
             s.host.Step();
+            clock += 1.0 / 60.0;
         }
     }
 
@@ -119,6 +127,14 @@ public sealed class FocusInGameTests : IDisposable
             t.s.host.Step(30);
             GameObject.Find("Zelto_balls_random_1")!.transform.Find("Locked")!.gameObject.GetComponent<UIButton>()!.Click();
             return RewardedVideoController.Instance!.shopLockDialogUI!;
+        },
+        ["no-money dialog over the shop"] = t =>
+        {
+            t.Shop(0);
+            t.s.host.Step(30);
+            // The dearest ball, beyond the money a new game has.
+            GameObject.Find("Zelto_balls_random_15")!.transform.Find("Locked")!.gameObject.GetComponent<UIButton>()!.Click();
+            return RewardedVideoController.Instance!.noMoneyDialogUI!;
         },
         ["pause"] = t =>
         {
@@ -363,5 +379,180 @@ public sealed class FocusInGameTests : IDisposable
         Frame(120);
         Assert.Equal(end, ball.ballPos);
         Assert.Null(UIFocus.current);
+    }
+
+    // One way of holding "right" on the focus: the arrow key, the D-pad, the stick.
+    public static TheoryData<string> RightHolds => new(["arrow key", "d-pad", "stick"]);
+
+    private void HoldRight(string how, bool down)
+    {
+        switch (how)
+        {
+            case "arrow key": keyboard.SetKey(KeyboardKey.Right, down); break;
+            case "d-pad": pad.Set(GamepadButton.LeftFaceRight, down); break;
+            default: pad.SetStick(down ? 1f : 0f, 0f); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RightHolds))]
+    public void A_held_right_moves_the_focus_at_once_again_after_the_delay_then_at_the_repeat_rate(string how)
+    {
+        Shop(0);
+        Frame(30);
+        var ball0 = GameObject.Find("Zelto_balls_random_0")!.GetComponent<UIButton>()!;
+        Assert.True(UIFocus.Focus(ball0));
+        var seen = new List<(double at, int ball)>();
+        double start = clock;
+        HoldRight(how, true);
+        // A second and a half held, in a shop whose game time stands still: the repeat runs on real time.
+        for (int i = 0; i < 90; i++)
+        {
+            Frame();
+            int ball = BallOf(UIFocus.current);
+            if (seen.Count == 0 || seen[^1].ball != ball) seen.Add((clock - start, ball));
+        }
+        HoldRight(how, false);
+        Frame(60);
+        // Balls 1, 2 and 3 of the top row, then the row's edge: the press, then 0.4 s and 0.12 s later.
+        Assert.Equal([1, 2, 3], seen.Select(x => x.ball));
+        Assert.InRange(seen[0].at, 0, 0.05);
+        Assert.InRange(seen[1].at - seen[0].at, KeyRepeat.Delay - 0.02, KeyRepeat.Delay + 0.04);
+        Assert.InRange(seen[2].at - seen[1].at, KeyRepeat.Interval - 0.02, KeyRepeat.Interval + 0.04);
+        Assert.Equal(3, BallOf(UIFocus.current));
+    }
+
+    [Fact]
+    public void A_held_arrow_on_the_focused_music_slider_keeps_stepping_it()
+    {
+        s.Click("BtnSettings");
+        Frame(30);
+        for (int i = 0; i < 30 && Focused != "MusicSlider"; i++) Key(KeyboardKey.Tab);
+        var slider = (UISlider)UIFocus.current!;
+        float before = slider.value;
+        keyboard.SetKey(KeyboardKey.Left, true);
+        Frame(60);
+        keyboard.SetKey(KeyboardKey.Left, false);
+        Frame();
+        // One second held: the press, then a step at 0.4 s and every 0.12 s after it (0.52, 0.64, 0.76, 0.88, 1.0).
+        int steps = (int)MathF.Round((before - slider.value) / slider.keyStep);
+        Assert.InRange(steps, 6, 7);
+        Assert.Equal(slider.value, PlayerPrefs.GetFloat(Zelto_Settings.MusicVolumePrefKey, -1f), 4);
+    }
+
+    [Fact]
+    public void The_shop_opens_with_the_focus_on_the_chosen_ball_or_else_on_the_page_s_first()
+    {
+        // Ball 0 is chosen from the start.
+        Shop(0);
+        Frame(30);
+        Assert.Equal(0, BallOf(UIFocus.current));
+        Assert.Equal("Zelto_balls_random_0", Focused);
+
+        // Buy ball 1 and choose it by the keys; the shop opened again starts on it.
+        RewardedVideoController.Instance!.AddCurrency(5000, false);
+        Frame();
+        Key(KeyboardKey.Right);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.Equal(1, PlayerPrefs.GetInt("lockitem_3001"));
+        Assert.Equal("Zelto_balls_random_1", Focused);
+        Key(KeyboardKey.Enter);
+        Frame(5);
+        Assert.Equal(1, PlayerPrefs.GetInt(Zelto_SkinSelection.CurrentItemNumKey("balls_random"), -1));
+        Key(KeyboardKey.Escape);
+        Frame(10);
+        Assert.False(Zelto_Shop.Instance!.windowsContainer!.activeInHierarchy);
+        Shop(0);
+        Frame(30);
+        Assert.Equal("Zelto_balls_random_1", Focused);
+        Key(KeyboardKey.Escape);
+        Frame(10);
+
+        // On the secret page no ball is chosen: its first.
+        Shop(2);
+        Frame(30);
+        Assert.Equal("Zelto_balls_secret_0", Focused);
+    }
+
+    // A button that can do nothing now, reached by the keys: the press of Enter must say why, as a click does.
+    private static readonly Dictionary<string, (Func<FocusInGameTests, GameObject> open, string button)> Refusals = new()
+    {
+        // The bank is empty: TAKE takes no clicks.
+        ["empty piggy bank's take"] = (t => Windows["piggy bank"](t), "BtnTake"),
+        // No money: the random unlock still takes its clicks and refuses them itself.
+        ["random unlock short of money"] = (t => t.Shop(0), "BtnRandomUnlock"),
+    };
+
+    public static TheoryData<string> RefusalNames => new(Refusals.Keys);
+
+    [Theory]
+    [MemberData(nameof(RefusalNames))]
+    public void Enter_on_a_button_that_can_do_nothing_shows_its_reason_as_a_click_does(string name)
+    {
+        var (open, button) = Refusals[name];
+        var window = open(this);
+        Frame(30);
+        var look = GameSession.AllComponents<DisabledLook>().Single(l => l.name == button && Under(l.transform, window.transform));
+        Assert.True(look.Blocked());
+        for (int i = 0; i < 40 && Focused != button; i++) Key(KeyboardKey.Tab);
+        Assert.Equal(button, Focused);
+        Assert.False(look.isNoticeShowing);
+        Key(KeyboardKey.Enter);
+        Assert.True(look.isNoticeShowing);
+        Assert.Equal(1, look.shownCount);
+        Assert.False(string.IsNullOrEmpty(look.noticeLabel!.text));
+        // The focus stays on the button, and a second press says it again.
+        Frame(30);
+        Key(KeyboardKey.Enter);
+        Assert.Equal((2, button), (look.shownCount, Focused));
+    }
+
+    [Fact]
+    public void The_accessibility_card_starts_at_its_first_control_and_gives_the_focus_back_to_open_when_it_closes()
+    {
+        s.Click("BtnSettings");
+        Frame(30);
+        for (int i = 0; i < 30 && Focused != "BtnAccessibility"; i++) Key(KeyboardKey.Tab);
+        Assert.Equal("BtnAccessibility", Focused);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        var card = GameObject.Find("AccessibilityWindow")!;
+        Assert.True(card.activeInHierarchy);
+        // The card's controls in reading order: the focus starts at the first, inside the card.
+        var reachable = new List<Component>();
+        UIFocus.Collect(reachable);
+        Assert.All(reachable, c => Assert.True(Under(c.transform, card.transform), $"{c.name} lies outside the card"));
+        Assert.Equal(reachable[0], UIFocus.current);
+        Key(KeyboardKey.Down);
+        Assert.True(Under(UIFocus.current!.transform, card.transform));
+        Key(KeyboardKey.Escape);
+        Frame(30);
+        Assert.False(card.activeInHierarchy);
+        Assert.Equal("BtnAccessibility", Focused);
+        // Enter opens it again from there.
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.True(card.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_reset_question_opens_on_cancel_so_a_quick_enter_keeps_the_progress()
+    {
+        PlayerPrefs.SetInt("lockitem_3001", 1);
+        s.Click("BtnSettings");
+        Frame(30);
+        for (int i = 0; i < 40 && Focused != "BtnResetProgress"; i++) Key(KeyboardKey.Tab);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.True(GameObject.Find("ResetConfirm")!.activeInHierarchy);
+        Assert.Equal("BtnResetNo", Focused);
+        Key(KeyboardKey.Enter);
+        Frame(30);
+        Assert.Null(GameObject.Find("ResetConfirm"));
+        Assert.Equal((3, 1), (PlayerPrefs.GetInt(Zelto_MainController.CurrentLevelPrefKey), PlayerPrefs.GetInt("lockitem_3001")));
+        Assert.Equal("BtnResetProgress", Focused);
     }
 }

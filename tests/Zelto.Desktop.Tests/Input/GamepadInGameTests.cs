@@ -105,12 +105,16 @@ public sealed class GamepadInGameTests : IDisposable
         var mc = s.Mc;
         Frame();
         // The shop over the selection screen: PLAY is covered and the shop has no default button, so the
-        // focus starts on the shop's first control; the D-pad takes it down to the tabs, A opens that tab.
+        // focus starts on the chosen ball; the D-pad takes it up to the tabs and along them, A opens that tab.
         s.Click("BtnShop");
         Frame(2);
         Assert.Null(DefaultButton.Find());
+        Assert.Equal("Zelto_balls_random_0", UIFocus.current?.name);
         var shop = Zelto_Shop.Instance!.windowsContainer!;
-        Press(GamepadButton.LeftFaceDown);
+        Press(GamepadButton.LeftFaceUp);
+        Assert.Equal("Tab0", UIFocus.current?.name);
+        Press(GamepadButton.LeftFaceRight);
+        Press(GamepadButton.LeftFaceRight);
         Assert.Equal("Tab2", UIFocus.current?.name);
         Press(GamepadButton.RightFaceDown);
         Frame(60);
