@@ -109,7 +109,7 @@ public sealed partial class DesktopOptions
         new()
         {
             Switch = "--gamepad-script", Value = "S",
-            Help = ["play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held", "6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b);", "@FILE follows FILE: each line written to it while the game runs is a step", "(INPUT alone: from the frame it is read)"],
+            Help = ["play a scripted gamepad: FRAME:INPUT steps, comma-separated, each held", "6 frames (INPUT: up, down, left, right, stick-up/-down/-left/-right, a, b, x, y);", "@FILE follows FILE: each line written to it while the game runs is a step", "(INPUT alone: from the frame it is read)"],
             Apply = (o, v, _) => o.GamepadScript = Input.ScriptedGamepad.Parse(v),
         },
         new() { Switch = "--trace-input", Help = ["log the touches of every frame"], Apply = (o, _, _) => o.TraceInput = true },
@@ -133,9 +133,11 @@ public sealed partial class DesktopOptions
         OptionList(),
         "",
         "Keys: drag the mouse or press the arrow keys / WASD to roll; Esc goes back (in play it pauses:",
-        "resume, settings, menu, quit game); M mutes and unmutes all sound; H shows a hint;",
+        "resume, settings, menu, quit game); M mutes and unmutes all sound; H shows a hint, N skips the maze;",
+        "Tab / Shift+Tab and the arrows move the focus on a window, Enter or Space presses it;",
         "F11 toggles fullscreen; F12 saves a screenshot into the data folder.",
-        "Gamepad: the D-pad or left stick rolls; A presses PLAY, CONTINUE or a dialog's confirm; B goes back.",
+        "Gamepad: the D-pad or left stick rolls and moves the focus; A presses it; B goes back; X shows a hint,",
+        "Y skips the maze.",
         "The window reopens at the size, place and fullscreen state it had when it closed.",
     ]);
 

@@ -68,6 +68,9 @@ public sealed class GamepadMapper
         for (int i = 0; i < Pad.Length; i++)
             if (stickRepeat[i].Update(stickKey == Pad[i].key)) UIFocus.Move(Pad[i].direction);
         if (stickKey is KeyCode held) input.SetKey(held, true);
+        // X asks for the hint and Y skips the maze, as H and N do on the keyboard.
+        if (pad.IsButtonDown(GamepadButton.RightFaceLeft)) input.SetKey(KeyCode.H, true);
+        if (pad.IsButtonDown(GamepadButton.RightFaceUp)) input.SetKey(KeyCode.N, true);
         backHeld = pad.IsButtonDown(GamepadButton.RightFaceRight);
         if (!backHeld) backSpent = false;
         if (backHeld && !backSpent) input.SetKey(KeyCode.Escape, true);

@@ -25,6 +25,8 @@ public sealed class ScriptedGamepad : IGamepad
         ["stick-right"] = (null, 1, 0),
         ["a"] = (GamepadButton.RightFaceDown, 0, 0),
         ["b"] = (GamepadButton.RightFaceRight, 0, 0),
+        ["x"] = (GamepadButton.RightFaceLeft, 0, 0),
+        ["y"] = (GamepadButton.RightFaceUp, 0, 0),
     };
 
     private readonly List<(int frame, GamepadButton? button, float x, float y)> steps;

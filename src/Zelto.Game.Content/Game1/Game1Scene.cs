@@ -166,6 +166,11 @@ public static class Game1Scene
         mc.btnSkipLevel = hud.skipButton.gameObject;
         mc.skipsLabels = [hud.skipsLabel];
         hud.skipButton.onClick += mc.BtnSkipLevel;
+        // N (for "next") skips as the button does, so the keys alone reach every HUD button.
+        var skipKey = hud.skipButton.gameObject.AddComponent<HudKey>();
+        skipKey.key = KeyCode.N;
+        skipKey.button = hud.skipButton;
+        skipKey.mc = mc;
         var fit = game.AddComponent<Zelto_CameraFit>();
         fit.levelController = lc;
         fit.hudBlockers = hud.MazeBlockers;

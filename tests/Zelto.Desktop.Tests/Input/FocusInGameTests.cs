@@ -555,4 +555,25 @@ public sealed class FocusInGameTests : IDisposable
         Assert.Equal((3, 1), (PlayerPrefs.GetInt(Zelto_MainController.CurrentLevelPrefKey), PlayerPrefs.GetInt("lockitem_3001")));
         Assert.Equal("BtnResetProgress", Focused);
     }
+
+    [Fact]
+    public void The_wheel_s_prize_card_takes_the_focus_when_it_shows_so_enter_only_hides_it()
+    {
+        OpenBonus();
+        var wheel = Roulette.Instance!;
+        for (int i = 0; i < 40 && Focused != "BtnSpinFree"; i++) Key(KeyboardKey.Tab);
+        Assert.Equal("BtnSpinFree", Focused);
+        Key(KeyboardKey.Enter);
+        for (int i = 0; i < 600 && wheel.isToGive; i++) Frame();
+        Frame(5);
+        var card = GameObject.Find("PrizePopup");
+        Assert.True(card is { activeSelf: true });
+        Assert.Equal("PrizePopup", Focused);
+
+        // The Enter goes to the card, not to a spin button beneath it: the card goes and no spin starts.
+        Key(KeyboardKey.Enter);
+        Frame(5);
+        Assert.False(card!.activeSelf);
+        Assert.False(wheel.isToGive);
+    }
 }

@@ -199,4 +199,39 @@ public sealed class GamepadInGameTests : IDisposable
         Assert.False(RewardedVideoController.Instance.shopLockDialogUI.activeInHierarchy);
         Assert.True(Zelto_Shop.Instance!.windowsContainer!.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Y_or_n_in_play_skips_the_maze_as_the_skip_button_does_and_does_nothing_over_the_pause(bool keyboard_n)
+    {
+        var mc = s.Mc;
+        Frame();
+        Press(GamepadButton.RightFaceDown);
+        FrameUntil(() => mc.isStart && mc.isInputOpen);
+        int skips = mc.skipsCount;
+        int wall = s.Lc.curWallIndex;
+        Assert.True(skips > 0);
+
+        void Skip()
+        {
+            if (keyboard_n) keyboard.SetKey(KeyboardKey.N, true);
+            else pad.Set(GamepadButton.RightFaceUp, true);
+            Frame(3);
+            keyboard.SetKey(KeyboardKey.N, false);
+            pad.Set(GamepadButton.RightFaceUp, false);
+            Frame();
+        }
+
+        Press(GamepadButton.RightFaceRight);
+        Assert.True(mc.pauseController!.isPaused);
+        Skip();
+        Assert.Equal((skips, wall), (mc.skipsCount, s.Lc.curWallIndex));
+
+        Press(GamepadButton.RightFaceRight);
+        FrameUntil(() => mc.isInputOpen);
+        Skip();
+        Assert.Equal(skips - 1, mc.skipsCount);
+        FrameUntil(() => s.Lc.curWallIndex == wall + 1);
+    }
 }

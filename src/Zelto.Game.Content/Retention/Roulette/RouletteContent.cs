@@ -192,7 +192,8 @@ public sealed class RouletteContent
         var hit = popup.AddComponent<UIWidget>();
         hit.SetDimensions(360f, 330f);
         hit.depth = 30;
-        popup.AddComponent<UIButton>().onClick += shower.Hide;
+        shower.button = popup.AddComponent<UIButton>();
+        shower.button.onClick += shower.Hide;
         var ribbon = UiKit.LiftedPanel(card.transform, "PrizeRibbon", new Vector2(0f, 140f), 300f, 70f, UiPalette.Ribbon, UiPalette.RibbonInk, 35f, 22, 5f);
         var won = UiKit.Label(ribbon.transform, "Title", new Vector2(0f, 2f), texts.GetText(RouletteTexts.YouWon), 40, Color.white, 25);
         UiKit.Outline(won, UiPalette.RibbonInk, 3f);

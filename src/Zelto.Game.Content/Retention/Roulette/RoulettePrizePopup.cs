@@ -14,6 +14,9 @@ public sealed class RoulettePrizePopup : Component
     public UILabel? amount;
     public TweenScale? pop;
 
+    /// <summary>The card's own button (a tap hides it); it takes the focus when the card shows, so the next Enter or A only hides it.</summary>
+    public UIButton? button;
+
     protected override void OnEnable() => global::Roulette.OnRouletteStopped += Show;
 
     protected override void OnDisable() => global::Roulette.OnRouletteStopped -= Show;
@@ -34,6 +37,7 @@ public sealed class RoulettePrizePopup : Component
         {
             pop.Restart();
         }
+        if (button != null) UIFocus.Focus(button);
     }
 
     public void Hide() => popup?.SetActive(false);
