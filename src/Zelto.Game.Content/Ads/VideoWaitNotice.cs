@@ -77,18 +77,7 @@ public class VideoWaitNotice : Component
     public static VideoWaitNotice Build(GameObject owner, Transform parent, Vector2 at, string text, float width, int depth, float height = 60f)
     {
         var notice = owner.AddComponent<VideoWaitNotice>();
-        var pill = UiKit.Panel(parent, ObjectName, at, width, height, Color.FromHex("#3D3357E6"), height * 0.5f, depth);
-        var line = UiKit.Label(pill.transform, "Text", new Vector2(0f, 1f), text, 28, Color.white, depth + 1);
-        line.overflowMethod = UILabelOverflow.ShrinkContent;
-        line.SetDimensions(width - 36f, height - 14f);
-        var grow = pill.gameObject.AddComponent<TweenScale>();
-        grow.from = new Vector3(0.6f, 0.6f, 1f);
-        grow.to = Vector3.One;
-        grow.duration = 0.25f;
-        grow.method = TweenMethod.BounceOut;
-        grow.ignoreTimeScale = true;
-        grow.enabled = false;
-        pill.gameObject.SetActive(false);
+        var (pill, line, _) = UiKit.NoticePill(parent, ObjectName, at, width, height, depth, text);
         notice.message = pill.gameObject;
         notice.label = line;
         return notice;

@@ -70,17 +70,7 @@ public sealed class DisabledLook : Component, IUIFocusTarget
         var parent = noticeParent ?? button.transform.parent ?? button.transform;
         var at = new Vector2(button.transform.localPosition.X, button.transform.localPosition.Y) + (noticeOffset ?? new Vector2(0f, 96f));
         const float height = 56f;
-        var pill = UiKit.Panel(parent, NoticeName, at, noticeWidth, height, Color.FromHex("#3D3357E6"), height * 0.5f, noticeDepth);
-        var line = UiKit.Label(pill.transform, "Text", new Vector2(0f, 1f), "", 28, Color.white, noticeDepth + 1);
-        UiKit.Fit(line, noticeWidth - 36f, height - 12f);
-        var grow = pill.gameObject.AddComponent<TweenScale>();
-        grow.from = new Vector3(0.6f, 0.6f, 1f);
-        grow.to = Vector3.One;
-        grow.duration = 0.25f;
-        grow.method = TweenMethod.BounceOut;
-        grow.ignoreTimeScale = true;
-        grow.enabled = false;
-        pill.gameObject.SetActive(false);
+        var (pill, line, _) = UiKit.NoticePill(parent, NoticeName, at, noticeWidth, height, noticeDepth);
         look.notice = pill.gameObject;
         look.noticeLabel = line;
         return look;

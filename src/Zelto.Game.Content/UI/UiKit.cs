@@ -183,4 +183,24 @@ public static class UiKit
         label.overflowMethod = UILabelOverflow.ShrinkContent;
         label.SetDimensions(w, h);
     }
+
+    /// <summary>
+    /// A short notice: a dark pill with one white line shrunk to fit, built hidden, and the bounce it grows in
+    /// with when shown (real time: it may show over a paused game).
+    /// </summary>
+    public static (UISprite pill, UILabel line, TweenScale grow) NoticePill(Transform parent, string name, Vector2 at, float width, float height, int depth, string text = "")
+    {
+        var pill = Panel(parent, name, at, width, height, Color.FromHex("#3D3357E6"), height * 0.5f, depth);
+        var line = Label(pill.transform, "Text", new Vector2(0f, 1f), text, 28, Color.white, depth + 1);
+        Fit(line, width - 36f, height - 12f);
+        var grow = pill.gameObject.AddComponent<TweenScale>();
+        grow.from = new Vector3(0.6f, 0.6f, 1f);
+        grow.to = Vector3.One;
+        grow.duration = 0.25f;
+        grow.method = TweenMethod.BounceOut;
+        grow.ignoreTimeScale = true;
+        grow.enabled = false;
+        pill.gameObject.SetActive(false);
+        return (pill, line, grow);
+    }
 }
