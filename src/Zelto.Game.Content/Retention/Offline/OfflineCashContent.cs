@@ -78,7 +78,8 @@ public sealed class OfflineCashContent
         c.takeButton.onClick += bank.CollectMoney;
         bank.takeButton = c.takeButton;
         string empty = texts.GetText(OfflineTexts.PiggyEmpty);
-        c.takeLook = DisabledLook.Attach(c.takeButton, () => bank.currentMoney <= 0 ? empty : null, noticeOffset: new Vector2(0f, 70f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
+        // The reason shows on the fill bar, empty when it applies, clear of the button and its focus ring.
+        c.takeLook = DisabledLook.Attach(c.takeButton, () => bank.currentMoney <= 0 ? empty : null, noticeOffset: new Vector2(0f, 110f), refuse: () => RewardedVideoController.Instance?.PlayDeny());
 
         BuildUpgradeRow(c, card.transform, texts);
         root.SetActive(false);
