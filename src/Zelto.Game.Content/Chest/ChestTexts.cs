@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Chest;
 
 /// <summary>The texts of the chest after a won level, in every language.</summary>
@@ -11,13 +13,10 @@ public static class ChestTexts
 
     public static LanguageText[] Rows =>
     [
-        T(ChestFree, "OPEN FREE", "ОТКРЫТЬ", "GRATIS ÖFFNEN", "OUVRIR GRATIS", "ABRIR GRATIS", "ABRIR GRÁTIS"),
-        T(ChestVideo, "OPEN", "ОТКРЫТЬ", "ÖFFNEN", "OUVRIR", "ABRIR", "ABRIR"),
-        T(ChestVideoLoading, "Loading…", "Загрузка…", "Lädt…", "Chargement…", "Cargando…", "Carregando…"),
-        T(ChestVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
-        T(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!", "NEUE KUGEL!", "NOUVELLE BOULE!", "¡BOLA NUEVA!", "BOLA NOVA!"),
+        Row(ChestFree, "OPEN FREE", "ОТКРЫТЬ", "GRATIS ÖFFNEN", "OUVRIR GRATIS", "ABRIR GRATIS", "ABRIR GRÁTIS"),
+        Row(ChestVideo, "OPEN", "ОТКРЫТЬ", "ÖFFNEN", "OUVRIR", "ABRIR", "ABRIR"),
+        Row(ChestVideoLoading, "Loading…", "Загрузка…", "Lädt…", "Chargement…", "Cargando…", "Carregando…"),
+        Row(ChestVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
+        Row(ChestNewBall, "NEW BALL!", "НОВЫЙ ШАР!", "NEUE KUGEL!", "NOUVELLE BOULE!", "¡BOLA NUEVA!", "BOLA NOVA!"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Economy;
 
 /// <summary>The texts of the currency dialogs (lock, purchase, too little money, rewards, a video still loading), in every language.</summary>
@@ -23,25 +25,22 @@ public static class DialogTexts
 
     public static LanguageText[] Rows =>
     [
-        T(UnlockTitle, "UNLOCK", "ОТКРЫТЬ", "FREISCHALTEN", "DÉBLOQUER", "DESBLOQUEAR", "DESBLOQUEAR"),
-        T(UnlockText, "Watch a short video to unlock this item", "Посмотри короткое видео, чтобы открыть этот предмет", "Schau ein kurzes Video, um das freizuschalten", "Regarde une courte vidéo pour débloquer cet objet", "Mira un vídeo corto para desbloquear este objeto", "Assista a um vídeo curto para desbloquear este item"),
-        T(BuyTitle, "BUY ITEM", "ПОКУПКА", "KAUFEN", "ACHETER", "COMPRAR", "COMPRAR"),
-        T(BuyText, "Buy this item for coins?", "Купить этот предмет за монеты?", "Das für Münzen kaufen?", "Acheter cet objet avec des pièces?", "¿Comprar este objeto con monedas?", "Comprar este item com moedas?"),
-        T(NoMoneyTitle, "NOT ENOUGH COINS", "МАЛО МОНЕТ", "ZU WENIG MÜNZEN", "PAS ASSEZ DE PIÈCES", "FALTAN MONEDAS", "FALTAM MOEDAS"),
-        T(NoMoneyText, "Paint more rooms to earn the coins you need", "Раскрашивай комнаты, чтобы накопить монеты", "Male mehr Räume aus, um genug Münzen zu verdienen", "Peins plus de salles pour gagner assez de pièces", "Pinta más habitaciones para ganar las monedas que necesitas", "Pinte mais cômodos para ganhar as moedas que faltam"),
-        T(VideoRewardTitle, "FREE COINS", "БЕСПЛАТНЫЕ МОНЕТЫ", "GRATIS-MÜNZEN", "PIÈCES GRATUITES", "MONEDAS GRATIS", "MOEDAS GRÁTIS"),
-        T(VideoRewardText, "Watch a short video and get", "Посмотри короткое видео и получи", "Schau ein kurzes Video und erhalte", "Regarde une courte vidéo et reçois", "Mira un vídeo corto y consigue", "Assista a um vídeo curto e ganhe"),
-        T(FreeRewardTitle, "GIFT", "ПОДАРОК", "GESCHENK", "CADEAU", "REGALO", "PRESENTE"),
-        T(FreeRewardText, "A little gift for you!", "Небольшой подарок для тебя!", "Ein kleines Geschenk für dich!", "Un petit cadeau pour toi!", "¡Un pequeño regalo para ti!", "Um presentinho para você!"),
-        T(CrystalRewardTitle, "FREE CRYSTALS", "БЕСПЛАТНЫЕ КРИСТАЛЛЫ", "GRATIS-KRISTALLE", "CRISTAUX GRATUITS", "CRISTALES GRATIS", "CRISTAIS GRÁTIS"),
-        T(CrystalRewardText, "Watch a short video and get", "Посмотри короткое видео и получи", "Schau ein kurzes Video und erhalte", "Regarde une courte vidéo et reçois", "Mira un vídeo corto y consigue", "Assista a um vídeo curto e ganhe"),
-        T(BuyCrystalsText, "Buy this item for crystals?", "Купить этот предмет за кристаллы?", "Das für Kristalle kaufen?", "Acheter cet objet avec des cristaux?", "¿Comprar este objeto con cristales?", "Comprar este item com cristais?"),
-        T(NoCrystalsTitle, "NOT ENOUGH CRYSTALS", "МАЛО КРИСТАЛЛОВ", "ZU WENIG KRISTALLE", "PAS ASSEZ DE CRISTAUX", "FALTAN CRISTALES", "FALTAM CRISTAIS"),
-        T(NoCrystalsText, "Watch videos and open chests to collect crystals", "Смотри видео и открывай сундуки, чтобы собрать кристаллы", "Schau Videos und öffne Truhen, um Kristalle zu sammeln", "Regarde des vidéos et ouvre des coffres pour gagner des cristaux", "Mira vídeos y abre cofres para reunir cristales", "Assista a vídeos e abra baús para juntar cristais"),
-        T(VideoLoading, "Video is loading…", "Видео загружается…", "Video lädt…", "Chargement de la vidéo…", "Cargando vídeo…", "Carregando vídeo…"),
-        T(VideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
+        Row(UnlockTitle, "UNLOCK", "ОТКРЫТЬ", "FREISCHALTEN", "DÉBLOQUER", "DESBLOQUEAR", "DESBLOQUEAR"),
+        Row(UnlockText, "Watch a short video to unlock this item", "Посмотри короткое видео, чтобы открыть этот предмет", "Schau ein kurzes Video, um das freizuschalten", "Regarde une courte vidéo pour débloquer cet objet", "Mira un vídeo corto para desbloquear este objeto", "Assista a um vídeo curto para desbloquear este item"),
+        Row(BuyTitle, "BUY ITEM", "ПОКУПКА", "KAUFEN", "ACHETER", "COMPRAR", "COMPRAR"),
+        Row(BuyText, "Buy this item for coins?", "Купить этот предмет за монеты?", "Das für Münzen kaufen?", "Acheter cet objet avec des pièces?", "¿Comprar este objeto con monedas?", "Comprar este item com moedas?"),
+        Row(NoMoneyTitle, "NOT ENOUGH COINS", "МАЛО МОНЕТ", "ZU WENIG MÜNZEN", "PAS ASSEZ DE PIÈCES", "FALTAN MONEDAS", "FALTAM MOEDAS"),
+        Row(NoMoneyText, "Paint more rooms to earn the coins you need", "Раскрашивай комнаты, чтобы накопить монеты", "Male mehr Räume aus, um genug Münzen zu verdienen", "Peins plus de salles pour gagner assez de pièces", "Pinta más habitaciones para ganar las monedas que necesitas", "Pinte mais cômodos para ganhar as moedas que faltam"),
+        Row(VideoRewardTitle, "FREE COINS", "БЕСПЛАТНЫЕ МОНЕТЫ", "GRATIS-MÜNZEN", "PIÈCES GRATUITES", "MONEDAS GRATIS", "MOEDAS GRÁTIS"),
+        Row(VideoRewardText, "Watch a short video and get", "Посмотри короткое видео и получи", "Schau ein kurzes Video und erhalte", "Regarde une courte vidéo et reçois", "Mira un vídeo corto y consigue", "Assista a um vídeo curto e ganhe"),
+        Row(FreeRewardTitle, "GIFT", "ПОДАРОК", "GESCHENK", "CADEAU", "REGALO", "PRESENTE"),
+        Row(FreeRewardText, "A little gift for you!", "Небольшой подарок для тебя!", "Ein kleines Geschenk für dich!", "Un petit cadeau pour toi!", "¡Un pequeño regalo para ti!", "Um presentinho para você!"),
+        Row(CrystalRewardTitle, "FREE CRYSTALS", "БЕСПЛАТНЫЕ КРИСТАЛЛЫ", "GRATIS-KRISTALLE", "CRISTAUX GRATUITS", "CRISTALES GRATIS", "CRISTAIS GRÁTIS"),
+        Row(CrystalRewardText, "Watch a short video and get", "Посмотри короткое видео и получи", "Schau ein kurzes Video und erhalte", "Regarde une courte vidéo et reçois", "Mira un vídeo corto y consigue", "Assista a um vídeo curto e ganhe"),
+        Row(BuyCrystalsText, "Buy this item for crystals?", "Купить этот предмет за кристаллы?", "Das für Kristalle kaufen?", "Acheter cet objet avec des cristaux?", "¿Comprar este objeto con cristales?", "Comprar este item com cristais?"),
+        Row(NoCrystalsTitle, "NOT ENOUGH CRYSTALS", "МАЛО КРИСТАЛЛОВ", "ZU WENIG KRISTALLE", "PAS ASSEZ DE CRISTAUX", "FALTAN CRISTALES", "FALTAM CRISTAIS"),
+        Row(NoCrystalsText, "Watch videos and open chests to collect crystals", "Смотри видео и открывай сундуки, чтобы собрать кристаллы", "Schau Videos und öffne Truhen, um Kristalle zu sammeln", "Regarde des vidéos et ouvre des coffres pour gagner des cristaux", "Mira vídeos y abre cofres para reunir cristales", "Assista a vídeos e abra baús para juntar cristais"),
+        Row(VideoLoading, "Video is loading…", "Видео загружается…", "Video lädt…", "Chargement de la vidéo…", "Cargando vídeo…", "Carregando vídeo…"),
+        Row(VideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

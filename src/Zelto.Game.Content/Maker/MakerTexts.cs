@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Maker;
 
 /// <summary>The level maker's question on leaving with unsaved changes, in every language.</summary>
@@ -10,10 +12,10 @@ public static class MakerTexts
 
     public static LanguageText[] Rows =>
     [
-        T(LeaveQuestion, "Leave without saving?", "Выйти без сохранения?", "Ohne Speichern verlassen?", "Quitter sans enregistrer?", "¿Salir sin guardar?", "Sair sem salvar?"),
-        T(LeaveWarning, "The changes to the grid will be lost", "Изменения в сетке будут потеряны", "Die Änderungen am Raster gehen verloren", "Les changements de la grille seront perdus", "Se perderán los cambios de la cuadrícula", "As mudanças na grade serão perdidas"),
-        T(Leave, "LEAVE", "ВЫЙТИ", "VERLASSEN", "QUITTER", "SALIR", "SAIR"),
-        T(Stay, "STAY", "ОСТАТЬСЯ", "BLEIBEN", "RESTER", "QUEDARSE", "FICAR"),
+        Row(LeaveQuestion, "Leave without saving?", "Выйти без сохранения?", "Ohne Speichern verlassen?", "Quitter sans enregistrer?", "¿Salir sin guardar?", "Sair sem salvar?"),
+        Row(LeaveWarning, "The changes to the grid will be lost", "Изменения в сетке будут потеряны", "Die Änderungen am Raster gehen verloren", "Les changements de la grille seront perdus", "Se perderán los cambios de la cuadrícula", "As mudanças na grade serão perdidas"),
+        Row(Leave, "LEAVE", "ВЫЙТИ", "VERLASSEN", "QUITTER", "SALIR", "SAIR"),
+        Row(Stay, "STAY", "ОСТАТЬСЯ", "BLEIBEN", "RESTER", "QUEDARSE", "FICAR"),
     ];
 
     /// <summary>A scene object holding the maker's table.</summary>
@@ -24,7 +26,4 @@ public static class MakerTexts
         table.texts = Rows;
         return table;
     }
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Rating;
 
 /// <summary>The texts of the rating prompt's star window, in every language.</summary>
@@ -10,11 +12,8 @@ public static class RatingTexts
 
     public static LanguageText[] Rows =>
     [
-        T(RateTop, "Do you like Zelto?", "Нравится Zelto?", "Gefällt dir Zelto?", "Tu aimes Zelto?", "¿Te gusta Zelto?", "Curtiu o Zelto?"),
-        T(RateText, "Tap a star to rate the game", "Нажми на звезду, чтобы оценить игру", "Tippe auf einen Stern, um das Spiel zu bewerten", "Touche une étoile pour noter le jeu", "Toca una estrella para valorar el juego", "Toque em uma estrela para avaliar o jogo"),
-        T(RateThanks, "Thank you!", "Спасибо!", "Danke!", "Merci!", "¡Gracias!", "Obrigado!"),
+        Row(RateTop, "Do you like Zelto?", "Нравится Zelto?", "Gefällt dir Zelto?", "Tu aimes Zelto?", "¿Te gusta Zelto?", "Curtiu o Zelto?"),
+        Row(RateText, "Tap a star to rate the game", "Нажми на звезду, чтобы оценить игру", "Tippe auf einen Stern, um das Spiel zu bewerten", "Touche une étoile pour noter le jeu", "Toca una estrella para valorar el juego", "Toque em uma estrela para avaliar o jogo"),
+        Row(RateThanks, "Thank you!", "Спасибо!", "Danke!", "Merci!", "¡Gracias!", "Obrigado!"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

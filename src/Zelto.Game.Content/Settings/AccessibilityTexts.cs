@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Settings;
 
 /// <summary>The texts of the accessibility card and of its row in the settings, in every language.</summary>
@@ -12,14 +14,11 @@ public static class AccessibilityTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Row, "Accessibility", "Доступность", "Barrierefreiheit", "Accessibilité", "Accesibilidad", "Acessibilidade"),
-        T(Open, "OPEN", "ОТКРЫТЬ", "ÖFFNEN", "OUVRIR", "ABRIR", "ABRIR"),
-        T(Title, "ACCESSIBILITY", "ДОСТУПНОСТЬ", "BARRIEREFREIHEIT", "ACCESSIBILITÉ", "ACCESIBILIDAD", "ACESSIBILIDADE"),
-        T(ColourVision, "Colour vision", "Для дальтоников", "Farbsehen", "Vision des couleurs", "Visión del color", "Visão de cores"),
-        T(TextSize, "Text size", "Размер текста", "Textgröße", "Taille du texte", "Tamaño del texto", "Tamanho do texto"),
-        T(ReducedMotion, "Reduced motion", "Меньше движения", "Weniger Bewegung", "Moins d'animations", "Menos movimiento", "Menos movimento"),
+        Row(Row, "Accessibility", "Доступность", "Barrierefreiheit", "Accessibilité", "Accesibilidad", "Acessibilidade"),
+        Row(Open, "OPEN", "ОТКРЫТЬ", "ÖFFNEN", "OUVRIR", "ABRIR", "ABRIR"),
+        Row(Title, "ACCESSIBILITY", "ДОСТУПНОСТЬ", "BARRIEREFREIHEIT", "ACCESSIBILITÉ", "ACCESIBILIDAD", "ACESSIBILIDADE"),
+        Row(ColourVision, "Colour vision", "Для дальтоников", "Farbsehen", "Vision des couleurs", "Visión del color", "Visão de cores"),
+        Row(TextSize, "Text size", "Размер текста", "Textgröße", "Taille du texte", "Tamaño del texto", "Tamanho do texto"),
+        Row(ReducedMotion, "Reduced motion", "Меньше движения", "Weniger Bewegung", "Moins d'animations", "Menos movimiento", "Menos movimento"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Settings;
 
 /// <summary>The texts of the settings window, its reset question and the hint, in every language.</summary>
@@ -42,26 +44,23 @@ public static class SettingsTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Title, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
-        T(Music, "Music", "Музыка", "Musik", "Musique", "Música", "Música"),
-        T(Effects, "Effects", "Эффекты", "Effekte", "Effets", "Efectos", "Efeitos"),
-        T(FullScreen, "Full screen", "Весь экран", "Vollbild", "Plein écran", "Pantalla completa", "Tela cheia"),
-        T(Language, "Language", "Язык", "Sprache", "Langue", "Idioma", "Idioma"),
-        T(Ads, "Ads", "Реклама", "Werbung", "Pubs", "Anuncios", "Anúncios"),
-        T(PauseOnFocusLoss, "Pause when away", "Пауза в фоне", "Auto-Pause", "Pause auto", "Pausa automática", "Pausa automática"),
-        T(On, "ON", "ВКЛ", "AN", "OUI", "SÍ", "SIM"),
-        T(Off, "OFF", "ВЫКЛ", "AUS", "NON", "NO", "NÃO"),
-        T(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС", "FORTSCHRITT LÖSCHEN", "EFFACER LA PROGRESSION", "BORRAR PROGRESO", "APAGAR PROGRESSO"),
-        T(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?", "Gesamten Fortschritt löschen?", "Effacer toute la progression?", "¿Borrar todo el progreso?", "Apagar todo o progresso?"),
-        T(ResetWarning, "Levels, coins, crystals, balls and rewards will be lost", "Уровни, монеты, кристаллы, шары и награды будут потеряны", "Level, Münzen, Kristalle, Kugeln und Belohnungen gehen verloren", "Niveaux, pièces, cristaux, boules et récompenses seront perdus", "Se perderán niveles, monedas, cristales, bolas y premios", "Níveis, moedas, cristais, bolas e prêmios serão perdidos"),
-        T(ResetYes, "RESET", "СБРОСИТЬ", "LÖSCHEN", "EFFACER", "BORRAR", "APAGAR"),
-        T(Cancel, "CANCEL", "ОТМЕНА", "ABBRECHEN", "ANNULER", "CANCELAR", "CANCELAR"),
-        T(PauseSettings, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
-        T(Hint, "HINT", "ПОДСКАЗКА", "TIPP", "INDICE", "PISTA", "DICA"),
-        T(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin: passe-le!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
+        Row(Title, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
+        Row(Music, "Music", "Музыка", "Musik", "Musique", "Música", "Música"),
+        Row(Effects, "Effects", "Эффекты", "Effekte", "Effets", "Efectos", "Efeitos"),
+        Row(FullScreen, "Full screen", "Весь экран", "Vollbild", "Plein écran", "Pantalla completa", "Tela cheia"),
+        Row(Language, "Language", "Язык", "Sprache", "Langue", "Idioma", "Idioma"),
+        Row(Ads, "Ads", "Реклама", "Werbung", "Pubs", "Anuncios", "Anúncios"),
+        Row(PauseOnFocusLoss, "Pause when away", "Пауза в фоне", "Auto-Pause", "Pause auto", "Pausa automática", "Pausa automática"),
+        Row(On, "ON", "ВКЛ", "AN", "OUI", "SÍ", "SIM"),
+        Row(Off, "OFF", "ВЫКЛ", "AUS", "NON", "NO", "NÃO"),
+        Row(Reset, "RESET PROGRESS", "СБРОСИТЬ ПРОГРЕСС", "FORTSCHRITT LÖSCHEN", "EFFACER LA PROGRESSION", "BORRAR PROGRESO", "APAGAR PROGRESSO"),
+        Row(ResetQuestion, "Reset all progress?", "Сбросить весь прогресс?", "Gesamten Fortschritt löschen?", "Effacer toute la progression?", "¿Borrar todo el progreso?", "Apagar todo o progresso?"),
+        Row(ResetWarning, "Levels, coins, crystals, balls and rewards will be lost", "Уровни, монеты, кристаллы, шары и награды будут потеряны", "Level, Münzen, Kristalle, Kugeln und Belohnungen gehen verloren", "Niveaux, pièces, cristaux, boules et récompenses seront perdus", "Se perderán niveles, monedas, cristales, bolas y premios", "Níveis, moedas, cristais, bolas e prêmios serão perdidos"),
+        Row(ResetYes, "RESET", "СБРОСИТЬ", "LÖSCHEN", "EFFACER", "BORRAR", "APAGAR"),
+        Row(Cancel, "CANCEL", "ОТМЕНА", "ABBRECHEN", "ANNULER", "CANCELAR", "CANCELAR"),
+        Row(PauseSettings, "SETTINGS", "НАСТРОЙКИ", "EINSTELLUNGEN", "RÉGLAGES", "AJUSTES", "AJUSTES"),
+        Row(Hint, "HINT", "ПОДСКАЗКА", "TIPP", "INDICE", "PISTA", "DICA"),
+        Row(HintNoWay, "No way from here: skip it!", "Отсюда не пройти: пропусти!", "Kein Weg mehr: überspring es!", "Plus de chemin: passe-le!", "Sin salida: ¡sáltalo!", "Sem saída: pule!"),
         .. AccessibilityTexts.Rows,
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

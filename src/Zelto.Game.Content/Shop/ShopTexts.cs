@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Shop;
 
 /// <summary>The texts of the ball-skin shop, in every language.</summary>
@@ -15,17 +17,14 @@ public static class ShopTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Shop, "SHOP", "МАГАЗИН", "SHOP", "BOUTIQUE", "TIENDA", "LOJA"),
-        T(ShopBalls, "BALLS", "ШАРЫ", "KUGELN", "BOULES", "BOLAS", "BOLAS"),
-        T(ShopSkips, "SKIPS", "ПРОПУСКИ", "SKIPS", "PASSES", "SALTOS", "PULOS"),
-        T(ShopSecret, "SECRET", "СЕКРЕТ", "GEHEIM", "SECRET", "SECRETO", "SECRETO"),
-        T(RandomUnlock, "RANDOM", "СЛУЧАЙНО", "ZUFALL", "HASARD", "AL AZAR", "ALEATÓRIO"),
-        T(SecretHint, "Find these balls in chests!", "Ищи эти шары в сундуках!", "Finde diese Kugeln in Truhen!", "Trouve ces boules dans les coffres!", "¡Busca estas bolas en los cofres!", "Encontre estas bolas nos baús!"),
-        T(SkipPackTitle, "SKIP PACK", "НАБОР ПРОПУСКОВ", "SKIP-PAKET", "PACK DE PASSES", "PACK DE SALTOS", "PACOTE DE PULOS"),
-        T(SkipPackText, "Stuck on a maze? Skip it!", "Застрял в лабиринте? Пропусти!", "Festgesteckt? Überspring es!", "Bloqué? Passe le labyrinthe!", "¿Atascado? ¡Sáltalo!", "Travou no labirinto? Pule!"),
-        T(RandomShort, "Not enough coins", "Не хватает монет", "Zu wenig Münzen", "Pas assez de pièces", "Faltan monedas", "Faltam moedas"),
+        Row(Shop, "SHOP", "МАГАЗИН", "SHOP", "BOUTIQUE", "TIENDA", "LOJA"),
+        Row(ShopBalls, "BALLS", "ШАРЫ", "KUGELN", "BOULES", "BOLAS", "BOLAS"),
+        Row(ShopSkips, "SKIPS", "ПРОПУСКИ", "SKIPS", "PASSES", "SALTOS", "PULOS"),
+        Row(ShopSecret, "SECRET", "СЕКРЕТ", "GEHEIM", "SECRET", "SECRETO", "SECRETO"),
+        Row(RandomUnlock, "RANDOM", "СЛУЧАЙНО", "ZUFALL", "HASARD", "AL AZAR", "ALEATÓRIO"),
+        Row(SecretHint, "Find these balls in chests!", "Ищи эти шары в сундуках!", "Finde diese Kugeln in Truhen!", "Trouve ces boules dans les coffres!", "¡Busca estas bolas en los cofres!", "Encontre estas bolas nos baús!"),
+        Row(SkipPackTitle, "SKIP PACK", "НАБОР ПРОПУСКОВ", "SKIP-PAKET", "PACK DE PASSES", "PACK DE SALTOS", "PACOTE DE PULOS"),
+        Row(SkipPackText, "Stuck on a maze? Skip it!", "Застрял в лабиринте? Пропусти!", "Festgesteckt? Überspring es!", "Bloqué? Passe le labyrinthe!", "¿Atascado? ¡Sáltalo!", "Travou no labirinto? Pule!"),
+        Row(RandomShort, "Not enough coins", "Не хватает монет", "Zu wenig Münzen", "Pas assez de pièces", "Faltan monedas", "Faltam moedas"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -8,6 +8,7 @@ using Zelto.Game.Content.Retention.Offline;
 using Zelto.Game.Content.Retention.Roulette;
 using Zelto.Game.Content.Settings;
 using Zelto.Game.Content.Shop;
+using static LanguageText;
 
 namespace Zelto.Game.Content.World;
 
@@ -45,34 +46,34 @@ public static class GameTexts
 
     public static LanguageText[] All() =>
     [
-        T(Play, "PLAY", "ИГРАТЬ", "SPIELEN", "JOUER", "JUGAR", "JOGAR"),
-        T(Level, "LEVEL", "УРОВЕНЬ", "LEVEL", "NIVEAU", "NIVEL", "NÍVEL"),
-        T(Skip, "SKIP", "ПРОПУСК", "SKIP", "PASSER", "SALTAR", "PULAR"),
-        T(LevelComplete, "LEVEL COMPLETE!", "УРОВЕНЬ ПРОЙДЕН!", "LEVEL GESCHAFFT!", "NIVEAU TERMINÉ!", "¡NIVEL SUPERADO!", "NÍVEL CONCLUÍDO!"),
-        T(Reward, "REWARD", "НАГРАДА", "BELOHNUNG", "RÉCOMPENSE", "PREMIO", "PRÊMIO"),
-        T(Continue, "CONTINUE", "ДАЛЕЕ", "WEITER", "CONTINUER", "SEGUIR", "CONTINUAR"),
-        T(Loading, "Loading", "Загрузка", "Lädt", "Chargement", "Cargando", "Carregando"),
-        T(TapToPlay, "Paint every room!", "Раскрась все комнаты!", "Male jeden Raum aus!", "Peins chaque pièce!", "¡Pinta todas las habitaciones!", "Pinte todos os cômodos!"),
-        T(SwipeHint, "Swipe to roll the ball", "Проведи, чтобы катить шар", "Wische, um die Kugel zu rollen", "Glisse pour faire rouler la boule", "Desliza para rodar la bola", "Deslize para rolar a bola"),
-        T(Paused, "PAUSED", "ПАУЗА", "PAUSE", "PAUSE", "PAUSA", "PAUSADO"),
-        T(Resume, "RESUME", "ПРОДОЛЖИТЬ", "FORTSETZEN", "REPRENDRE", "REANUDAR", "RETOMAR"),
-        T(Sound, "Sound", "Звук", "Ton", "Son", "Sonido", "Som"),
-        T(Quit, "QUIT", "ВЫЙТИ", "BEENDEN", "QUITTER", "SALIR", "SAIR"),
-        T(QuitQuestion, "Quit the game?", "Выйти из игры?", "Spiel beenden?", "Quitter le jeu?", "¿Salir del juego?", "Sair do jogo?"),
-        T(Yes, "YES", "ДА", "JA", "OUI", "SÍ", "SIM"),
-        T(No, "NO", "НЕТ", "NEIN", "NON", "NO", "NÃO"),
-        T(Ok, "OK", "ОК", "OK", "OK", "OK", "OK"),
-        T(Watch, "WATCH", "СМОТРЕТЬ", "ANSEHEN", "REGARDER", "VER", "ASSISTIR"),
-        T(Buy, "BUY", "КУПИТЬ", "KAUFEN", "ACHETER", "COMPRAR", "COMPRAR"),
-        T(Collect, "COLLECT", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "COLETAR"),
-        T(RewardBonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
-        T(SkipsLeft, "Skips left", "Осталось пропусков", "Skips übrig", "Passes restantes", "Saltos restantes", "Pulos restantes"),
-        T(WinTexts[0], "Awesome!", "Потрясающе!", "Super!", "Génial!", "¡Genial!", "Incrível!"),
-        T(WinTexts[1], "Great job!", "Отличная работа!", "Gut gemacht!", "Beau travail!", "¡Buen trabajo!", "Mandou bem!"),
-        T(WinTexts[2], "Brilliant!", "Блестяще!", "Brillant!", "Brillant!", "¡Brillante!", "Brilhante!"),
-        T(WinTexts[3], "Perfect!", "Идеально!", "Perfekt!", "Parfait!", "¡Perfecto!", "Perfeito!"),
-        T(WinTexts[4], "Well done!", "Молодец!", "Bravo!", "Bravo!", "¡Bien hecho!", "Muito bem!"),
-        T(WinTexts[5], "Fantastic!", "Фантастика!", "Fantastisch!", "Fantastique!", "¡Fantástico!", "Fantástico!"),
+        Row(Play, "PLAY", "ИГРАТЬ", "SPIELEN", "JOUER", "JUGAR", "JOGAR"),
+        Row(Level, "LEVEL", "УРОВЕНЬ", "LEVEL", "NIVEAU", "NIVEL", "NÍVEL"),
+        Row(Skip, "SKIP", "ПРОПУСК", "SKIP", "PASSER", "SALTAR", "PULAR"),
+        Row(LevelComplete, "LEVEL COMPLETE!", "УРОВЕНЬ ПРОЙДЕН!", "LEVEL GESCHAFFT!", "NIVEAU TERMINÉ!", "¡NIVEL SUPERADO!", "NÍVEL CONCLUÍDO!"),
+        Row(Reward, "REWARD", "НАГРАДА", "BELOHNUNG", "RÉCOMPENSE", "PREMIO", "PRÊMIO"),
+        Row(Continue, "CONTINUE", "ДАЛЕЕ", "WEITER", "CONTINUER", "SEGUIR", "CONTINUAR"),
+        Row(Loading, "Loading", "Загрузка", "Lädt", "Chargement", "Cargando", "Carregando"),
+        Row(TapToPlay, "Paint every room!", "Раскрась все комнаты!", "Male jeden Raum aus!", "Peins chaque pièce!", "¡Pinta todas las habitaciones!", "Pinte todos os cômodos!"),
+        Row(SwipeHint, "Swipe to roll the ball", "Проведи, чтобы катить шар", "Wische, um die Kugel zu rollen", "Glisse pour faire rouler la boule", "Desliza para rodar la bola", "Deslize para rolar a bola"),
+        Row(Paused, "PAUSED", "ПАУЗА", "PAUSE", "PAUSE", "PAUSA", "PAUSADO"),
+        Row(Resume, "RESUME", "ПРОДОЛЖИТЬ", "FORTSETZEN", "REPRENDRE", "REANUDAR", "RETOMAR"),
+        Row(Sound, "Sound", "Звук", "Ton", "Son", "Sonido", "Som"),
+        Row(Quit, "QUIT", "ВЫЙТИ", "BEENDEN", "QUITTER", "SALIR", "SAIR"),
+        Row(QuitQuestion, "Quit the game?", "Выйти из игры?", "Spiel beenden?", "Quitter le jeu?", "¿Salir del juego?", "Sair do jogo?"),
+        Row(Yes, "YES", "ДА", "JA", "OUI", "SÍ", "SIM"),
+        Row(No, "NO", "НЕТ", "NEIN", "NON", "NO", "NÃO"),
+        Row(Ok, "OK", "ОК", "OK", "OK", "OK", "OK"),
+        Row(Watch, "WATCH", "СМОТРЕТЬ", "ANSEHEN", "REGARDER", "VER", "ASSISTIR"),
+        Row(Buy, "BUY", "КУПИТЬ", "KAUFEN", "ACHETER", "COMPRAR", "COMPRAR"),
+        Row(Collect, "COLLECT", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "COLETAR"),
+        Row(RewardBonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
+        Row(SkipsLeft, "Skips left", "Осталось пропусков", "Skips übrig", "Passes restantes", "Saltos restantes", "Pulos restantes"),
+        Row(WinTexts[0], "Awesome!", "Потрясающе!", "Super!", "Génial!", "¡Genial!", "Incrível!"),
+        Row(WinTexts[1], "Great job!", "Отличная работа!", "Gut gemacht!", "Beau travail!", "¡Buen trabajo!", "Mandou bem!"),
+        Row(WinTexts[2], "Brilliant!", "Блестяще!", "Brillant!", "Brillant!", "¡Brillante!", "Brilhante!"),
+        Row(WinTexts[3], "Perfect!", "Идеально!", "Perfekt!", "Parfait!", "¡Perfecto!", "Perfeito!"),
+        Row(WinTexts[4], "Well done!", "Молодец!", "Bravo!", "Bravo!", "¡Bien hecho!", "Muito bem!"),
+        Row(WinTexts[5], "Fantastic!", "Фантастика!", "Fantastisch!", "Fantastique!", "¡Fantástico!", "Fantástico!"),
         .. ShopTexts.Rows,
         .. DialogTexts.Rows,
         .. ChestTexts.Rows,
@@ -94,7 +95,4 @@ public static class GameTexts
         table.texts = LanguageRelabel.WithOwnStrings(All());
         return table;
     }
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

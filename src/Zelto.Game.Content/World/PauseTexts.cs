@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.World;
 
 /// <summary>The pause overlay's ways out and the questions they ask first, in every language.</summary>
@@ -10,12 +12,9 @@ public static class PauseTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Menu, "MENU", "МЕНЮ", "MENÜ", "MENU", "MENÚ", "MENU"),
-        T(QuitGame, "QUIT GAME", "ВЫЙТИ ИЗ ИГРЫ", "SPIEL BEENDEN", "QUITTER LE JEU", "SALIR DEL JUEGO", "SAIR DO JOGO"),
-        T(MenuQuestion, "Back to the menu?", "Вернуться в меню?", "Zurück zum Menü?", "Retour au menu?", "¿Volver al menú?", "Voltar ao menu?"),
-        T(MenuWarning, "The level starts again from its first wall", "Уровень начнётся заново с первой стены", "Das Level beginnt wieder bei der ersten Wand", "Le niveau reprend depuis son premier mur", "El nivel empieza de nuevo desde su primera pared", "O nível recomeça da primeira parede"),
+        Row(Menu, "MENU", "МЕНЮ", "MENÜ", "MENU", "MENÚ", "MENU"),
+        Row(QuitGame, "QUIT GAME", "ВЫЙТИ ИЗ ИГРЫ", "SPIEL BEENDEN", "QUITTER LE JEU", "SALIR DEL JUEGO", "SAIR DO JOGO"),
+        Row(MenuQuestion, "Back to the menu?", "Вернуться в меню?", "Zurück zum Menü?", "Retour au menu?", "¿Volver al menú?", "Voltar ao menu?"),
+        Row(MenuWarning, "The level starts again from its first wall", "Уровень начнётся заново с первой стены", "Das Level beginnt wieder bei der ersten Wand", "Le niveau reprend depuis son premier mur", "El nivel empieza de nuevo desde su primera pared", "O nível recomeça da primeira parede"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

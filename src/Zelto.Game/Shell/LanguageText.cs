@@ -10,6 +10,10 @@ public class LanguageText
     public string spanish = "";
     public string portuguese = "";
 
+    /// <summary>One text row of a feature's table, in the order the game lists its languages.</summary>
+    public static LanguageText Row(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
+        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
+
     /// <summary>The text in a language of <see cref="LanguageRule.All"/> (English for any other code); "" where it has none.</summary>
     public string Of(string language) => (language switch
     {

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Retention.Daily;
 
 /// <summary>The texts of the daily reward calendar and its offline dialog, in every language.</summary>
@@ -18,20 +20,17 @@ public static class DailyRewardTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Title, "DAILY REWARDS", "ЕЖЕДНЕВНЫЕ НАГРАДЫ", "TAGESGESCHENKE", "CADEAUX DU JOUR", "PREMIOS DIARIOS", "PRÊMIOS DIÁRIOS"),
-        T(Subtitle, "Come back every day for a bigger gift!", "Заходи каждый день за подарком побольше!", "Komm jeden Tag wieder für ein größeres Geschenk!", "Reviens chaque jour pour un plus gros cadeau!", "¡Vuelve cada día para un regalo mayor!", "Volte todo dia para ganhar um presente maior!"),
-        T(Day, "DAY ", "ДЕНЬ ", "TAG ", "JOUR ", "DÍA ", "DIA "),
-        T(Bonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
-        T(Claim, "CLAIM", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "RESGATAR"),
-        T(ClaimNow, "Today's gift is waiting!", "Сегодняшний подарок ждёт!", "Das heutige Geschenk wartet!", "Le cadeau du jour t'attend!", "¡Te espera el regalo de hoy!", "O presente de hoje está esperando!"),
-        T(NextIn, "Next gift in", "Следующий подарок через", "Nächstes Geschenk in", "Prochain cadeau dans", "Próximo regalo en", "Próximo presente em"),
-        T(OfflineTitle, "NO CONNECTION", "НЕТ СВЯЗИ", "KEINE VERBINDUNG", "PAS DE CONNEXION", "SIN CONEXIÓN", "SEM CONEXÃO"),
-        T(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату", "Tagesgeschenke brauchen Internet, um das heutige Datum zu kennen", "Les cadeaux du jour ont besoin d'Internet pour connaître la date", "Los premios diarios necesitan internet para saber la fecha", "Os prêmios diários precisam de internet para saber a data"),
-        T(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…", "Heutiges Datum wird geprüft…", "Vérification de la date…", "Comprobando la fecha…", "Verificando a data…"),
-        T(Retry, "TRY AGAIN", "ЕЩЁ РАЗ", "NOCHMAL", "RÉESSAYER", "REINTENTAR", "TENTAR DE NOVO"),
-        T(ComeBackTomorrow, "Come back tomorrow!", "Приходи завтра!", "Komm morgen wieder!", "Reviens demain!", "¡Vuelve mañana!", "Volte amanhã!"),
+        Row(Title, "DAILY REWARDS", "ЕЖЕДНЕВНЫЕ НАГРАДЫ", "TAGESGESCHENKE", "CADEAUX DU JOUR", "PREMIOS DIARIOS", "PRÊMIOS DIÁRIOS"),
+        Row(Subtitle, "Come back every day for a bigger gift!", "Заходи каждый день за подарком побольше!", "Komm jeden Tag wieder für ein größeres Geschenk!", "Reviens chaque jour pour un plus gros cadeau!", "¡Vuelve cada día para un regalo mayor!", "Volte todo dia para ganhar um presente maior!"),
+        Row(Day, "DAY ", "ДЕНЬ ", "TAG ", "JOUR ", "DÍA ", "DIA "),
+        Row(Bonus, "BONUS", "БОНУС", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
+        Row(Claim, "CLAIM", "ЗАБРАТЬ", "ABHOLEN", "RÉCUPÉRER", "RECOGER", "RESGATAR"),
+        Row(ClaimNow, "Today's gift is waiting!", "Сегодняшний подарок ждёт!", "Das heutige Geschenk wartet!", "Le cadeau du jour t'attend!", "¡Te espera el regalo de hoy!", "O presente de hoje está esperando!"),
+        Row(NextIn, "Next gift in", "Следующий подарок через", "Nächstes Geschenk in", "Prochain cadeau dans", "Próximo regalo en", "Próximo presente em"),
+        Row(OfflineTitle, "NO CONNECTION", "НЕТ СВЯЗИ", "KEINE VERBINDUNG", "PAS DE CONNEXION", "SIN CONEXIÓN", "SEM CONEXÃO"),
+        Row(OfflineText, "Daily rewards need the internet to know today's date", "Ежедневным наградам нужен интернет, чтобы узнать дату", "Tagesgeschenke brauchen Internet, um das heutige Datum zu kennen", "Les cadeaux du jour ont besoin d'Internet pour connaître la date", "Los premios diarios necesitan internet para saber la fecha", "Os prêmios diários precisam de internet para saber a data"),
+        Row(Checking, "Checking today's date…", "Узнаём сегодняшнюю дату…", "Heutiges Datum wird geprüft…", "Vérification de la date…", "Comprobando la fecha…", "Verificando a data…"),
+        Row(Retry, "TRY AGAIN", "ЕЩЁ РАЗ", "NOCHMAL", "RÉESSAYER", "REINTENTAR", "TENTAR DE NOVO"),
+        Row(ComeBackTomorrow, "Come back tomorrow!", "Приходи завтра!", "Komm morgen wieder!", "Reviens demain!", "¡Vuelve mañana!", "Volte amanhã!"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Retention.Offline;
 
 /// <summary>The texts of the piggy bank, in every language.</summary>
@@ -14,16 +16,13 @@ public static class OfflineTexts
 
     public static LanguageText[] Rows =>
     [
-        T(PiggyTitle, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
-        T(PiggyHint, "Fills with coins while you are away", "Копит монеты, пока тебя нет", "Füllt sich mit Münzen, während du weg bist", "Se remplit de pièces pendant ton absence", "Se llena de monedas mientras no estás", "Enche de moedas enquanto você está fora"),
-        T(PiggyTake, "TAKE", "ЗАБРАТЬ", "NEHMEN", "PRENDRE", "RECOGER", "PEGAR"),
-        T(PiggyUpgrade, "+1h", "+1h", "+1h", "+1h", "+1h", "+1h"),
-        T(PiggyCapacity, "Holds", "Вмещает", "Fasst", "Contient", "Capacidad", "Capacidade"),
-        T(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
-        T(PiggyEmpty, "The bank is empty", "Копилка пуста", "Das Sparschwein ist leer", "La tirelire est vide", "La hucha está vacía", "O cofrinho está vazio"),
-        T(PiggyShort, "Not enough coins", "Не хватает монет", "Zu wenig Münzen", "Pas assez de pièces", "Faltan monedas", "Faltam moedas"),
+        Row(PiggyTitle, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
+        Row(PiggyHint, "Fills with coins while you are away", "Копит монеты, пока тебя нет", "Füllt sich mit Münzen, während du weg bist", "Se remplit de pièces pendant ton absence", "Se llena de monedas mientras no estás", "Enche de moedas enquanto você está fora"),
+        Row(PiggyTake, "TAKE", "ЗАБРАТЬ", "NEHMEN", "PRENDRE", "RECOGER", "PEGAR"),
+        Row(PiggyUpgrade, "+1h", "+1h", "+1h", "+1h", "+1h", "+1h"),
+        Row(PiggyCapacity, "Holds", "Вмещает", "Fasst", "Contient", "Capacidad", "Capacidade"),
+        Row(PiggyMax, "BIGGEST BANK!", "САМАЯ БОЛЬШАЯ!", "VOLL AUSGEBAUT!", "TIRELIRE MAX!", "¡HUCHA AL MÁXIMO!", "COFRINHO NO MÁXIMO!"),
+        Row(PiggyEmpty, "The bank is empty", "Копилка пуста", "Das Sparschwein ist leer", "La tirelire est vide", "La hucha está vacía", "O cofrinho está vazio"),
+        Row(PiggyShort, "Not enough coins", "Не хватает монет", "Zu wenig Münzen", "Pas assez de pièces", "Faltan monedas", "Faltam moedas"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }

@@ -1,3 +1,5 @@
+using static LanguageText;
+
 namespace Zelto.Game.Content.Retention.Roulette;
 
 /// <summary>The texts of the bonus panel and its lucky wheel, in every language.</summary>
@@ -18,20 +20,17 @@ public static class RouletteTexts
 
     public static LanguageText[] Rows =>
     [
-        T(Bonus, "BONUS", "БОНУСЫ", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
-        T(SpinFree, "SPIN FREE", "БЕСПЛАТНО", "GRATIS DREHEN", "TOUR GRATUIT", "GIRO GRATIS", "GIRO GRÁTIS"),
-        T(SpinVideo, "SPIN", "КРУТИТЬ", "DREHEN", "TOURNER", "GIRAR", "GIRAR"),
-        T(NextFreeSpin, "Free spin in", "Бесплатно через", "Gratis drehen in", "Tour gratuit dans", "Giro gratis en", "Giro grátis em"),
-        T(YouWon, "YOU WON!", "ВЫИГРЫШ!", "GEWONNEN!", "GAGNÉ!", "¡HAS GANADO!", "VOCÊ GANHOU!"),
-        T(Calendar, "DAILY", "ПОДАРКИ", "TÄGLICH", "CADEAUX", "DIARIO", "DIÁRIO"),
-        T(Achievements, "ACHIEVEMENTS", "ДОСТИЖЕНИЯ", "ERFOLGE", "SUCCÈS", "LOGROS", "CONQUISTAS"),
-        T(PiggyBank, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
-        T(TapToContinue, "Tap to continue", "Нажми, чтобы продолжить", "Tippen zum Fortfahren", "Touche pour continuer", "Toca para seguir", "Toque para continuar"),
-        T(SpinVideoLoading, "Loading video…", "Загрузка видео…", "Video lädt…", "Chargement de la vidéo…", "Cargando vídeo…", "Carregando vídeo…"),
-        T(SpinVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
-        T(WheelTurning, "The wheel is turning", "Колесо ещё крутится", "Das Rad dreht sich noch", "La roue tourne encore", "La rueda aún gira", "A roleta ainda está girando"),
+        Row(Bonus, "BONUS", "БОНУСЫ", "BONUS", "BONUS", "EXTRA", "BÔNUS"),
+        Row(SpinFree, "SPIN FREE", "БЕСПЛАТНО", "GRATIS DREHEN", "TOUR GRATUIT", "GIRO GRATIS", "GIRO GRÁTIS"),
+        Row(SpinVideo, "SPIN", "КРУТИТЬ", "DREHEN", "TOURNER", "GIRAR", "GIRAR"),
+        Row(NextFreeSpin, "Free spin in", "Бесплатно через", "Gratis drehen in", "Tour gratuit dans", "Giro gratis en", "Giro grátis em"),
+        Row(YouWon, "YOU WON!", "ВЫИГРЫШ!", "GEWONNEN!", "GAGNÉ!", "¡HAS GANADO!", "VOCÊ GANHOU!"),
+        Row(Calendar, "DAILY", "ПОДАРКИ", "TÄGLICH", "CADEAUX", "DIARIO", "DIÁRIO"),
+        Row(Achievements, "ACHIEVEMENTS", "ДОСТИЖЕНИЯ", "ERFOLGE", "SUCCÈS", "LOGROS", "CONQUISTAS"),
+        Row(PiggyBank, "PIGGY BANK", "КОПИЛКА", "SPARSCHWEIN", "TIRELIRE", "HUCHA", "COFRINHO"),
+        Row(TapToContinue, "Tap to continue", "Нажми, чтобы продолжить", "Tippen zum Fortfahren", "Touche pour continuer", "Toca para seguir", "Toque para continuar"),
+        Row(SpinVideoLoading, "Loading video…", "Загрузка видео…", "Video lädt…", "Chargement de la vidéo…", "Cargando vídeo…", "Carregando vídeo…"),
+        Row(SpinVideoNotReady, "No video yet. Try again in a moment", "Видео пока нет. Попробуй чуть позже", "Noch kein Video. Versuch es gleich noch mal", "Pas encore de vidéo. Réessaie dans un instant", "Aún no hay vídeo. Inténtalo en un momento", "Ainda não há vídeo. Tente de novo daqui a pouco"),
+        Row(WheelTurning, "The wheel is turning", "Колесо ещё крутится", "Das Rad dreht sich noch", "La roue tourne encore", "La rueda aún gira", "A roleta ainda está girando"),
     ];
-
-    private static LanguageText T(string name, string english, string russian, string german, string french, string spanish, string portuguese) =>
-        new() { name = name, english = english, russian = russian, german = german, french = french, spanish = spanish, portuguese = portuguese };
 }
